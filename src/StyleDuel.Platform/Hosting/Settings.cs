@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace StyleDuel.Platform.Scene;
+
+/// <summary>
+/// Text settings by key: built-in defaults, then the settings file, then <c>--set</c> overrides.
+/// </summary>
+public sealed class Settings
+{
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
+    {
+        ["ads.server"] = "",
+        ["ads.fillRate"] = "1",
+        ["ads.latencySeconds"] = "0.5",
+        ["ads.rewardedSeconds"] = "5",
+        ["links.store"] = "",
+        ["links.moreGames"] = "",
+        ["links.privacy"] = "",
+    };
+
+    public Settings()
+    {
+        foreach (var (k, v) in Defaults) values[k] = v;
+    }
+
+    public IReadOnlyDictionary<string, string> All => values;
+
+    public string Get(string key, string fallback = "") => values.TryGetValue(key, out var v) ? v : fallback;
+
+    public float GetFloat(string key, float fallback) =>
+        float.TryParse(Get(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
+
+    public void Set(string key, string value) => values[key] = value;
+
+    /// <summary>Reads a flat JSON object of settings; returns an error line, or null when it loaded (or is absent).</summary>
+    public string? LoadFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"settings file '{path}' is not a JSON object";
+            foreach (var p in doc.RootElement.EnumerateObject())
+                values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return $"settings file '{path}' cannot be read: {e.Message}";
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Rendering;
+
+/// <summary>
+/// A picture: a region of an art file (an SVG under assets/art, by path without extension, e.g. "ui/coin").
+/// Sizes are canvas pixels at render scale 1. <see cref="Offset"/> is where the region's top-left corner sits
+/// inside the file's view box, so pictures drawn on a shared canvas (the character's) line up.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string path, Vector2 viewBox, RectangleF region)
+    {
+        Path = path;
+        ViewBox = viewBox;
+        Region = region;
+    }
+
+    public string Path { get; }
+    public string Name => System.IO.Path.GetFileName(Path);
+    /// <summary>The whole file's view box size.</summary>
+    public Vector2 ViewBox { get; }
+    /// <summary>The drawn region inside the view box (tight bounds unless cropped).</summary>
+    public RectangleF Region { get; }
+    public Vector2 Size => new(Region.Width, Region.Height);
+    public Vector2 Offset => new(Region.X, Region.Y);
+
+    /// <summary>A sprite of another region of the same file (thumbnails).</summary>
+    public Sprite Crop(RectangleF region) => new(Path, ViewBox, region);
+
+    /// <summary>Renderer-owned data (texture, cached pixels); not part of the picture's identity.</summary>
+    public object? RendererData { get; set; }
+
+    public override string ToString() => Path;
+}
+
+/// <summary>Loads pictures by path (the engine's picture resources).</summary>
+public interface IPictureSource
+{
+    /// <summary>The picture at <paramref name="path"/>, or null (with a log line) when there is none.</summary>
+    Sprite? Load(string path);
+    bool Exists(string path);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace StyleDuel.Platform.Scene;
+
+/// <summary>An axis-aligned 2D box (in the object's rectangle unless a size is given) for trigger entry.</summary>
+public class Collider2D : Component
+{
+    /// <summary>Box size in local units; zero means the object's rectangle.</summary>
+    public Vector2 Size { get; set; }
+    public Vector2 Offset { get; set; }
+    public bool IsTrigger { get; set; } = true;
+
+    /// <summary>The world-space bounds (the rotated box's axis-aligned extent).</summary>
+    public RectangleF WorldBounds
+    {
+        get
+        {
+            var size = Size == Vector2.Zero ? Transform.Size : Size;
+            var r = Size == Vector2.Zero ? Transform.LocalRect : new RectangleF(Offset.X - size.X / 2, Offset.Y - size.Y / 2, size.X, size.Y);
+            var m = Transform.LocalToWorld;
+            Span<Vector2> corners = stackalloc Vector2[4];
+            corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), m);
+            corners[1] = Vector2.Transform(new Vector2(r.Right, r.Y), m);
+            corners[2] = Vector2.Transform(new Vector2(r.X, r.Bottom), m);
+            corners[3] = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var c in corners)
+            {
+                minX = MathF.Min(minX, c.X); minY = MathF.Min(minY, c.Y);
+                maxX = MathF.Max(maxX, c.X); maxY = MathF.Max(maxY, c.Y);
+            }
+            return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+}
+
+/// <summary>The 2D box collider the Parts name; a plain <see cref="Collider2D"/>.</summary>
+public sealed class BoxCollider2D : Collider2D { }
+
+/// <summary>Reports trigger entries between overlapping enabled colliders once per fixed step.</summary>
+public sealed class Physics2D
+{
+    private readonly World world;
+    private readonly List<Collider2D> colliders = new();
+    private readonly HashSet<(Collider2D, Collider2D)> touching = new();
+    private readonly List<(Collider2D, Collider2D)> scratch = new();
+
+    internal Physics2D(World world) => this.world = world;
+
+    internal void Register(Collider2D c) => colliders.Add(c);
+    internal void Unregister(Collider2D c)
+    {
+        colliders.Remove(c);
+        touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+    }
+
+    internal void Step()
+    {
+        if (colliders.Count < 2) return;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            var aLive = a.IsActiveAndEnabled;
+            var ab = aLive ? a.WorldBounds : default;
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                var key = (a, b);
+                var overlap = aLive && b.IsActiveAndEnabled && (a.IsTrigger || b.IsTrigger) && Overlaps(ab, b.WorldBounds);
+                if (!overlap) { touching.Remove(key); continue; }
+                if (touching.Add(key)) scratch.Add(key);
+            }
+        }
+        foreach (var (a, b) in scratch)
+        {
+            Notify(a.Owner, b.Owner);
+            Notify(b.Owner, a.Owner);
+        }
+        scratch.Clear();
+    }
+
+    private static bool Overlaps(RectangleF a, RectangleF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static void Notify(ScreenObject self, ScreenObject other)
+    {
+        if (self.IsDestroyed) return;
+        foreach (var c in self.Components.ToArray())
+            if (c.IsActiveAndEnabled) c.OnTriggerEnter2D(other);
+    }
+}

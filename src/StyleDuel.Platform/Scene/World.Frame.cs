@@ -1,0 +1,60 @@
+namespace StyleDuel.Platform.Scene;
+
+public sealed partial class World
+{
+    private bool inFrame;
+
+    /// <summary>The fixed step of FixedUpdate and trigger checks, in game seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    private double fixedAccumulator;
+
+    /// <summary>Runs one frame: starts, fixed steps, input, updates, routines, tweens, destruction, screen load.</summary>
+    public void Step(float deltaTime, float realDeltaTime)
+    {
+        MakeCurrent();
+        Time.Advance(deltaTime, realDeltaTime);
+        inFrame = true;
+        try
+        {
+            RunStarts();
+            fixedAccumulator += Time.DeltaTime;
+            while (fixedAccumulator >= FixedDeltaTime - 1e-9)
+            {
+                fixedAccumulator -= FixedDeltaTime;
+                for (var i = 0; i < fixedList.Count; i++) fixedList[i]?.FixedUpdate();
+                Physics.Step();
+            }
+            Events.Process();
+            for (var i = 0; i < updateList.Count; i++)
+            {
+                var c = updateList[i];
+                if (c is not null && !c.Owner.IsDestroyed) c.Update();
+            }
+            Routines.Update();
+            Tweens.Update();
+        }
+        finally
+        {
+            inFrame = false;
+        }
+        FlushDestroys();
+        CompactLists();
+        Screens.ApplyPendingLoad();
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="deltaTime"/> each (real time advances alike).</summary>
+    public void StepFrames(int frames, float deltaTime = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Step(deltaTime, deltaTime);
+    }
+
+    /// <summary>Steps 1/60 s frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(double seconds, float deltaTime = 1f / 60f)
+    {
+        var end = Time.GameTime + seconds - 1e-9;
+        var guard = 0;
+        while (Time.GameTime < end && guard++ < 10_000_000) Step(deltaTime, deltaTime);
+    }
+
+    internal bool InFrame => inFrame;
+}

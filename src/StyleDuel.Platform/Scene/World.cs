@@ -1,0 +1,120 @@
+using StyleDuel.Platform.Audio;
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.Timing;
+using StyleDuel.Platform.Tweening;
+
+namespace StyleDuel.Platform.Scene;
+
+/// <summary>
+/// The running game: the object tree, the clocks, the routine and tween runners, input, screens and the
+/// services a host plugs in. One world runs on one thread; <see cref="Current"/> is that thread's world.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<Transform> roots = new();
+
+    public World(IKeyValueStore? store = null, IAudioBackend? audio = null, int? seed = null)
+    {
+        Time = new Clock();
+        Random = seed is int s ? new RandomSource(s) : new RandomSource();
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenEngine(this);
+        Events = new EventSystem(this);
+        Store = store ?? new MemoryKeyValueStore();
+        Audio = audio ?? new SilentAudioBackend(Time);
+        Log = new EngineLog();
+        Physics = new Physics2D(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The world running on this thread.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+    public static World? CurrentOrNull => current;
+
+    public void MakeCurrent() => current = this;
+
+    public Clock Time { get; }
+    public RandomSource Random { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenEngine Tweens { get; }
+    public EventSystem Events { get; }
+    public Physics2D Physics { get; }
+    public IKeyValueStore Store { get; set; }
+    public IAudioBackend Audio { get; set; }
+    public EngineLog Log { get; }
+    public Settings Settings { get; set; } = new();
+    /// <summary>Opens outbound addresses; the host installs the real one.</summary>
+    public IUrlOpener UrlOpener { get; set; } = new LoggingUrlOpener();
+    /// <summary>Pictures by path; the host installs the art library.</summary>
+    public Rendering.IPictureSource? Pictures { get; set; }
+    /// <summary>The size of the screen (window client area) in pixels; the canvas is letterboxed into it.</summary>
+    public Camera Camera { get; } = new();
+    public string AppIdentifier { get; set; } = "com.lumvex.styleduel";
+    public string AppVersion { get; set; } = "1.0.0";
+
+    public IReadOnlyList<Transform> Roots => roots;
+
+    internal void AddRoot(Transform t) => roots.Add(t);
+    internal void RemoveRoot(Transform t) => roots.Remove(t);
+    internal int RootIndex(Transform t) => roots.IndexOf(t);
+
+    internal void MoveRoot(Transform t, int index)
+    {
+        roots.Remove(t);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), t);
+    }
+
+    /// <summary>Finds an active object by name (or by slash path from a root).</summary>
+    public ScreenObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var first = nameOrPath.Split('/', 2);
+            foreach (var r in roots)
+                if (r.Owner.Name == first[0] && !r.Owner.IsDestroyed)
+                {
+                    var hit = r.Find(first[1]);
+                    if (hit is not null) return hit.Owner;
+                }
+            return null;
+        }
+        foreach (var o in AllObjects())
+            if (o.Name == nameOrPath && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Every live object in tree order (parents before children).</summary>
+    public IEnumerable<ScreenObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (var i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (t.Owner.IsDestroyed) continue;
+            yield return t.Owner;
+            for (var i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    /// <summary>The first live component of type T anywhere in the tree (active or not).</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects()) foreach (var c in o.Components) if (c is T t) list.Add(t);
+        return list;
+    }
+}
