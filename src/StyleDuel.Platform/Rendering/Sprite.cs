@@ -41,4 +41,9 @@ public interface IPictureSource
     /// <summary>The picture at <paramref name="path"/>, or null (with a log line) when there is none.</summary>
     Sprite? Load(string path);
     bool Exists(string path);
+    /// <summary>
+    /// The picture's alpha (0..255) sampled on a width x height grid over its region, row by row from the top,
+    /// or null when it cannot be rasterized (callers then treat the whole region as opaque).
+    /// </summary>
+    byte[]? SampleAlpha(Sprite sprite, int width, int height);
 }
