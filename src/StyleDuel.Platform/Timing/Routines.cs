@@ -28,7 +28,7 @@ public sealed class RoutineHandle
 public sealed class RoutineScheduler
 {
     // Clock comparisons tolerate the float drift of adding 1/60 repeatedly.
-    private const double Epsilon = 1e-7;
+    internal const double Epsilon = 1e-7;
     private readonly World world;
     private readonly List<RoutineHandle> running = new();
     private bool holes;
