@@ -173,25 +173,25 @@ public abstract class TweenHandle
         return this;
     }
 
-    /// <summary>One frame. Returns false when the tween left the engine (complete, killed, or its target died).</summary>
-    internal bool Step(Clock clock)
+    /// <summary>One frame: applies the value for the clock's time, or finishes, or dies with the target.</summary>
+    internal void Step(Clock clock)
     {
-        if (state != State.Running) return false;
+        if (state != State.Running) return;
         if (Target.IsDestroyed)
         {
-            Drop(State.Killed);
-            return false;
+            Orphan();
+            return;
         }
-        if (paused) return true;
+        if (paused) return;
         var now = realtime ? clock.RealTime : clock.GameTime;
         var begin = startTime + delay;
         if (loops > 0 && now + RoutineScheduler.Epsilon >= begin + (double)Duration * loops)
         {
             Finish();
-            return false;
+            return;
         }
         var elapsed = now - begin;
-        if (elapsed + RoutineScheduler.Epsilon < 0) return true;
+        if (elapsed + RoutineScheduler.Epsilon < 0) return;
         var cycle = Math.Floor((elapsed + RoutineScheduler.Epsilon) / Duration);
         var u = (float)((elapsed - cycle * Duration) / Duration);
         u = u < 0f ? 0f : u > 1f ? 1f : u;
@@ -203,13 +203,12 @@ public abstract class TweenHandle
         catch (Exception e)
         {
             Fail(e);
-            return false;
+            return;
         }
         if (onUpdate is not null) Invoke(onUpdate);
-        return true;
     }
 
-    /// <summary>The engine dropped the tween because its target died: no callbacks.</summary>
+    /// <summary>Drops the tween because its target died: no callbacks.</summary>
     internal void Orphan() => Drop(State.Killed);
 
     private void Finish()
