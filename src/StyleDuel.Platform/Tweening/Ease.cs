@@ -1,6 +1,6 @@
 namespace StyleDuel.Platform.Tweening;
 
-/// <summary>The easing curves the spec names (formulas as on easings.net).</summary>
+/// <summary>The easing curves the game uses (the usual formulas; back curves overshoot by 1.70158).</summary>
 public enum Ease : byte { Linear, OutBack, InBack, OutQuad, OutQuart, InQuart }
 
 /// <summary>What a looping tween does at the end of each cycle.</summary>

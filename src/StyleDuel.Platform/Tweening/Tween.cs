@@ -83,7 +83,7 @@ public static class Tween
     public static TweenHandle Counter(ScreenObject owner, int from, int to, float duration, Action<int> onUpdate) =>
         new CounterTween(owner, from, to, duration, onUpdate).Launch();
 
-    /// <summary>Pauses every tween with this identifier (the spec's "rewardLoop"); returns how many.</summary>
+    /// <summary>Pauses every tween with this identifier (a group such as "rewardLoop"); returns how many.</summary>
     public static int Pause(World world, string id) => world.Tweens.Pause(id);
     public static int Pause(string id) => Pause(World.Current, id);
 

@@ -178,7 +178,7 @@ public class TweenBehaviourTests
     public void The_start_value_is_captured_when_the_tween_is_created()
     {
         var s = new TweenScene();
-        // The spec's strip: a 0 s tween to 0, then straight away a tween from 0 to 1.
+        // A theme strip: a 0 s tween to 0, then straight away a tween from 0 to 1.
         var scroll = 0.7f;
         Tween.Float(s.Obj, () => scroll, v => scroll = v, 0f, 0f).SetEase(Ease.Linear);
         Tween.Float(s.Obj, () => scroll, v => scroll = v, 1f, 1f).SetEase(Ease.Linear);
