@@ -52,6 +52,31 @@ public class KeyValueStoresTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_created_leaves_the_game_on_a_memory_store()
+    {
+        // Only Linux takes the data folder from XDG_DATA_HOME; elsewhere this would open the user's real store.
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var blocker = folder.File("a-file");
+        File.WriteAllText(blocker, "");
+        var previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(blocker, "data"));
+        try
+        {
+            var log = new EngineLog();
+
+            using var store = KeyValueStores.Open(null, log);
+
+            Assert.IsType<MemoryKeyValueStore>(store);
+            Assert.Single(log.Recent);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
+        }
+    }
+
+    [Fact]
     public void PlayerPrefs_reaches_the_store_of_the_world_running_on_this_thread()
     {
         var first = new World(new MemoryKeyValueStore());
