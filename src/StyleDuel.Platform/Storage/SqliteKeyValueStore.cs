@@ -14,6 +14,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The data source that keeps the whole store inside the process.</summary>
     public const string InMemory = ":memory:";
 
+    private const string Upsert =
+        "INSERT INTO kv(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+
     private readonly SqliteConnection connection;
     private readonly EngineLog log;
     private readonly SqliteCommand getInt;
@@ -34,11 +37,13 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         this.log = log;
         Path = path;
         // The BETWEEN keeps an out-of-range integer (written by some other tool) from throwing: it reads as missing.
-        getInt = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647", withValue: false);
+        getInt = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'integer'" +
+            " AND value BETWEEN -2147483648 AND 2147483647", withValue: false);
         getText = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'text'", withValue: false);
         hasKey = Prepare("SELECT 1 FROM kv WHERE key = $key", withValue: false);
-        setInt = Prepare("INSERT INTO kv(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", withValue: true);
-        setText = Prepare("INSERT INTO kv(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", withValue: true);
+        // One command per value type, so a parameter never binds with the type of the previous write.
+        setInt = Prepare(Upsert, withValue: true);
+        setText = Prepare(Upsert, withValue: true);
         delete = Prepare("DELETE FROM kv WHERE key = $key", withValue: false);
     }
 
@@ -116,7 +121,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         try
         {
             using var cmd = connection.CreateCommand();
-            cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text' OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
+            cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text'" +
+                " OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
             using var reader = cmd.ExecuteReader();
             while (reader.Read())
             {
@@ -175,7 +181,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         {
             // SQLite would go on writing into the unlinked file, and those writes would vanish at exit.
             fileGone = true;
-            log.Error($"Store file '{Path}' was removed while the game ran; changes are kept in memory for the rest of this run.");
+            log.Error($"Store file '{Path}' was removed while the game ran; " +
+                "changes are kept in memory for the rest of this run.");
         }
         if (fileGone)
         {
@@ -186,7 +193,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         {
             unsaved.Hold(key, value);
             if (!writeFailing)
-                log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); keeping changes in memory for the rest of this run.");
+                log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); " +
+                    "keeping changes in memory for the rest of this run.");
             writeFailing = true;
             return;
         }

@@ -140,6 +140,35 @@ public class SqliteStoreFileTests
         Assert.Equal(big + big, reopened.GetString("huge"));
     }
 
+    [Fact]
+    public void A_file_damaged_under_a_running_game_reads_as_missing_keeps_new_writes_and_logs_once_per_kind()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        var log = new EngineLog();
+        using (var filler = SqliteKeyValueStore.Open(path, log))
+            for (var i = 0; i < 400; i++) filler.SetString("entry" + i, new string('x', 300));
+        using var store = SqliteKeyValueStore.Open(path, log);
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+        {
+            var noise = new byte[file.Length - 4096];
+            new Random(5).NextBytes(noise);
+            file.Position = 4096;
+            file.Write(noise);
+        }
+
+        Assert.Equal("", store.GetString("entry200"));
+        Assert.Equal("", store.GetString("entry300"));
+        store.SetInt("playerDollar", 700);
+        store.SetInt("playerWins", 3);
+
+        Assert.Equal(700, store.GetInt("playerDollar"));
+        Assert.Equal(3, store.GetInt("playerWins"));
+        Assert.Equal(2, log.Recent.Count);
+        Assert.Contains(log.Recent, l => l.Contains("could not be read"));
+        Assert.Contains(log.Recent, l => l.Contains("could not save"));
+    }
+
     public static TheoryData<string> UnwritableFolders() => new() { "a read-only folder", "a folder path that is a file" };
 
     [Theory]
