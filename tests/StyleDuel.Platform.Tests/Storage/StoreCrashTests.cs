@@ -113,10 +113,9 @@ public class StoreCrashTests
     private static string ProbeAssembly()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = output.Name;
-        var configuration = output.Parent!.Name;
-        var testsFolder = output.Parent.Parent!.Parent!.Parent!.FullName;
-        var probe = Path.Combine(testsFolder, "StyleDuel.StoreProbe", "bin", configuration, framework, "StyleDuel.StoreProbe.dll");
+        var testsFolder = output.Parent?.Parent?.Parent?.Parent;
+        var probe = testsFolder is null ? "(no tests folder above the test output)" : Path.Combine(
+            testsFolder.FullName, "StyleDuel.StoreProbe", "bin", output.Parent!.Name, output.Name, "StyleDuel.StoreProbe.dll");
         Assert.True(File.Exists(probe), $"The store probe is not built at '{probe}'.");
         return probe;
     }
