@@ -2,13 +2,8 @@ using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Storage;
 
-/// <summary>Opens the store a path names (":memory:" for a throw-away one).</summary>
+/// <summary>Opens the store a path names (":memory:" for a throw-away one); see <see cref="KeyValueStores.Open"/>.</summary>
 public static class StoreFactory
 {
-    public static IKeyValueStore Open(string path, EngineLog log)
-    {
-        if (path == ":memory:") return new MemoryKeyValueStore();
-        log.Warning($"File stores are not available in this build; '{path}' is not used.");
-        return new MemoryKeyValueStore();
-    }
+    public static IKeyValueStore Open(string path, EngineLog log) => KeyValueStores.Open(path, log);
 }
