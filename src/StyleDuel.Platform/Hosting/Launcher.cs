@@ -86,14 +86,23 @@ public static class Launcher
     }
 }
 
-/// <summary>Where the game keeps its files for this user.</summary>
+/// <summary>Where the game keeps its files for this user; never throws when a folder cannot be created.</summary>
 public static class UserPaths
 {
-    public static string DataFolder(string app) =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), app);
+    public static string DataFolder(string app) => Path.Combine(Folder(Environment.SpecialFolder.LocalApplicationData), app);
 
     public static string DefaultStorePath(string app) => Path.Combine(DataFolder(app), "store.db");
 
-    public static string SettingsFile(string app) =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), app, "settings.json");
+    public static string SettingsFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, "settings.json");
+
+    private static string Folder(Environment.SpecialFolder folder)
+    {
+        string path;
+        try { path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.Create); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+        }
+        return string.IsNullOrEmpty(path) ? Environment.CurrentDirectory : path;
+    }
 }
