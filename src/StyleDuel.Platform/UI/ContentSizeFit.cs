@@ -33,8 +33,10 @@ public sealed class ContentSizeFit : Component
     {
         var r = Transform.LocalRect;
         float right = 0, bottom = 0;
-        foreach (var c in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.Owner.ActiveSelf || c.Owner.IsDestroyed) continue;
             var cr = c.LocalRect;
             var m = c.LocalMatrix;

@@ -54,8 +54,9 @@ public abstract class LayoutGroup : Component
     protected void CollectChildren(List<Transform> into)
     {
         into.Clear();
-        foreach (var c in Transform.Children)
-            if (c.Owner.ActiveSelf && !c.Owner.IsDestroyed) into.Add(c);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Owner is { ActiveSelf: true, IsDestroyed: false }) into.Add(children[i]);
     }
 
     /// <summary>Puts a child's rectangle with its top-left corner at <paramref name="topLeft"/> (this rectangle's local space).</summary>
@@ -76,8 +77,10 @@ public abstract class LayoutGroup : Component
     {
         var h = new HashCode();
         h.Add(Transform.Size);
-        foreach (var c in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c));
             h.Add(c.Owner.ActiveSelf);
             h.Add(c.Size);

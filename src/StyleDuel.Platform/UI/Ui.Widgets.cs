@@ -130,7 +130,7 @@ public static partial class Ui
 
     /// <summary>
     /// A one-line text box: the box, a left-aligned "Text" child, a "Placeholder" child shown while empty and a
-    /// thin "Caret" child shown while editing.
+    /// thin "Caret" child shown while editing. <paramref name="onEndEdit"/> hears the text when an edit ends.
     /// </summary>
     public static InputField InputField(UiParent parent, string name, string text, string placeholder,
         float x, float y, float w, float h, float size = 48, Action<string>? onEndEdit = null, int characterLimit = 0)
@@ -139,9 +139,10 @@ public static partial class Ui
         var box = Surface(o, null, UiStyle.FieldColor);
         if (box is Panel bp) bp.CornerRadius = MathF.Min(h / 2, 24);
         var inner = w - 2 * MathF.Min(32, w / 10);
-        var hint = Text(o, "Placeholder", placeholder, 0, 0, inner, h, size, UiStyle.PlaceholderColor, TextAlign.Left);
+        // The value's text comes first, so the field's first text (what a script's "expect text" reads) is its value.
         var shown = Text(o, "Text", text, 0, 0, inner, h, size, UiStyle.TextColor, TextAlign.Left);
         shown.BestFit = false;
+        var hint = Text(o, "Placeholder", placeholder, 0, 0, inner, h, size, UiStyle.PlaceholderColor, TextAlign.Left);
         var caret = Panel(o, "Caret", UiStyle.CaretColor, 0, 0, MathF.Max(3, size / 12), size * 1.1f);
         caret.RaycastTarget = false;
         caret.Owner.SetActive(false);

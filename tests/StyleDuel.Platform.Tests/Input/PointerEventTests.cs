@@ -166,6 +166,33 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void Enter_and_exit_follow_the_pointer_from_one_hover_handler_to_the_next()
+    {
+        var rig = new PointerRig();
+        var a = rig.Box(rig.Root, "A", 200, 200, 100, 100).Owner;
+        a.AddComponent(new HoverLog { Journal = rig.Journal });
+        var b = rig.Box(rig.Root, "B", 400, 200, 100, 100).Owner;
+        rig.Box(b, "BChild", 0, 0, 20, 20);
+        b.AddComponent(new HoverLog { Journal = rig.Journal });
+
+        foreach (var x in new[] { 200f, 210f, 400f, 400f, 900f })
+        {
+            rig.World.Events.FeedPointer(new Vector2(x, 200), false);
+            rig.Frame();
+        }
+
+        Assert.Equal(new[] { "A:enter", "A:exit", "B:enter", "B:exit" }, rig.Journal);
+        Assert.Null(rig.World.Events.Hovered);
+    }
+
+    private sealed class HoverLog : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Journal = new();
+        public void OnPointerEnter(PointerEventData e) => Journal.Add($"{Name}:enter");
+        public void OnPointerExit(PointerEventData e) => Journal.Add($"{Name}:exit");
+    }
+
+    [Fact]
     public void Idle_frames_allocate_nothing()
     {
         var rig = new PointerRig();
@@ -173,7 +200,10 @@ public class PointerEventTests
         {
             Ui.Button(rig.Root, $"Button{i}", Rendering.Color.White, "Go", 100 + i * 40, 300, 30, 30);
         }
-        Ui.ScrollView(rig.Root, "List", 500, 1000, 600, 400);
+        var list = Ui.ScrollView(rig.Root, "List", 500, 1000, 600, 400).WithLayout<VerticalLayout>();
+        for (var i = 0; i < 10; i++) Ui.Toggle(list.Content, $"Row{i}", 0, 0, 600, 100);
+        Ui.Slider(rig.Root, "Volume", 500, 1500, 600, 40);
+        Ui.InputField(rig.Root, "Name", "Ann", "Name", 500, 1700, 600, 100);
         rig.World.Events.FeedPointer(new Vector2(120, 300), false);
         rig.Frame(10);
 
