@@ -106,6 +106,7 @@ public static partial class Ui
     /// corner) and its "Content" child (top-left pivot at the viewport's origin, so a child at content-local x
     /// shows x pixels right of the view's left edge when scrolled to the start). The content grows to its
     /// children along the scrolling axes; add a layout with <see cref="UiExtensions.WithLayout{T}"/>.
+    /// The parts are placed for the view's centre pivot: move the view by its position, not by its pivot.
     /// </summary>
     public static ScrollView ScrollView(UiParent parent, string name, float x, float y, float w, float h,
         bool horizontal = false, bool vertical = true)

@@ -29,9 +29,9 @@ namespace StyleDuel.Platform.UI;
 public static partial class Ui
 {
     /// <summary>A root drawing layer covering the whole canvas, pivot at its centre; higher orders draw on top.</summary>
-    public static Canvas Canvas(string name, int sortingOrder = 0)
+    public static Canvas Canvas(string name, int sortingOrder = 0, World? world = null)
     {
-        var o = new ScreenObject(name, World.Current, null);
+        var o = new ScreenObject(name, world ?? World.Current, null);
         o.Transform.Size = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
         o.Transform.LocalPosition = new Vector3(Camera.CanvasWidth / 2, Camera.CanvasHeight / 2, 0);
         return o.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
@@ -51,7 +51,9 @@ public static partial class Ui
     }
 
     /// <summary>The picture at an art path ("ui/coin"), or null when the world has no picture source (headless tests).</summary>
-    public static Sprite? Sprite(string path) => World.Current.Pictures?.Load(path);
+    public static Sprite? Sprite(string path) => Sprite(World.Current, path);
+
+    public static Sprite? Sprite(World world, string path) => world.Pictures?.Load(path);
 
     /// <summary>A picture stretched over the rectangle.</summary>
     public static Image Image(UiParent parent, string name, Sprite? sprite, float x, float y, float w, float h) =>
@@ -59,7 +61,7 @@ public static partial class Ui
 
     /// <summary>A picture by art path, stretched over the rectangle.</summary>
     public static Image Image(UiParent parent, string name, string spritePath, float x, float y, float w, float h) =>
-        Image(parent, name, Sprite(spritePath), x, y, w, h);
+        Image(parent, name, Sprite(parent.Transform?.Owner.World ?? World.Current, spritePath), x, y, w, h);
 
     /// <summary>A plain colour rectangle, optionally with rounded corners.</summary>
     public static Panel Panel(UiParent parent, string name, Color color, float x, float y, float w, float h, float cornerRadius = 0) =>

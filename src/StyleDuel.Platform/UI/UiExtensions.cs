@@ -74,6 +74,13 @@ public static class UiExtensions
     public static T At<T>(this T c, float x, float y) where T : Component { c.Owner.At(x, y); return c; }
     public static T OnTop<T>(this T c) where T : Component { c.Owner.OnTop(); return c; }
 
+    /// <summary>Lets presses pass through this graphic to what lies below it (a decoration over a button).</summary>
+    public static T ClickThrough<T>(this T graphic) where T : Rendering.Graphic
+    {
+        graphic.RaycastTarget = false;
+        return graphic;
+    }
+
     /// <summary>Runs <paramref name="set"/> on the component and returns it (for settings the builder has no parameter for).</summary>
     public static T Configure<T>(this T c, Action<T> set) where T : Component
     {
