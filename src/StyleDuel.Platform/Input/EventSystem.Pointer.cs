@@ -97,11 +97,8 @@ public sealed partial class EventSystem
         if (!upDelivered) Deliver<IPointerUpHandler>(pressHandler, e, static (h, ev) => h.OnPointerUp(ev));
         if (clickHandler is not null && Nearest<IPointerClickHandler>(Raycast(position)) == clickHandler)
             Deliver<IPointerClickHandler>(clickHandler, e, static (h, ev) => h.OnPointerClick(ev));
-        if (dragging)
-        {
-            e.Dragging = false;
-            Deliver<IEndDragHandler>(dragHandler, e, static (h, ev) => h.OnEndDrag(ev));
-        }
+        if (dragging) Deliver<IEndDragHandler>(dragHandler, e, static (h, ev) => h.OnEndDrag(ev));
+        e.Dragging = false;
         gesture = null;
         pressHandler = clickHandler = dragHandler = null;
         dragging = false;

@@ -18,7 +18,8 @@ public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End
 /// handler its up at once and cancels the click (a list dragged from one of its buttons does not click it).
 /// </para>
 /// The frame state (<see cref="PressedThisFrame"/>, <see cref="KeysThisFrame"/>, …) is taken from what was fed at
-/// the first read of a frame, so fixed steps that run before the input phase see the same values as Update.
+/// the first read inside a frame, so fixed steps that run before the input phase see the same values as Update;
+/// read between frames it still shows the last frame.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -79,6 +80,8 @@ public sealed partial class EventSystem
     /// <summary>Takes what was fed since the last frame as this frame's state, once per frame.</summary>
     private void Latch()
     {
+        // Between frames the last frame's state stays readable and what was fed waits for the next frame.
+        if (!world.InFrame) return;
         var frame = world.Time.FrameCount;
         if (frame == latchedFrame) return;
         latchedFrame = frame;

@@ -58,7 +58,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (isOn == value) return;
         // The one toggle on in a group that must keep one on stays on.
-        if (!value && group is not null && !group.AllowSwitchOff) return;
+        if (!value && group is { IsActiveAndEnabled: true, AllowSwitchOff: false }) return;
         isOn = value;
         ShowCheckmark();
         if (value) group?.NotifyToggleOn(this, notify);

@@ -125,8 +125,12 @@ public class PointerEventTests
         rig.World.Events.FeedPointer(new Vector2(10, 10), true);
         rig.World.Events.FeedKey(Key.Escape);
         rig.World.Events.FeedText("hi");
+        // Read between frames, the state is the last frame's and the fed input waits for the next one.
+        Assert.False(rig.World.Events.PressedThisFrame);
+        Assert.Empty(rig.World.Events.KeysThisFrame);
         rig.Frame();
         rig.Frame();
+        Assert.True(rig.World.Events.IsPointerDown);
         rig.World.Events.FeedPointer(new Vector2(10, 10), false);
         rig.Frame();
 
