@@ -35,7 +35,7 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
         if (!IsInteractable() || held || ScaleTarget is null) return;
         held = true;
         restScale = ScaleTarget.LocalScale;
-        ScaleTarget.LocalScale = restScale * PressedScale;
+        ScaleTarget.LocalScale = new Vector3(restScale.X * PressedScale, restScale.Y * PressedScale, restScale.Z);
     }
 
     public void OnPointerUp(PointerEventData e) => Release();

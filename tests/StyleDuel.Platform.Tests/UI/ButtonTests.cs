@@ -49,7 +49,7 @@ public class ButtonTests
         var rig = new PointerRig();
         var button = Ui.Button(rig.Root, "Go", Color.White, "Go", 500, 500, 200, 100).Scaled(2);
         rig.Press(500, 500);
-        Assert.Equal(new Vector3(2 * button.PressedScale, 2 * button.PressedScale, button.PressedScale), button.Transform.LocalScale);
+        Assert.Equal(new Vector3(2 * button.PressedScale, 2 * button.PressedScale, 1), button.Transform.LocalScale);
         Assert.True(button.IsHeld);
         rig.MoveTo(900, 900);
         rig.Release();

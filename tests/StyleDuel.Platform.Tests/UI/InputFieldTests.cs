@@ -72,6 +72,24 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Clicking_the_field_being_edited_keeps_the_edit_and_a_field_that_does_not_answer_cannot_be_focused()
+    {
+        var (rig, field) = Field("Jo");
+        rig.Tap(540, 500);
+        rig.Tap(600, 500);
+        Type(rig, "y");
+        Assert.True(field.IsFocused);
+        Assert.Equal(new[] { "value:Joy" }, rig.Journal);
+
+        Press(rig, Key.Enter);
+        field.Interactable = false;
+        rig.Tap(540, 500);
+        Type(rig, "!");
+        Assert.False(field.IsFocused);
+        Assert.Equal("Joy", field.Text);
+    }
+
+    [Fact]
     public void The_character_limit_stops_typing_and_cuts_text_set_in_code()
     {
         var (rig, field) = Field(limit: 5);
