@@ -70,6 +70,14 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Fixes the content's size; a <see cref="ContentSizeFit"/> on the content stops following its children.</summary>
+    public void SetContentSize(float width, float height)
+    {
+        if (Content is null) return;
+        if (Content.Owner.GetComponent<ContentSizeFit>() is { } fit) fit.Enabled = false;
+        Content.Size = new Vector2(width, height);
+    }
+
     public void OnBeginDrag(PointerEventData e)
     {
         if (!IsInteractable() || Content is null) return;

@@ -125,6 +125,17 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_content_size_set_explicitly_wins_over_the_children()
+    {
+        var (rig, view) = List(horizontal: true);
+        view.SetContentSize(1500, 400);
+        rig.Frame();
+        view.HorizontalNormalizedPosition = 1;
+        Assert.Equal(new Vector2(1500, 400), view.Content!.Size);
+        Assert.Equal(40 - 500, ContentRect(view).X, 3);
+    }
+
+    [Fact]
     public void Content_that_fits_the_view_does_not_scroll()
     {
         var rig = new PointerRig();
