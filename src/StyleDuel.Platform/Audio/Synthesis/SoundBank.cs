@@ -16,6 +16,8 @@ public sealed record SoundBank
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        // A misspelt field would otherwise be dropped silently and the sound would quietly change.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
     /// <summary>Parses a recipe file; throws <see cref="JsonException"/> or <see cref="FormatException"/> on bad input.</summary>
