@@ -38,6 +38,10 @@ public sealed class SoundLibrary
         FromCache = fromCache;
     }
 
+    /// <summary>A library of ready clips (tools, tests, hand-made sounds).</summary>
+    public static SoundLibrary FromClips(IEnumerable<AudioClip> clips) =>
+        new(clips.ToDictionary(c => c.Name), TimeSpan.Zero, 0);
+
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "sound");
 
     public IReadOnlyDictionary<string, AudioClip> Clips => clips;
