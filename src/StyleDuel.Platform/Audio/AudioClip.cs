@@ -20,8 +20,5 @@ public sealed class AudioClip
     public int FrameCount => Samples.Length / Channels;
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>Back-end data (uploaded sound, cached WAV bytes); not part of the clip's identity.</summary>
-    internal object? BackendData { get; set; }
-
     public override string ToString() => Name;
 }
