@@ -24,6 +24,7 @@ internal static class Voice
         var detune = MathF.Pow(2f, inst.Detune / 1200f);
         var gain = note.Gain * inst.Volume;
         var dt = 1f / sampleRate;
+        var nyquist = sampleRate * 0.45f;
         double phase = 0, phase2 = 0.25, vibPhase = 0;
         var partialPhases = inst.Partials is { Count: > 0 } p ? new double[p.Count] : null;
         float lp = 0, hpLow = 0;
@@ -63,7 +64,8 @@ internal static class Voice
                 for (var k = 0; k < partialPhases.Length; k++)
                 {
                     var part = inst.Partials![k];
-                    x += part.Gain * MathF.Sin((float)(2 * Math.PI * partialPhases[k]));
+                    // A partial above the Nyquist limit would fold back as a stray low tone, so it is left out.
+                    if (freq * part.Ratio < nyquist) x += part.Gain * MathF.Sin((float)(2 * Math.PI * partialPhases[k]));
                     partialPhases[k] = Wrap(partialPhases[k] + inc * part.Ratio);
                 }
             }
