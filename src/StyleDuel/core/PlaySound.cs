@@ -1,5 +1,6 @@
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Core;
 
@@ -71,13 +72,12 @@ public sealed class PlaySound : Behaviour
 
     protected override void Awake()
     {
-        var store = World.Store;
-        isStopTheMusic = store.GetInt(MusicKey) == 1;
-        isStopTheVolume = store.GetInt(VolumeKey) == 1;
-        isStopTheVibration = store.GetInt(VibrationKey) == 1;
+        isStopTheMusic = PlayerPrefs.GetInt(MusicKey) == 1;
+        isStopTheVolume = PlayerPrefs.GetInt(VolumeKey) == 1;
+        isStopTheVibration = PlayerPrefs.GetInt(VibrationKey) == 1;
 
         // A player left behind by an earlier world (a test, a restarted host) does not count as the existing one.
-        if (Instance is { } existing && existing != this && !existing.Owner.IsDestroyed && existing.World == World)
+        if (Instance.IsAlive() && Instance != this)
         {
             Owner.Destroy();
             return;

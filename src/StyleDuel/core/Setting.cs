@@ -1,5 +1,6 @@
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Core;
 
@@ -28,14 +29,14 @@ public sealed class Setting : Behaviour
         {
             PlaySound.isStopTheVolume = false;
             Show(onSoundButton, offSoundButton, true);
-            World.Store.SetInt(PlaySound.VolumeKey, 0);
+            PlayerPrefs.SetInt(PlaySound.VolumeKey, 0);
             if (PlaySound.Instance is { } player) player.PlaySfx(player.mainMenuSounds, player.soundButtonSound, true);
         }
         else
         {
             PlaySound.isStopTheVolume = true;
             Show(onSoundButton, offSoundButton, false);
-            World.Store.SetInt(PlaySound.VolumeKey, 1);
+            PlayerPrefs.SetInt(PlaySound.VolumeKey, 1);
         }
     }
 
@@ -43,7 +44,7 @@ public sealed class Setting : Behaviour
     {
         PlaySound.isStopTheMusic = !PlaySound.isStopTheMusic;
         Show(onMusicButton, offMusicButton, !PlaySound.isStopTheMusic);
-        World.Store.SetInt(PlaySound.MusicKey, PlaySound.isStopTheMusic ? 1 : 0);
+        PlayerPrefs.SetInt(PlaySound.MusicKey, PlaySound.isStopTheMusic ? 1 : 0);
         if (PlaySound.Instance is { } player)
             player.PlayMusic(World.Screens.ActiveScreenName == "MainMenu" ? player.mainMenuAndSelectionMusic : player.gamePlayMusic);
     }
@@ -52,7 +53,7 @@ public sealed class Setting : Behaviour
     {
         PlaySound.isStopTheVibration = !PlaySound.isStopTheVibration;
         Show(onVibrationButton, offVibrationButton, !PlaySound.isStopTheVibration);
-        World.Store.SetInt(PlaySound.VibrationKey, PlaySound.isStopTheVibration ? 1 : 0);
+        PlayerPrefs.SetInt(PlaySound.VibrationKey, PlaySound.isStopTheVibration ? 1 : 0);
     }
 
     /// <summary>Exactly one of the pair is enabled: the on-image while the function is on.</summary>
