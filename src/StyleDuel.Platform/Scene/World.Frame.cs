@@ -32,6 +32,7 @@ public sealed partial class World
             }
             Routines.Update();
             Tweens.Update();
+            Audio.Update();
         }
         finally
         {

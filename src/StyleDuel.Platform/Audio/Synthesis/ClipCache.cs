@@ -1,0 +1,64 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace StyleDuel.Platform.Audio.Synthesis;
+
+/// <summary>
+/// Rendered clips kept as WAV files in a folder, keyed by a hash of the recipe, so a changed recipe renders again
+/// and an unchanged one loads from disk. Any disk trouble just means rendering.
+/// </summary>
+public sealed class ClipCache
+{
+    /// <summary>Raised when the synthesizer changes how it renders, so old files are not reused.</summary>
+    private const int RenderVersion = 1;
+
+    public ClipCache(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>The cache under the user data folder.</summary>
+    public static ClipCache InUserData() =>
+        new(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            "StyleDuel", "sound-cache"));
+
+    public static string Key(object recipe, int sampleRate)
+    {
+        var json = JsonSerializer.Serialize(recipe, recipe.GetType(), SoundBank.JsonOptions);
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}|{sampleRate}|{recipe.GetType().Name}|{json}"));
+        return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
+    }
+
+    public AudioClip GetOrRender(string name, object recipe, int sampleRate, Func<AudioClip> render)
+    {
+        var path = Path.Combine(Folder, $"{Sanitize(name)}-{Key(recipe, sampleRate)}.wav");
+        try
+        {
+            if (File.Exists(path) && WavFile.Decode(name, File.ReadAllBytes(path)) is { } cached && cached.SampleRate == sampleRate)
+            {
+                Hits++;
+                return cached;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+
+        var clip = render();
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var tmp = path + ".tmp";
+            WavFile.Write(tmp, clip);
+            File.Move(tmp, path, overwrite: true);
+            foreach (var old in Directory.EnumerateFiles(Folder, $"{Sanitize(name)}-*.wav"))
+                if (old != path) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // The cached copy is 16-bit; return the same precision a later run will load, so both runs sound alike.
+        return WavFile.Decode(name, WavFile.Encode(clip))!;
+    }
+
+    /// <summary>Clips served from disk since this cache was made.</summary>
+    public int Hits { get; private set; }
+
+    private static string Sanitize(string name) => string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
+}

@@ -1,0 +1,56 @@
+using StyleDuel.Platform.Audio;
+using StyleDuel.Platform.Audio.Synthesis;
+
+namespace StyleDuel.Platform.Tests.Audio;
+
+public sealed class ClipCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "styleduel-cache-" + Guid.NewGuid().ToString("N"));
+    private static readonly EffectRecipe Recipe = new() { Name = "pop", Layers = { new EffectLayer { Frequency = 600, Duration = 0.05f } } };
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void An_unchanged_recipe_loads_from_disk_and_a_changed_one_renders_again()
+    {
+        var synth = new Synthesizer(8000);
+        var renders = 0;
+        AudioClip Render(EffectRecipe r) { renders++; return synth.Render(r); }
+
+        var first = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, () => Render(Recipe));
+        var cache = new ClipCache(folder);
+        var second = cache.GetOrRender("pop", Recipe, 8000, () => Render(Recipe));
+        Assert.Equal(1, renders);
+        Assert.Equal(1, cache.Hits);
+        Assert.Equal(first.Samples, second.Samples);
+
+        var louder = Recipe with { Peak = 0.9f };
+        cache.GetOrRender("pop", louder, 8000, () => Render(louder));
+        Assert.Equal(2, renders);
+        Assert.Single(Directory.GetFiles(folder, "pop-*.wav"));
+    }
+
+    [Fact]
+    public void Keys_follow_the_recipe_contents()
+    {
+        Assert.Equal(ClipCache.Key(Recipe, 8000), ClipCache.Key(Recipe with { }, 8000));
+        Assert.NotEqual(ClipCache.Key(Recipe, 8000), ClipCache.Key(Recipe, 44100));
+        Assert.NotEqual(ClipCache.Key(Recipe, 8000), ClipCache.Key(Recipe with { Seed = 5 }, 8000));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_still_gives_the_clip()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "styleduel-not-a-folder-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "x");
+        try
+        {
+            var clip = new ClipCache(Path.Combine(file, "sub")).GetOrRender("pop", Recipe, 8000, () => new Synthesizer(8000).Render(Recipe));
+            Assert.True(clip.Length > 0);
+        }
+        finally { File.Delete(file); }
+    }
+}
