@@ -24,11 +24,8 @@ public sealed class EraseMask : Component, ICustomDrawable
     private Vector2? lastCell;
     private bool painting;
 
-    /// <summary>
-    /// Reports whether the pointer is held, for masks whose painting follows the pointer. The host or the event
-    /// system installs it; without it only <see cref="IsPainting"/>'s own setting counts.
-    /// </summary>
-    public static Func<World, bool>? PointerDownProbe { get; set; }
+    /// <summary>Paint while the pointer is held (the tool is being dragged), besides <see cref="IsPainting"/>'s own setting.</summary>
+    public bool FollowPointer { get; set; } = true;
 
     /// <summary>Canvas pixels per mask cell (the mask is this much coarser than the picture).</summary>
     public float CellSize { get; set; } = 4f;
@@ -53,10 +50,10 @@ public sealed class EraseMask : Component, ICustomDrawable
         }
     }
 
-    /// <summary>Whether the brush paints this frame: set by tools and tests, or the pointer when a probe is installed.</summary>
+    /// <summary>Whether the brush paints this frame: set by tools and tests, or the held pointer when following it.</summary>
     public bool IsPainting
     {
-        get => painting || (PointerDownProbe is { } probe && OwnerOrNull is not null && probe(World));
+        get => painting || (FollowPointer && OwnerOrNull is not null && World.Events.IsPointerDown);
         set => painting = value;
     }
 

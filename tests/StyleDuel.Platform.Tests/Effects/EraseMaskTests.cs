@@ -218,15 +218,16 @@ public sealed class EraseMaskTests
     }
 
     [Fact]
-    public void An_installed_pointer_probe_paints_without_the_property()
+    public void A_held_pointer_paints_only_while_the_mask_follows_it()
     {
         var mask = Layer();
-        EraseMask.PointerDownProbe = _ => true;
-        try
-        {
-            MoveTool(540, 960);
-        }
-        finally { EraseMask.PointerDownProbe = null; }
+        world.Events.FeedPointer(new(0, 0), true);
+        mask.FollowPointer = false;
+        MoveTool(540, 960);
+        Assert.Equal(0f, mask.Card.Progress);
+        mask.FollowPointer = true;
+        MoveTool(560, 960);
+        MoveTool(580, 960);
         Assert.True(mask.Card.Progress > 0);
     }
 }
