@@ -40,6 +40,7 @@ public sealed class FillRatePolicy : IAdLoadPolicy
 public sealed class FixedLoadPolicy : IAdLoadPolicy
 {
     private readonly Dictionary<AdFormat, bool> byFormat = new();
+    private readonly Dictionary<string, bool> byUnit = new(StringComparer.Ordinal);
 
     public FixedLoadPolicy(bool fill = true, double latencySeconds = 0)
     {
@@ -57,5 +58,13 @@ public sealed class FixedLoadPolicy : IAdLoadPolicy
         return this;
     }
 
-    public bool Fills(AdFormat format, string adUnitId) => byFormat.TryGetValue(format, out var f) ? f : Fill;
+    /// <summary>Sets the outcome of one ad unit or placement; it wins over the format's setting.</summary>
+    public FixedLoadPolicy SetFill(string adUnitId, bool fill)
+    {
+        byUnit[adUnitId] = fill;
+        return this;
+    }
+
+    public bool Fills(AdFormat format, string adUnitId) =>
+        byUnit.TryGetValue(adUnitId, out var u) ? u : byFormat.TryGetValue(format, out var f) ? f : Fill;
 }
