@@ -278,7 +278,7 @@ public sealed class ServerProtocolTests
     [Fact]
     public void Without_a_server_setting_nothing_is_fetched_and_one_line_says_so()
     {
-        var w = Start(null);
+        var w = Start("");
         Assert.Single(w.Lines(l => l.Contains("ads.server", StringComparison.Ordinal)));
         Assert.Empty(w.Lines(l => l.StartsWith(CouldNotDownload, StringComparison.Ordinal)));
         AssertAuthoredConfigurationKept(w);
