@@ -46,7 +46,8 @@ public static class ServerCommunicator
         IHttpRequest? request = null;
         try
         {
-            request = Http.Get(url, TimeSpan.FromSeconds(4));
+            // The request's own deadline lies past the wait's, so a slow server always ends in the wait's time-out.
+            request = Http.Get(url, TimeSpan.FromSeconds(SERVER_REQUEST_TIME_OUT + 1));
             var remaining = TimeSpan.FromSeconds(SERVER_REQUEST_TIME_OUT) - clock.Elapsed;
             var done = request.Wait(remaining);
             if (!done) world.Log.Info("========== TIME OUT FETCHING JSON ==========");
