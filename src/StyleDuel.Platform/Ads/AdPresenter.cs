@@ -50,7 +50,7 @@ public sealed class AdPresenter : Component
     internal void RemoveBanner(ScreenObject strip)
     {
         banners.Remove(strip);
-        if (!strip.IsDestroyed) World.DestroyImmediate(strip);
+        strip.Destroy();
     }
 
     /// <summary>The centre of a banner of <paramref name="size"/> anchored at <paramref name="position"/>.</summary>
@@ -77,6 +77,7 @@ public sealed class AdPresenter : Component
             CloseDelaySeconds, style == FullScreenStyle.Rewarded ? RewardedSeconds : 0);
         FullScreen = view;
         root.AddComponent(view);
+        view.Open();
         return view;
     }
 

@@ -43,7 +43,8 @@ public sealed class FullScreenAdView : Component
     public int SecondsLeft => (int)Math.Ceiling(Math.Max(0, RewardSeconds - Elapsed) - 1e-6);
     private double Elapsed => World.Time.RealTime - openedAt;
 
-    protected internal override void Awake()
+    /// <summary>Builds the ad on its object; called by the presenter right after attaching it, so it never waits for a build.</summary>
+    internal void Open()
     {
         openedAt = World.Time.RealTime;
         Build();
@@ -58,7 +59,7 @@ public sealed class FullScreenAdView : Component
         if (IsClosed || !IsCloseControlShown) return false;
         IsClosed = true;
         presenter.Dismissed(this);
-        World.DestroyImmediate(Owner);
+        Owner.Destroy();
         callbacks.Closed(Style != FullScreenStyle.Rewarded || RewardEarned);
         return true;
     }
