@@ -17,7 +17,7 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
         get
         {
             var world = World.Current;
-            if (IsLive(_instance, world)) return _instance!;
+            if (_instance.IsAlive()) return _instance!;
             _instance = world.FindComponent<T>();
             if (_instance is null)
             {
@@ -36,7 +36,7 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
     /// <summary>The creation step: claim the slot, or remove this copy when another one holds it.</summary>
     protected override void Awake()
     {
-        if (!IsLive(_instance, World)) _instance = (T)this;
+        if (!_instance.IsAlive()) _instance = (T)this;
         if (IsInstance)
         {
             Owner.KeepAcrossScreens();
@@ -46,7 +46,4 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
         Owner.SetActive(false);
         Owner.Destroy();
     }
-
-    private static bool IsLive(T? instance, World world) =>
-        instance is not null && !instance.Owner.IsDestroyed && ReferenceEquals(instance.World, world);
 }
