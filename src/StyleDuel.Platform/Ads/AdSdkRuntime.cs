@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Timing;
 
 namespace StyleDuel.Platform.Ads;
 
@@ -77,19 +78,17 @@ public sealed class AdSdkRuntime : Component
     protected internal override void Update()
     {
         var clock = World.Time;
-        if (timers.Count > 0)
+        if (timers.Exists(t => IsDue(t, clock)))
         {
-            var due = timers.Where(t => t.Frame < clock.FrameCount && t.At <= clock.RealTime + 1e-9)
-                            .OrderBy(t => t.At).ThenBy(t => t.Order).ToList();
-            foreach (var t in due)
-            {
-                timers.Remove(t);
-                Invoke(t.Action);
-            }
+            var due = timers.Where(t => IsDue(t, clock)).OrderBy(t => t.At).ThenBy(t => t.Order).ToList();
+            timers.RemoveAll(t => IsDue(t, clock));
+            foreach (var t in due) Invoke(t.Action);
         }
         // Callbacks queued while delivering wait for the next frame, so a callback loop cannot stall one.
         for (var n = mainThreadQueue.Count; n > 0; n--) Invoke(mainThreadQueue.Dequeue());
     }
+
+    private static bool IsDue(Timer t, Clock clock) => t.Frame < clock.FrameCount && t.At <= clock.RealTime + 1e-9;
 
     private void Invoke(Action action)
     {

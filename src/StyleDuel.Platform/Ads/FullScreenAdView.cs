@@ -20,6 +20,7 @@ public sealed class FullScreenAdView : Component
     private Text? countdownText;
     private Transform? progressFill;
     private float progressWidth;
+    private int shownSecondsLeft = int.MinValue;
 
     internal FullScreenAdView(AdPresenter presenter, FullScreenStyle style, HouseAdCreative creative,
         FullScreenCallbacks callbacks, double closeDelay, double rewardSeconds)
@@ -78,7 +79,12 @@ public sealed class FullScreenAdView : Component
             RewardEarned = true;
             callbacks.RewardEarned?.Invoke();
         }
-        countdownText!.Value = RewardEarned ? "Reward earned!" : "Reward in " + SecondsLeft.ToString(CultureInfo.InvariantCulture);
+        var left = RewardEarned ? -1 : SecondsLeft;
+        if (left != shownSecondsLeft)
+        {
+            shownSecondsLeft = left;
+            countdownText!.Value = left < 0 ? "Reward earned!" : "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+        }
         var fraction = RewardSeconds <= 0 ? 1f : (float)Math.Clamp(elapsed / RewardSeconds, 0, 1);
         progressFill!.Width = progressWidth * fraction;
         progressFill.LocalPosition = new Vector3(-progressWidth / 2 + progressFill.Width / 2, 0, 0);

@@ -35,6 +35,25 @@ public sealed class AdsFactoryTests
     }
 
     [Fact]
+    public void Services_placed_on_a_splash_screen_loaded_again_stay_single_and_start_once()
+    {
+        var world = new World();
+        AdSdkRuntime.For(world).LoadPolicy = new FixedLoadPolicy();
+        world.Screens.Register("Splash", w => LumvexAdsFactory.Create(w));
+        world.Screens.Register("MainMenu", _ => { });
+        world.Screens.Load("Splash");
+        world.StepSeconds(3);
+        world.Screens.Load("MainMenu");
+        world.Screens.Load("Splash");
+        world.StepSeconds(3);
+        Assert.Single(world.FindComponents<LumvexAds>());
+        Assert.Single(world.FindComponents<AppOpenAdManager>());
+        Assert.Single(world.FindComponents<MrecAdController>());
+        Assert.Single(world.Log.Recent, l => l == "Trying to caching ad networks");
+        Assert.Single(world.Log.Recent, l => l.StartsWith("App open ad loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_authored_file_reads_back_the_document_the_facade_pushes()
     {
         var world = new World();

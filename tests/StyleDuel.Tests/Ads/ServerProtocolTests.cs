@@ -105,6 +105,16 @@ public sealed class ServerProtocolTests
     }
 
     [Fact]
+    public void A_reply_over_the_size_cap_is_not_read()
+    {
+        var huge = "{\"appName\": \"" + new string('x', 2 << 20) + "\", \"ad_show_mechanism\": \"RoundRobin\"}";
+        using var server = ConfigServer.Replying(200, huge);
+        var w = Start(server);
+        Assert.Equal(new[] { CouldNotDownload + "Reply is larger than 1048576 bytes" }, w.Lines(l => l.StartsWith(CouldNotDownload, StringComparison.Ordinal)));
+        AssertAuthoredConfigurationKept(w);
+    }
+
+    [Fact]
     public void A_dead_server_is_one_log_line_and_the_authored_configuration()
     {
         string address;
