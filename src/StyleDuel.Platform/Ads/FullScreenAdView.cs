@@ -95,7 +95,7 @@ public sealed class FullScreenAdView : Component
         var card = HouseAdArt.Node("Card", Owner, new Vector2(0, 30), new Vector2(900, 1320));
         HouseAdArt.AddPanel(card, Creative.Background, 64, raycast: true);
         card.AddComponent(new AdClickArea(this));
-        var header = HouseAdArt.Node("Header", card, new Vector2(0, -560), new Vector2(800, 90));
+        var header = HouseAdArt.Node("Header", card, new Vector2(0, -595), new Vector2(800, 90));
         HouseAdArt.AddText(header, Style switch
         {
             FullScreenStyle.AppOpen => "Welcome back!",
