@@ -9,9 +9,23 @@ public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End
 /// <summary>
 /// Pointer and keyboard input. Hosts feed the raw state before each frame (canvas coordinates);
 /// the frame's input phase turns it into press, drag and click events on objects.
+/// <para>
+/// Events bubble: each one goes to the nearest object, from the topmost hit upwards, that has an enabled component
+/// implementing the event's handler interface, and to every such component on that object. A press is followed
+/// by up on the same handler; a click fires only when the release lands on the click handler that took the press;
+/// once the pointer has moved <see cref="DragThreshold"/> screen pixels the nearest drag handler from the press
+/// target captures the gesture until release. A drag taken by another object than the press handler sends that
+/// handler its up at once and cancels the click (a list dragged from one of its buttons does not click it).
+/// </para>
+/// The frame state (<see cref="PressedThisFrame"/>, <see cref="KeysThisFrame"/>, …) is taken from what was fed at
+/// the first read inside a frame, so fixed steps that run before the input phase see the same values as Update;
+/// read between frames it still shows the last frame.
 /// </summary>
 public sealed partial class EventSystem
 {
+    /// <summary>How far (in screen pixels) the pointer must move after a press before a drag begins.</summary>
+    public const float DragThreshold = 10f;
+
     private readonly World world;
 
     internal EventSystem(World world) => this.world = world;
@@ -23,17 +37,73 @@ public sealed partial class EventSystem
         pointerDownFed = isDown;
     }
 
-    public void FeedKey(Key key) => keysFed.Add(key);
-    public void FeedText(string text) => textFed.Append(text);
+    public void FeedKey(Key key)
+    {
+        keysFed.Add(key);
+        strokesFed.Add(new Stroke(key, '\0'));
+    }
 
+    public void FeedText(string text)
+    {
+        textFed.Append(text);
+        foreach (var ch in text) strokesFed.Add(new Stroke(Key.None, ch));
+    }
+
+    /// <summary>The pointer in canvas pixels (the last position fed).</summary>
     public Vector2 PointerPosition { get; private set; }
     private bool pointerDownFed;
-    private readonly List<Key> keysFed = new();
+    private List<Key> keysFed = new();
     private readonly System.Text.StringBuilder textFed = new();
+    private List<Stroke> strokesFed = new();
+
+    private List<Key> keysThisFrame = new();
+    private List<Stroke> strokesThisFrame = new();
+    private string textThisFrame = "";
+    private long latchedFrame = -1;
+    private bool isDown, pressed, released;
+
+    /// <summary>Whether the primary button is held this frame.</summary>
+    public bool IsPointerDown { get { Latch(); return isDown; } }
+    /// <summary>The primary button went down this frame (anywhere on the screen).</summary>
+    public bool PressedThisFrame { get { Latch(); return pressed; } }
+    /// <summary>The primary button went up this frame.</summary>
+    public bool ReleasedThisFrame { get { Latch(); return released; } }
+    /// <summary>Keys pressed this frame, in the order they came.</summary>
+    public IReadOnlyList<Key> KeysThisFrame { get { Latch(); return keysThisFrame; } }
+    /// <summary>Text typed this frame ("" when none).</summary>
+    public string TextThisFrame { get { Latch(); return textThisFrame; } }
+    /// <summary>Whether <paramref name="key"/> was pressed this frame.</summary>
+    public bool KeyPressed(Key key) => KeysThisFrame.Contains(key);
+    /// <summary>Whether anything went down this frame: the pointer or a key.</summary>
+    public bool AnyPressedThisFrame => PressedThisFrame || KeysThisFrame.Count > 0;
+
+    /// <summary>Takes what was fed since the last frame as this frame's state, once per frame.</summary>
+    private void Latch()
+    {
+        // Between frames the last frame's state stays readable and what was fed waits for the next frame.
+        if (!world.InFrame) return;
+        var frame = world.Time.FrameCount;
+        if (frame == latchedFrame) return;
+        latchedFrame = frame;
+        var wasDown = isDown;
+        isDown = pointerDownFed;
+        pressed = isDown && !wasDown;
+        released = !isDown && wasDown;
+        // Swapping the lists keeps the frame's keys readable while the host feeds the next frame's.
+        (keysThisFrame, keysFed) = (keysFed, keysThisFrame);
+        keysFed.Clear();
+        (strokesThisFrame, strokesFed) = (strokesFed, strokesThisFrame);
+        strokesFed.Clear();
+        textThisFrame = textFed.Length == 0 ? "" : textFed.ToString();
+        textFed.Clear();
+    }
 
     internal void Process()
     {
-        keysFed.Clear();
-        textFed.Clear();
+        Latch();
+        ProcessPointer();
+        ProcessText();
     }
+
+    private readonly record struct Stroke(Key Key, char Char);
 }

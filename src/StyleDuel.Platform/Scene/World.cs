@@ -79,6 +79,9 @@ public sealed partial class World
                     var hit = r.Find(first[1]);
                     if (hit is not null) return hit.Owner;
                 }
+            // Not from a root: the path may start at any object of that name ("Name/Text").
+            foreach (var o in AllObjects())
+                if (o.Name == first[0] && o.Transform.Find(first[1]) is { } found) return found.Owner;
             return null;
         }
         foreach (var o in AllObjects())

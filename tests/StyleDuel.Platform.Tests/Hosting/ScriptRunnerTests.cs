@@ -85,7 +85,7 @@ public class ScriptRunnerTests
         var (code, output, world) = Run("frames 1\n" + body);
         Assert.Equal(2, code);
         Assert.Contains(reason, output);
-        Assert.Equal(0, world.Store.Snapshot().Count);
+        Assert.Empty(world.Store.Snapshot());
     }
 
     [Fact]

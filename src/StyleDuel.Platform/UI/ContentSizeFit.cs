@@ -1,0 +1,50 @@
+using System.Numerics;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.UI;
+
+/// <summary>
+/// Grows (or shrinks) its object's rectangle to what its children need, on the axes asked for: the preferred
+/// size of a layout on the same object, or else the extent of the active children's rectangles measured from
+/// this rectangle's top-left corner. The pivot stays where it is, so a content with a top-left pivot grows to
+/// the right and downwards.
+/// </summary>
+public sealed class ContentSizeFit : Component
+{
+    public bool Horizontal { get; set; } = true;
+    public bool Vertical { get; set; } = true;
+    /// <summary>Never smaller than this (a scroll list's content at least as large as its view, say).</summary>
+    public Vector2 MinSize { get; set; }
+
+    protected internal override void Update() => Fit();
+
+    /// <summary>Sets the size now.</summary>
+    public void Fit()
+    {
+        if (!Horizontal && !Vertical) return;
+        var wanted = Owner.GetComponent<LayoutGroup>() is { } layout ? layout.PreferredSize : ChildrenExtent();
+        wanted = Vector2.Max(wanted, MinSize);
+        var s = Transform.Size;
+        var next = new Vector2(Horizontal ? wanted.X : s.X, Vertical ? wanted.Y : s.Y);
+        if (next != s) Transform.Size = next;
+    }
+
+    private Vector2 ChildrenExtent()
+    {
+        var r = Transform.LocalRect;
+        float right = 0, bottom = 0;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.Owner.ActiveSelf || c.Owner.IsDestroyed) continue;
+            var cr = c.LocalRect;
+            var m = c.LocalMatrix;
+            var a = Vector2.Transform(new Vector2(cr.X, cr.Y), m);
+            var b = Vector2.Transform(new Vector2(cr.Right, cr.Bottom), m);
+            right = MathF.Max(right, MathF.Max(a.X, b.X) - r.X);
+            bottom = MathF.Max(bottom, MathF.Max(a.Y, b.Y) - r.Y);
+        }
+        return new Vector2(right, bottom);
+    }
+}

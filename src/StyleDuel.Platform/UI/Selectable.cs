@@ -1,0 +1,77 @@
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.UI;
+
+/// <summary>
+/// Base of the widgets that take input. A widget answers input only while it is <see cref="Interactable"/> and no
+/// enabled <see cref="CanvasGroup"/> on it or above it has Interactable off; it still receives the pointer
+/// events (so they do not fall through to what lies behind it) and ignores them.
+/// While it does not answer, its <see cref="TargetGraphic"/> shows the disabled look: its colour multiplied by
+/// <see cref="DisabledColor"/>, restored when it answers again unless something else recoloured it meanwhile.
+/// </summary>
+public abstract class Selectable : Behaviour
+{
+    private bool interactable = true;
+    private bool? shownInteractable;
+    private Color normalColor, disabledShown;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            RefreshLook();
+            OnInteractableChanged();
+        }
+    }
+
+    /// <summary>The graphic that shows the widget's state; the first graphic of its object when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>Multiplied into the target graphic's colour while the widget does not answer input.</summary>
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Whether the widget answers input now (its own switch and every canvas group above it).</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable || !IsActiveAndEnabled) return false;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup { Enabled: true, Interactable: false }) return false;
+        }
+        return true;
+    }
+
+    protected internal override void Awake() => TargetGraphic ??= Owner.GetComponent<Graphic>();
+
+    protected internal override void OnEnable() => RefreshLook();
+
+    // Canvas groups change without telling anyone, so the look follows them once per frame.
+    protected internal override void Update() => RefreshLook();
+
+    protected virtual void OnInteractableChanged() { }
+
+    private void RefreshLook()
+    {
+        if (OwnerOrNull is null || TargetGraphic is null) return;
+        var now = IsInteractable();
+        if (shownInteractable == now) return;
+        var first = shownInteractable is null;
+        shownInteractable = now;
+        if (!now)
+        {
+            normalColor = TargetGraphic.Color;
+            disabledShown = normalColor * DisabledColor;
+            TargetGraphic.Color = disabledShown;
+        }
+        else if (!first && TargetGraphic.Color == disabledShown)
+        {
+            TargetGraphic.Color = normalColor;
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Tests.Input;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Platform.Tests.UI;
+
+public class InputFieldTests
+{
+    private static (PointerRig rig, InputField field) Field(string text = "", int limit = 0)
+    {
+        var rig = new PointerRig();
+        var field = Ui.InputField(rig.Root, "Name", text, "Your name", 540, 500, 800, 120, characterLimit: limit,
+            onEndEdit: t => rig.Journal.Add($"end:{t}"));
+        field.OnValueChanged.AddListener(t => rig.Journal.Add($"value:{t}"));
+        rig.Frame();
+        return (rig, field);
+    }
+
+    private static void Type(PointerRig rig, string text)
+    {
+        rig.World.Events.FeedText(text);
+        rig.Frame();
+    }
+
+    private static void Press(PointerRig rig, params Key[] keys)
+    {
+        foreach (var k in keys) rig.World.Events.FeedKey(k);
+        rig.Frame();
+    }
+
+    [Fact]
+    public void Typing_goes_into_the_field_only_after_a_click_focused_it()
+    {
+        var (rig, field) = Field();
+        Type(rig, "x");
+        Assert.Equal("", field.Text);
+
+        rig.Tap(540, 500);
+        Assert.True(field.IsFocused);
+        Type(rig, "Ann");
+        Press(rig, Key.Backspace);
+        Type(rig, "a");
+
+        Assert.Equal("Ana", field.Text);
+        Assert.Equal("Ana", field.TextComponent!.Value);
+        Assert.Equal(new[] { "value:A", "value:An", "value:Ann", "value:An", "value:Ana" }, rig.Journal);
+    }
+
+    [Fact]
+    public void Enter_ends_the_edit_with_the_text_and_later_typing_is_ignored()
+    {
+        var (rig, field) = Field("Jo");
+        rig.Tap(540, 500);
+        Type(rig, "e");
+        Press(rig, Key.Enter);
+        Type(rig, "zzz");
+        Assert.False(field.IsFocused);
+        Assert.Equal("Joe", field.Text);
+        Assert.Equal(new[] { "value:Joe", "end:Joe" }, rig.Journal);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_ends_the_edit_before_that_press_is_handled()
+    {
+        var (rig, field) = Field("Jo");
+        Ui.Button(rig.Root, "Save", Color.White, "Save", 540, 900, 300, 100, () => rig.Journal.Add($"save:{field.Text}"));
+        rig.Tap(540, 500);
+        rig.Tap(540, 900);
+        Assert.Equal(new[] { "end:Jo", "save:Jo" }, rig.Journal);
+        Assert.Null(rig.World.Events.Focused);
+    }
+
+    [Fact]
+    public void Clicking_the_field_being_edited_keeps_the_edit_and_a_field_that_does_not_answer_cannot_be_focused()
+    {
+        var (rig, field) = Field("Jo");
+        rig.Tap(540, 500);
+        rig.Tap(600, 500);
+        Type(rig, "y");
+        Assert.True(field.IsFocused);
+        Assert.Equal(new[] { "value:Joy" }, rig.Journal);
+
+        Press(rig, Key.Enter);
+        field.Interactable = false;
+        rig.Tap(540, 500);
+        Type(rig, "!");
+        Assert.False(field.IsFocused);
+        Assert.Equal("Joy", field.Text);
+    }
+
+    [Fact]
+    public void The_character_limit_stops_typing_and_cuts_text_set_in_code()
+    {
+        var (rig, field) = Field(limit: 5);
+        rig.Tap(540, 500);
+        Type(rig, "abcdefg");
+        Assert.Equal("abcde", field.Text);
+        field.Text = "0123456789";
+        Assert.Equal("01234", field.Text);
+    }
+
+    [Fact]
+    public void The_caret_moves_with_the_arrow_keys_and_text_goes_in_at_the_caret()
+    {
+        var (rig, field) = Field("Lee");
+        rig.Tap(540, 500);
+        Press(rig, Key.Home);
+        Type(rig, "Ann ");
+        Press(rig, Key.End, Key.Left, Key.Delete);
+        Assert.Equal("Ann Le", field.Text);
+        Assert.Equal(6, field.CaretPosition);
+    }
+
+    [Fact]
+    public void Escape_puts_back_the_text_the_edit_began_with()
+    {
+        var (rig, field) = Field("Kim");
+        rig.Tap(540, 500);
+        Type(rig, "berly");
+        Press(rig, Key.Escape);
+        Assert.Equal("Kim", field.Text);
+        Assert.Equal("end:Kim", rig.Journal[^1]);
+    }
+
+    [Fact]
+    public void The_placeholder_shows_while_empty_and_the_caret_only_while_editing()
+    {
+        var (rig, field) = Field();
+        var placeholder = field.Placeholder!.Owner;
+        var caret = field.Caret!.Owner;
+        Assert.True(placeholder.ActiveSelf);
+        Assert.False(caret.ActiveSelf);
+
+        rig.Tap(540, 500);
+        Type(rig, "A");
+        Assert.False(placeholder.ActiveSelf);
+        Assert.True(caret.ActiveSelf);
+        rig.Frame(36);                        // into the hidden half of the blink
+        Assert.False(caret.ActiveSelf);
+
+        field.Owner.SetActive(false);
+        Assert.False(field.IsFocused);
+        Assert.Equal("end:A", rig.Journal[^1]);
+    }
+}
