@@ -16,8 +16,8 @@ internal sealed record FullScreenCallbacks(Action? RewardEarned, Action? Clicked
 /// </summary>
 public sealed class AdPresenter : Component
 {
-    public const int CanvasWidth = 1080;
-    public const int CanvasHeight = 1920;
+    public const int CanvasWidth = (int)Camera.CanvasWidth;
+    public const int CanvasHeight = (int)Camera.CanvasHeight;
     public const int OverlaySortingOrder = 32000;
 
     private readonly List<ScreenObject> banners = new();

@@ -1,5 +1,8 @@
+using System.Numerics;
 using StyleDuel.Platform.Ads;
+using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Tests.Ads;
 
@@ -10,6 +13,42 @@ public sealed class AdPresenterTests
         public Sprite? Load(string p) => p == path ? new Sprite(p, new(100, 100), new(0, 0, 100, 100)) : null;
         public bool Exists(string p) => p == path;
         public byte[]? SampleAlpha(Sprite sprite, int width, int height) => null;
+    }
+
+    private sealed class Counter : Component, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClick(PointerEventData e) => Clicks++;
+    }
+
+    [Fact]
+    public void A_full_screen_ad_takes_every_tap_until_it_is_closed()
+    {
+        var w = new SdkWorld();
+        var game = new ScreenObject("GameButton", w.World, null);
+        game.Transform.Position = new Vector3(540, 960, 0);
+        game.Transform.Size = new Vector2(1080, 1920);
+        game.AddComponent(new Canvas { SortingOrder = 100 });
+        game.AddComponent(new Panel());
+        var counter = game.AddComponent(new Counter());
+        w.Tap(new Vector3(100, 1800, 0));
+        Assert.Equal(1, counter.Clicks);
+
+        w.InitializeAdMob();
+        InterstitialAd? ad = null;
+        w.AdMob.LoadInterstitialAd("unit/1", (a, _) => ad = a);
+        w.Frames(3);
+        ad!.Show();
+        var close = w.Presenter.FullScreen!.Owner.Find("CloseButton")!.Transform.Position;
+        w.Tap(new Vector3(100, 1800, 0));
+        w.Tap(close);
+        Assert.NotNull(w.Presenter.FullScreen);
+        Assert.Equal(1, counter.Clicks);
+
+        w.CloseFullScreen();
+        Assert.Null(w.Presenter.FullScreen);
+        w.Tap(close);
+        Assert.Equal(2, counter.Clicks);
     }
 
     [Fact]

@@ -38,7 +38,18 @@ internal sealed class SdkWorld
         var view = Presenter.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
         Seconds(Math.Max(afterSeconds, Presenter.CloseDelaySeconds));
         Assert.True(view.IsCloseControlShown);
-        view.Owner.Find("CloseButton")!.GetComponent<AdCloseControl>()!.OnPointerClick(new Input.PointerEventData());
+        Tap(view.Owner.Find("CloseButton")!.Transform.Position);
+    }
+
+    /// <summary>Presses and releases the pointer at a canvas point, a frame each, as a finger would.</summary>
+    public void Tap(System.Numerics.Vector3 at)
+    {
+        var point = new System.Numerics.Vector2(at.X, at.Y);
+        World.Events.FeedPointer(point, false);
+        Frames(1);
+        World.Events.FeedPointer(point, true);
+        Frames(1);
+        World.Events.FeedPointer(point, false);
         Frames(1);
     }
 }

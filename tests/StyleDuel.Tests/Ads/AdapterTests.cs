@@ -1,6 +1,5 @@
 using LumvexStudio;
 using StyleDuel.Platform.Ads;
-using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Tests.Ads;
@@ -21,7 +20,13 @@ public sealed class AdapterTests
     {
         var view = Presenter.FullScreen!;
         world.StepSeconds(Math.Max(watchSeconds, Presenter.CloseDelaySeconds));
-        view.Owner.Find("CloseButton")!.GetComponent<AdCloseControl>()!.OnPointerClick(new PointerEventData());
+        var at = view.Owner.Find("CloseButton")!.Transform.Position;
+        var point = new System.Numerics.Vector2(at.X, at.Y);
+        foreach (var down in new[] { false, true, false })
+        {
+            world.Events.FeedPointer(point, down);
+            Frames(1);
+        }
         Frames();
     }
 

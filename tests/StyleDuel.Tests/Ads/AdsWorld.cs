@@ -1,6 +1,6 @@
 using LumvexStudio;
 using StyleDuel.Platform.Ads;
-using StyleDuel.Platform.Input;
+using System.Numerics;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 
@@ -76,8 +76,20 @@ internal sealed class AdsWorld
     {
         var view = Presenter.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
         Seconds(Math.Max(watchSeconds, Presenter.CloseDelaySeconds));
-        view.Owner.Find("CloseButton")!.GetComponent<AdCloseControl>()!.OnPointerClick(new PointerEventData());
+        Tap(view.Owner.Find("CloseButton")!.Transform.Position);
         Frames(2);
+    }
+
+    /// <summary>Presses and releases the pointer at a canvas point, a frame each, as a finger would.</summary>
+    public void Tap(Vector3 at)
+    {
+        var point = new Vector2(at.X, at.Y);
+        World.Events.FeedPointer(point, false);
+        Frames();
+        World.Events.FeedPointer(point, true);
+        Frames();
+        World.Events.FeedPointer(point, false);
+        Frames();
     }
 
     /// <summary>Hands out one fresh event counter subscribed to both facade events; disposing unsubscribes.</summary>
