@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text;
+using StyleDuel.Platform.Net;
+using StyleDuel.Platform.Scene;
+using PlatformSettings = StyleDuel.Platform.Scene.Settings;
+
+namespace LumvexStudio;
+
+/// <summary>
+/// The ad-configuration server: fetch this app's configuration (once, while the facade starts) and push the
+/// facade's own configuration. The scheme and host come from the setting ads.server; the paths are fixed.
+/// </summary>
+public static class ServerCommunicator
+{
+    public const string LINK_PATH = "/www/lumvexads/";
+    public const double SERVER_REQUEST_TIME_OUT = 4.0;
+    /// <summary>How long a push may wait for its reply, so a dead server cannot hang its caller.</summary>
+    public const double PUSH_TIME_OUT = 15.0;
+
+    /// <summary>The HTTP client of both operations; replaceable for tests.</summary>
+    public static IHttpClient Http { get; set; } = new SystemHttpClient();
+
+    /// <summary>The root of both endpoints for the current world, or "" when no server is set.</summary>
+    public static string LINK_BASE => LinkBase(World.Current.Settings) ?? "";
+
+    private static string? LinkBase(PlatformSettings settings)
+    {
+        var server = settings.Get("ads.server").Trim().TrimEnd('/');
+        return server.Length == 0 ? null : server + LINK_PATH;
+    }
+
+    /// <summary>The configuration document for this app, or "" when it could not be fetched in time.</summary>
+    public static string GetNetworkIdsJson(string? bundleId, string? platform)
+    {
+        var world = World.Current;
+        var linkBase = LinkBase(world.Settings);
+        if (linkBase is null)
+        {
+            world.Log.Info("Ad configuration server is not set (setting ads.server is empty): the authored ad configuration is used.");
+            return "";
+        }
+        // Escaped, so an identifier cannot add query keys of its own.
+        var url = linkBase + "api/fetch-app-data.php?b_id=" + Uri.EscapeDataString(bundleId ?? "")
+                  + "&platform=" + Uri.EscapeDataString(platform ?? "");
+        var clock = Stopwatch.StartNew();
+        IHttpRequest? request = null;
+        try
+        {
+            // The request's own deadline lies past the wait's, so a slow server always ends in the wait's time-out.
+            request = Http.Get(url, TimeSpan.FromSeconds(SERVER_REQUEST_TIME_OUT + 1));
+            var remaining = TimeSpan.FromSeconds(SERVER_REQUEST_TIME_OUT) - clock.Elapsed;
+            var done = request.Wait(remaining);
+            if (!done) world.Log.Info("========== TIME OUT FETCHING JSON ==========");
+            var text = done ? request.Text : null;
+            if (!done || request.Outcome is HttpOutcome.ConnectionError or HttpOutcome.ProtocolError || string.IsNullOrEmpty(text))
+            {
+                world.Log.Info("ERROR: Couldn't download the json. " + (done ? request.Error : "Request timeout"));
+                return "";
+            }
+            world.Log.Info(text);
+            return text;
+        }
+        catch (Exception e)
+        {
+            world.Log.Info("ERROR: Couldn't download the json. " + e.Message);
+            return "";
+        }
+        finally
+        {
+            request?.Dispose();
+        }
+    }
+
+    /// <summary>Pushes the app-data document in the form field "data"; returns the server's reply text.</summary>
+    public static string SyncAppWithServer(string appDataJson)
+    {
+        var world = World.Current;
+        var linkBase = LinkBase(world.Settings);
+        if (linkBase is null)
+        {
+            world.Log.Info("Ad configuration server is not set (setting ads.server is empty): nothing is pushed.");
+            return "";
+        }
+        try
+        {
+            var reply = Http.PostForm(linkBase + "api/push-app-data.php",
+                new[] { new KeyValuePair<string, string>("data", appDataJson) }, TimeSpan.FromSeconds(PUSH_TIME_OUT));
+            if (reply.Outcome == HttpOutcome.ConnectionError) world.Log.Info("ERROR: Couldn't push the app data. " + reply.Error);
+            var text = Encoding.UTF8.GetString(reply.Body);
+            world.Log.Info(text);
+            return text;
+        }
+        catch (Exception e)
+        {
+            world.Log.Info("ERROR: Couldn't push the app data. " + e.Message);
+            return "";
+        }
+    }
+}
