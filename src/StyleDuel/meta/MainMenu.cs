@@ -1,0 +1,112 @@
+using LumvexStudio;
+using StyleDuel.Core;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Tweening;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Meta;
+
+/// <summary>The main menu: the player's profile and statistics, and the way to everything else on the screen.</summary>
+public sealed class MainMenu : Behaviour
+{
+    public static MainMenu? instance;
+
+    public ScreenObject popupMatch = null!;
+    public ScreenObject popupProfile = null!;
+    public AvatarSelection avatarSelection = null!;
+    public Image playerProfileAvatar1 = null!;
+    public Image playerProfileAvatar2 = null!;
+    public InputField playerNameInput = null!;
+    public Text playerName = null!;
+    public Text playerWins = null!;
+    public Text playerTotalGames = null!;
+    public Text playerHighestScore = null!;
+    public Text playerCoins = null!;
+    public ScreenObject taskPanel = null!;
+    public ScreenObject bottomBoard = null!;
+    public ScreenObject map = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        FirstPlay();
+    }
+
+    protected override void Start()
+    {
+        LumvexAds.Instance.ShowBanner(0);
+        var name = PlayerPrefController.GetPlayerName();
+        playerNameInput.Text = name;
+        playerName.Value = name;
+        playerCoins.Value = PlayerPrefController.GetCoins().ToString();
+        playerTotalGames.Value = PlayerPrefController.GetTotalGames().ToString();
+        playerHighestScore.Value = PlayerPrefController.GetHighestScore().ToString();
+        playerWins.Value = PlayerPrefController.GetWins().ToString();
+        SetPlayerAvatar();
+        LumvexAds.Instance.LoadRewardedVideo();
+    }
+
+    public void SetPlayerAvatar()
+    {
+        var sprite = avatarSelection.avatars[PlayerPrefController.GetAvatar()];
+        playerProfileAvatar1.Sprite = sprite;
+        playerProfileAvatar2.Sprite = sprite;
+    }
+
+    public void SetPlayerName()
+    {
+        PlayerPrefController.SetPlayerName(playerNameInput.Text);
+        PlayMenu(PlaySound.Instance?.singleTypeSound);
+        var stored = PlayerPrefController.GetPlayerName();
+        playerNameInput.Text = stored;
+        playerName.Value = stored;
+    }
+
+    public void OpenProfile()
+    {
+        PlayMenu(PlaySound.Instance?.playerProfileClickSound);
+        popupProfile.SetActive(true);
+    }
+
+    public void PlayGame()
+    {
+        PlayMenu(PlaySound.Instance?.playButtonSound);
+        popupMatch.SetActive(true);
+    }
+
+    public void OpenHome()
+    {
+        SetBottomBoardOwnOrder(false);
+        if (taskPanel.ActiveInHierarchy) taskPanel.GetComponent<PopupAnimation>()?.OnHide();
+    }
+
+    public void OpenMap()
+    {
+        map.SetActive(true);
+        var group = map.GetComponent<CanvasGroup>();
+        if (group is not null) Tween.Alpha(group, 1f, 0.5f);
+    }
+
+    public void ShowBottomBoard() => SetBottomBoardOwnOrder(true);
+
+    public void RateUs() => World.UrlOpener.Open(World.Settings.Get("links.store") + "/store/apps/details?id=" + World.AppIdentifier);
+
+    public void MoreGames() => World.UrlOpener.Open(World.Settings.Get("links.moreGames"));
+
+    public void PrivacyPoclicy() => World.UrlOpener.Open(World.Settings.Get("links.privacy"));
+
+    public void FirstPlay() => FirstRun.FirstPlay();
+
+    private void SetBottomBoardOwnOrder(bool on)
+    {
+        var canvas = bottomBoard.GetComponent<Canvas>();
+        if (canvas is not null) canvas.Enabled = on;
+    }
+
+    private static void PlayMenu(Platform.Audio.AudioClip? clip)
+    {
+        var s = PlaySound.Instance;
+        if (s is not null && clip is not null) s.PlaySfx(s.mainMenuSounds, clip, true);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using LumvexStudio;
+using StyleDuel.Core;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Timing;
+using StyleDuel.Platform.Tweening;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Meta;
+
+/// <summary>Match-making: shows the player, "searches" an opponent, draws a theme on a spinning strip of cards.</summary>
+public sealed class MatchPopup : Behaviour
+{
+    public Transform panel = null!;
+    public ScreenObject avatarPanel = null!;
+    public ScreenObject events = null!;
+    public ScreenObject bottomBtns = null!;
+    public Transform avatarPanelEndPos = null!;
+    public Image playerAvatarImage = null!;
+    public Text playerNameText = null!;
+    public Image opponentAvatarImage = null!;
+    public Text opponentNameText = null!;
+    public List<Sprite> avatarsList = new();
+    public List<string> opponentNames = new();
+    public ScrollView scroll = null!;
+    public Prefab themeCard = null!;
+    public List<Sprite> cards = new();
+
+    protected override void Start()
+    {
+        Owner.SetActive(true);
+        playerNameText.Value = PlayerPrefController.GetPlayerName();
+        playerAvatarImage.Sprite = avatarsList[PlayerPrefController.GetAvatar()];
+        StartRoutine(OpponentAvatarAnimation());
+    }
+
+    public void ReSelectionEvent() => LumvexAds.Instance.ShowRewardedVideo(0, CompleteMethod);
+
+    public void CompleteMethod() => StartRoutine(EnvSelectionAnimation(true));
+
+    public void LoadNextScene() => LoadSceneUtility.LoadScene(LoadSceneUtility.Gameplay);
+
+    private IEnumerator<Wait> OpponentAvatarAnimation()
+    {
+        var c = avatarsList.Count;
+        Tween.Scale(panel, 1f, 0.5f).SetEase(Ease.OutBack);
+        for (var i = 0; i < c / 2; i++)
+        {
+            opponentAvatarImage.Sprite = avatarsList[i];
+            PlayMenu(PlaySound.Instance?.characterMatchingSound);
+            yield return Wait.Seconds(0.2);
+        }
+        var a = World.Random.Range(0, c);
+        PlayMenu(PlaySound.Instance?.matchedSound);
+        opponentAvatarImage.Sprite = avatarsList[a];
+        var n = World.Random.Range(0, opponentNames.Count);
+        opponentNameText.Value = opponentNames[n];
+        PlayerPrefController.SetOpponentAvatar(a);
+        PlayerPrefController.SetOpponentName(opponentNames[n]);
+        yield return Wait.Seconds(0.5);
+        Tween.LocalMoveY(avatarPanel.Transform, avatarPanelEndPos.LocalPosition.Y, 0.5f).SetEase(Ease.Linear);
+        Tween.Scale(avatarPanel.Transform, 0.9f, 0.5f).SetEase(Ease.Linear);
+        yield return Wait.Seconds(0.5);
+        StartRoutine(EnvSelectionAnimation(false));
+    }
+
+    private IEnumerator<Wait> EnvSelectionAnimation(bool isReSelect)
+    {
+        var content = scroll.Content;
+        var length = cards.Count;
+        if (isReSelect)
+            for (var i = content.ChildCount - 1; i >= 0; i--) World.DestroyImmediate(content.GetChild(i).Owner);
+        for (var i = 0; i < length; i++) AddCard(content, cards[i]);
+        var t = World.Random.Range(0, length);
+        PlayerPrefController.SetTheme(t);
+        for (var i = 0; i <= t; i++) AddCard(content, cards[i]);
+        Layout.ForceRebuild(World);
+        Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 0f, 0f).SetEase(Ease.Linear);
+        if (!isReSelect) yield return Wait.Seconds(0.5);
+        yield return Wait.Seconds(0.1);
+        events.SetActive(true);
+        Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1f, 4f).SetEase(Ease.OutQuad);
+        if (isReSelect) yield break;
+        yield return Wait.Seconds(4.5);
+        bottomBtns.SetActive(true);
+    }
+
+    private void AddCard(Transform content, Sprite picture) =>
+        themeCard.Instantiate(content).GetComponentInChildren<Image>()!.Sprite = picture;
+
+    private static void PlayMenu(Platform.Audio.AudioClip? clip)
+    {
+        var s = PlaySound.Instance;
+        if (s is not null && clip is not null) s.PlaySfx(s.mainMenuSounds, clip, true);
+    }
+}
