@@ -1,4 +1,5 @@
 using StyleDuel.Meta;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 
