@@ -86,8 +86,8 @@ internal static class TestScreen
         outside.AddComponent(new SpriteRenderer { Sprite = heart, MaskInteraction = MaskInteraction.VisibleOutsideMask, SortingOrder = 1 });
         outside.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1);
         points["maskInside"] = new Vector2(200, 1250);
-        points["maskCorner"] = new Vector2(200 - 140, 1250 - 140);
-        points["outsideMaskHeart"] = new Vector2(200 - 150, 1250 - 60);
+        points["maskCorner"] = new Vector2(75, 1375);
+        points["outsideMaskHeart"] = new Vector2(56, 1178);
 
         // Rect mask: a red strip clipped to a viewport.
         var viewport = Obj("Viewport", root, new Vector2(560, 1250), new Vector2(200, 200));
