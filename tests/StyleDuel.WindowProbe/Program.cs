@@ -22,6 +22,8 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     }
 }
 
+var sinceStart = () => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+var marks = new List<string> { $"main {sinceStart():0}" };
 var world = new World();
 world.Log.Echo = true;
 var host = WindowHost.TryCreate(world, new WindowOptions
@@ -37,18 +39,21 @@ if (host is null)
     return 3;
 }
 
+marks.Add($"window {sinceStart():0}");
 using (host)
 {
     host.SteppedClock = true;
     host.ScriptedInput = true;
     host.Renderer.BackgroundColor = TestScreen.Background;
     var points = world.Build(() => TestScreen.Build(world, host.Art));
+    marks.Add($"screen {sinceStart():0}");
 
     double? firstFrameMs = null;
     for (var f = 0; f < frames; f++)
     {
         host.Frame();
-        firstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        firstFrameMs ??= sinceStart();
+        marks.Add($"frame{f} {sinceStart():0}");
     }
     var shot = host.Screenshot(output);
     if (shot is not null)
@@ -73,6 +78,7 @@ using (host)
         ["items"] = host.Renderer.LastItemCount,
         ["screenshot"] = Path.GetFullPath(output),
         ["points"] = screenPoints,
+        ["marks"] = string.Join(", ", marks),
     };
     Console.WriteLine("PROBE " + JsonSerializer.Serialize(report));
 }

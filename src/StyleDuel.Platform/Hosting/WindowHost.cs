@@ -39,12 +39,12 @@ public sealed class WindowHost : IGameHost
     private bool focused = true;
     private bool disposed;
 
-    private WindowHost(World world, WindowOptions options, ArtLibrary art, ArtLibrary? ownedArt)
+    private WindowHost(World world, WindowOptions options, ArtLibrary art, ArtLibrary? ownedArt, Fonts? fonts)
     {
         World = world;
         Art = art;
         this.ownedArt = ownedArt;
-        Renderer = new RaylibRenderer(art, world.Log) { BarColor = options.BarColor };
+        Renderer = new RaylibRenderer(art, world.Log, fonts) { BarColor = options.BarColor };
     }
 
     public World World { get; }
@@ -76,6 +76,14 @@ public sealed class WindowHost : IGameHost
             error = "a window is already open in this process";
             return null;
         }
+        // Opening the window takes a few hundred milliseconds of native work; the font search and the first
+        // SVG parse (mostly loading and compiling code) run beside it.
+        var log = world.Log;
+        var warmUp = Task.Run(() =>
+        {
+            ArtLibrary.WarmUp();
+            return new Fonts(log);
+        });
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -104,7 +112,10 @@ public sealed class WindowHost : IGameHost
             : null;
         var art = options.Art ?? world.Pictures as ArtLibrary ?? ownedArt!;
         world.Pictures ??= art;
-        var host = new WindowHost(world, options, art, ownedArt);
+        Fonts? fonts = null;
+        try { fonts = warmUp.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
+        var host = new WindowHost(world, options, art, ownedArt, fonts);
         host.UpdateScreenSize();
         return host;
     }

@@ -58,6 +58,34 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         return alpha;
     }
 
+    /// <summary>
+    /// Parses and draws a tiny picture so the SVG and Skia code paths are loaded and compiled; hosts run it on a
+    /// worker while the window opens, which takes the first real picture's start-up cost off the first frame.
+    /// </summary>
+    public static void WarmUp()
+    {
+        const string svgText = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="16" height="16" viewBox="0 0 16 16">
+              <defs><linearGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient></defs>
+              <path d="M1 1 L15 1 C15 8 8 15 1 15 Z" fill="url(#g)" stroke="#000" stroke-width="1" opacity="0.5"/>
+            </svg>
+            """;
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+            var picture = svg.Load(stream);
+            if (picture is null) return;
+            var whole = new RectangleF(0, 0, 16, 16);
+            VisibleRegion(picture, new Vector2(16, 16));
+            Draw(picture, whole, new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul), new byte[16 * 16 * 4], 16 * 4);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"SVG warm-up failed: {e.GetType().Name}: {FirstLine(e.Message)}");
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)

@@ -6,7 +6,8 @@ namespace StyleDuel.Platform.Rendering;
 /// <summary>
 /// The game's two faces (bold and regular) as raylib atlases, one per size bucket, made the first time a size is
 /// drawn. The font files come from the system through <see cref="FontFinder"/>; without any, raylib's own small
-/// font is used (logged once). Needs the window: raylib loads fonts only after it exists.
+/// font is used (logged once). Finding the files needs no window, so it may run on a worker while the window opens;
+/// atlases are made on the window's thread after it exists (raylib loads fonts only then).
 /// </summary>
 public sealed class Fonts : IDisposable
 {

@@ -24,12 +24,13 @@ public sealed partial class RaylibRenderer : IDisposable
     private Matrix3x2 canvasToScreen;
     private float screenScale;
 
-    public RaylibRenderer(ArtLibrary art, EngineLog log)
+    /// <param name="fonts">Fonts found beforehand (they need no window until drawn); found here when null.</param>
+    public RaylibRenderer(ArtLibrary art, EngineLog log, Fonts? fonts = null)
     {
         this.art = art;
         this.log = log;
         textures = new SpriteTextures(art);
-        Fonts = new Fonts(log);
+        Fonts = fonts ?? new Fonts(log);
         LoadEffects();
         // Flipped sprites and negative scales turn quads around; nothing here is meant to be culled.
         Rlgl.DisableBackfaceCulling();
