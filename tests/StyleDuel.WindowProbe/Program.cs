@@ -55,6 +55,19 @@ using (host)
         firstFrameMs ??= sinceStart();
         marks.Add($"frame{f} {sinceStart():0}");
     }
+    // Steady frames should not allocate: measure a run of them after the first ones have loaded everything.
+    const int steadyFrames = 30;
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    for (var f = 0; f < steadyFrames; f++) host.Frame();
+    var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / steadyFrames;
+    before = GC.GetAllocatedBytesForCurrentThread();
+    for (var f = 0; f < steadyFrames; f++)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        host.Renderer.Draw(world);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+    var rendererBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / steadyFrames;
     var shot = host.Screenshot(output);
     if (shot is not null)
     {
@@ -76,6 +89,8 @@ using (host)
         ["scale"] = world.Camera.Scale,
         ["font"] = host.Renderer.Fonts.Family,
         ["items"] = host.Renderer.LastItemCount,
+        ["bytesPerFrame"] = bytesPerFrame,
+        ["rendererBytesPerFrame"] = rendererBytesPerFrame,
         ["screenshot"] = Path.GetFullPath(output),
         ["points"] = screenPoints,
         ["marks"] = string.Join(", ", marks),

@@ -110,29 +110,27 @@ public sealed partial class RaylibRenderer
         if (groupOrders.Length < groups.Count) groupOrders = new int[groups.Count * 2];
         for (var g = 0; g < groups.Count; g++) groupOrders[g] = groups[g].SortingOrder;
         var span = CollectionsMarshal.AsSpan(items);
-        var comparer = new ItemOrder(groupOrders);
         for (var i = 1; i < span.Length; i++)
         {
-            if (comparer.Compare(span[i - 1], span[i]) <= 0) continue;
-            span.Sort(comparer);
+            if (CompareItems(span[i - 1], span[i]) <= 0) continue;
+            // The delegate is made once: sorting with a fresh one would allocate every frame.
+            span.Sort(itemOrder ??= CompareItems);
             return;
         }
     }
 
     private int[] groupOrders = new int[16];
+    private Comparison<DrawItem>? itemOrder;
 
-    private readonly struct ItemOrder(int[] groupOrders) : IComparer<DrawItem>
+    private int CompareItems(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
+        if (a.Group != b.Group)
         {
-            if (a.Group != b.Group)
-            {
-                var byOrder = groupOrders[a.Group].CompareTo(groupOrders[b.Group]);
-                return byOrder != 0 ? byOrder : a.Group.CompareTo(b.Group);
-            }
-            var c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+            var byOrder = groupOrders[a.Group].CompareTo(groupOrders[b.Group]);
+            return byOrder != 0 ? byOrder : a.Group.CompareTo(b.Group);
         }
+        var c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Seq.CompareTo(b.Seq);
     }
 
     private static ClipRect ScreenBounds(Matrix3x2 m, RectangleF r)

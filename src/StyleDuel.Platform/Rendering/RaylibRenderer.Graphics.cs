@@ -12,6 +12,8 @@ public sealed partial class RaylibRenderer
     /// <summary>Antialiased quarter-circle textures by radius in window pixels, for nine-sliced rounded rectangles.</summary>
     private readonly Dictionary<int, Texture2D> corners = new();
     private readonly Vector2[] fan = new Vector2[8];
+    /// <summary>Texture coordinates of the nine slices' edges: corners from the quarters, edges from the middle line.</summary>
+    private static readonly float[] SliceUv = [0f, 0.5f, 0.5f, 1f];
 
     private void DrawImage(Image image, in Matrix3x2 m, float alpha)
     {
@@ -81,9 +83,9 @@ public sealed partial class RaylibRenderer
         var n = 0;
         cuts[n++] = 0;
         var theta = MathF.Atan2(rect.Width, rect.Height);
-        ReadOnlySpan<float> cornerAngles = [theta, MathF.PI - theta, MathF.PI + theta, 2 * MathF.PI - theta];
-        foreach (var corner in cornerAngles)
+        for (var k = 0; k < 4; k++)
         {
+            var corner = k switch { 0 => theta, 1 => MathF.PI - theta, 2 => MathF.PI + theta, _ => 2 * MathF.PI - theta };
             var rel = corner - start;
             if (rel < 0) rel += MathF.PI * 2;
             if (rel > 1e-5f && rel < sweep - 1e-5f) cuts[n++] = rel;
@@ -152,12 +154,13 @@ public sealed partial class RaylibRenderer
         else
         {
             var tex = Corner(Math.Min(radiusPx, MaxCornerRadius));
-            Span<float> xs = [r.X, r.X + radius, r.Right - radius, r.Right];
-            Span<float> ys = [r.Y, r.Y + radius, r.Bottom - radius, r.Bottom];
-            ReadOnlySpan<float> uv = [0f, 0.5f, 0.5f, 1f];
+            Span<float> xs = stackalloc float[4];
+            Span<float> ys = stackalloc float[4];
+            xs[0] = r.X; xs[1] = r.X + radius; xs[2] = r.Right - radius; xs[3] = r.Right;
+            ys[0] = r.Y; ys[1] = r.Y + radius; ys[2] = r.Bottom - radius; ys[3] = r.Bottom;
             for (var row = 0; row < 3; row++)
                 for (var col = 0; col < 3; col++)
-                    Quad(tex.Id, m, new RectangleF(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]), uv[col], uv[row], uv[col + 1], uv[row + 1], tint);
+                    Quad(tex.Id, m, new RectangleF(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]), SliceUv[col], SliceUv[row], SliceUv[col + 1], SliceUv[row + 1], tint);
         }
         if (effect) EndEffect();
     }

@@ -20,7 +20,8 @@ public sealed class WindowRenderingTests(ITestOutputHelper output)
     public void Portrait_window_draws_every_feature_where_it_belongs()
     {
         using var run = WindowProbeRun.Start("540x960");
-        output.WriteLine($"first frame after {run.FirstFrameMs} ms; font {run.Report.GetProperty("font")}");
+        output.WriteLine($"first frame after {run.FirstFrameMs} ms; font {run.Report.GetProperty("font")}; " +
+            $"steady frame allocates {run.Report.GetProperty("bytesPerFrame")} bytes; {run.Report.GetProperty("marks")}");
 
         Assert.Equal(540, run.Shot.Width);
         Assert.Equal(960, run.Shot.Height);
@@ -51,6 +52,9 @@ public sealed class WindowRenderingTests(ITestOutputHelper output)
             ("overlayTop", Blue),
         };
         foreach (var (point, colour) in expectations) AssertColour(run, point, colour);
+
+        // Drawing an unchanged screen reuses every list, layout and texture.
+        Assert.Equal(0, run.Report.GetProperty("rendererBytesPerFrame").GetInt64());
 
         var grey = run.At("grey");
         Assert.True(Math.Abs(grey.Red - grey.Green) <= 3 && Math.Abs(grey.Green - grey.Blue) <= 3 && grey.Red < 150,
