@@ -175,7 +175,7 @@ public sealed class WindowHost : IGameHost
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
         // A minimized window reports 0; keep the last size so canvas conversions stay finite.
-        if (w > 0 && h > 0 && (w != World.Camera.ScreenWidth || h != World.Camera.ScreenHeight)) World.Camera.SetScreenSize(w, h);
+        if (w > 0 && h > 0) World.Camera.SetScreenSize(w, h);
     }
 
     private void ReadInput()

@@ -11,7 +11,7 @@ public sealed partial class RaylibRenderer
 
     /// <summary>Antialiased quarter-circle textures by radius in window pixels, for nine-sliced rounded rectangles.</summary>
     private readonly Dictionary<int, Texture2D> corners = new();
-    private readonly Vector2[] fan = new Vector2[8];
+    private readonly Vector2[] fan = new Vector2[FillGeometry.MaxRadialTriangles * 3];
     /// <summary>Texture coordinates of the nine slices' edges: corners from the quarters, edges from the middle line.</summary>
     private static readonly float[] SliceUv = [0f, 0.5f, 0.5f, 1f];
 
@@ -37,78 +37,20 @@ public sealed partial class RaylibRenderer
 
     private void DrawFilled(Image image, uint texture, in Matrix3x2 m, RectangleF rect, Tint tint)
     {
-        var amount = Clamp01(image.FillAmount);
-        if (amount <= 0) return;
-        switch (image.FillMethod)
+        if (image.FillAmount <= 0) return;
+        if (image.FillMethod != FillMethod.Radial360)
         {
-            case FillMethod.Horizontal:
-            {
-                var w = rect.Width * amount;
-                var fromRight = image.FillOrigin == 1;
-                var x = fromRight ? rect.Right - w : rect.X;
-                var u0 = (x - rect.X) / rect.Width;
-                Quad(texture, m, new RectangleF(x, rect.Y, w, rect.Height), u0, 0, u0 + amount, 1, tint);
-                break;
-            }
-            case FillMethod.Vertical:
-            {
-                var h = rect.Height * amount;
-                // Origin 0 fills from the bottom, 1 from the top.
-                var fromTop = image.FillOrigin == 1;
-                var y = fromTop ? rect.Y : rect.Bottom - h;
-                var v0 = (y - rect.Y) / rect.Height;
-                Quad(texture, m, new RectangleF(rect.X, y, rect.Width, h), 0, v0, 1, v0 + amount, tint);
-                break;
-            }
-            case FillMethod.Radial360:
-                DrawRadial(texture, m, rect, amount, image.FillOrigin, tint);
-                break;
+            var (part, u0, v0, u1, v1) = FillGeometry.Linear(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
+            Quad(texture, m, part, u0, v0, u1, v1, tint);
+            return;
         }
-    }
-
-    /// <summary>
-    /// A clockwise pie of the rectangle starting at its top (origin 0), right (1), bottom (2) or left (3) edge,
-    /// cut at the rectangle's corners so every piece is a triangle on one straight edge.
-    /// </summary>
-    private void DrawRadial(uint texture, in Matrix3x2 m, RectangleF rect, float amount, int origin, Tint tint)
-    {
-        if (amount >= 1f)
+        if (image.FillAmount >= 1f)
         {
             Quad(texture, m, rect, 0, 0, 1, 1, tint);
             return;
         }
-        var start = (origin & 3) * MathF.PI / 2f;
-        var sweep = amount * MathF.PI * 2f;
-        Span<float> cuts = stackalloc float[6];
-        var n = 0;
-        cuts[n++] = 0;
-        var theta = MathF.Atan2(rect.Width, rect.Height);
-        for (var k = 0; k < 4; k++)
-        {
-            var corner = k switch { 0 => theta, 1 => MathF.PI - theta, 2 => MathF.PI + theta, _ => 2 * MathF.PI - theta };
-            var rel = corner - start;
-            if (rel < 0) rel += MathF.PI * 2;
-            if (rel > 1e-5f && rel < sweep - 1e-5f) cuts[n++] = rel;
-        }
-        cuts[n++] = sweep;
-        cuts[..n].Sort();
-        for (var i = 0; i + 1 < n; i++)
-        {
-            fan[0] = rect.Center;
-            fan[1] = EdgePoint(rect, start + cuts[i]);
-            fan[2] = EdgePoint(rect, start + cuts[i + 1]);
-            Fan(texture, m, fan.AsSpan(0, 3), rect, tint);
-        }
-    }
-
-    /// <summary>Where a ray from the centre at <paramref name="angle"/> (0 = up, clockwise on screen) leaves the rectangle.</summary>
-    private static Vector2 EdgePoint(RectangleF r, float angle)
-    {
-        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-        var half = new Vector2(r.Width / 2, r.Height / 2);
-        var tx = MathF.Abs(dir.X) > 1e-6f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
-        var ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
-        return r.Center + dir * MathF.Min(tx, ty);
+        var triangles = FillGeometry.Radial(rect, image.FillOrigin, image.FillAmount, fan);
+        for (var i = 0; i < triangles; i++) Fan(texture, m, fan.AsSpan(i * 3, 3), rect, tint);
     }
 
     private static RectangleF FitAspect(RectangleF rect, Vector2 size)

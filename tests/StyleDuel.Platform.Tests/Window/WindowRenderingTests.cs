@@ -1,4 +1,6 @@
 using SkiaSharp;
+using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Scene;
 using Xunit.Abstractions;
 
 namespace StyleDuel.Platform.Tests.Window;
@@ -75,6 +77,31 @@ public sealed class WindowRenderingTests(ITestOutputHelper output)
         AssertColour(run, "viewBoxLayer", Skin);
         AssertColour(run, "overlayTop", Blue);
         Assert.InRange(run.Point("viewBoxLayer").X, 231 + 210, 231 + 230);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_host_says_why_and_opens_nothing()
+    {
+        // Same class as the probe runs, so no child process starts while the variables are cleared.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+
+            var host = WindowHost.TryCreate(new World(), new WindowOptions(), out var error);
+
+            Assert.Null(host);
+            Assert.NotNull(error);
+            Assert.Contains("display", error);
+            Assert.DoesNotContain('\n', error);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
     }
 
     private static void AssertColour(WindowProbeRun run, string point, SKColor expected)
