@@ -33,6 +33,9 @@ public sealed class Fonts : IDisposable
             log.Info($"Fonts: {bold!.Family}{(bold.Bold ? " Bold" : "")} and {regular.Family}.");
     }
 
+    /// <summary>The atlas size whose advances lay out every text, whatever size it is drawn at.</summary>
+    public const int LayoutPixelSize = 64;
+
     /// <summary>The family in use, or null when raylib's built-in font stands in.</summary>
     public string? Family => regular?.Family;
 

@@ -19,32 +19,27 @@ public sealed partial class RaylibRenderer
         var value = text.Value;
         if (string.IsNullOrEmpty(value) || text.FontSize <= 0) return;
         var rect = text.Transform.LocalRect;
-        var pixelsPerUnit = PixelScale(m).Y;
-        var atlas = Fonts.Get(text.Bold, text.FontSize * pixelsPerUnit);
+        // Layout always measures with one atlas, so line breaks and best fit do not change with the window size.
+        var metrics = Fonts.Get(text.Bold, Fonts.LayoutPixelSize);
         var layout = layouts.GetOrCreateValue(text);
-        layout.Update(value, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, atlas);
-        // A text that best fit shrank a lot reads cleaner from a smaller atlas.
-        var shrunk = Fonts.Get(text.Bold, layout.FontSize * pixelsPerUnit);
-        if (!ReferenceEquals(shrunk, atlas))
-        {
-            atlas = shrunk;
-            layout.Update(value, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, atlas);
-        }
+        layout.Update(value, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
+        var atlas = Fonts.Get(text.Bold, layout.FontSize * PixelScale(m).Y);
 
         var effect = text.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
         if (text.ShadowColor.A > 0)
-            DrawTextPass(value, layout, atlas, text.Alignment, rect, m, text.ShadowOffset, Premultiply(text.ShadowColor, alpha));
+            DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, text.ShadowOffset, Premultiply(text.ShadowColor, alpha));
         if (text.OutlineColor.A > 0 && text.OutlineWidth > 0)
         {
             var outline = Premultiply(text.OutlineColor, alpha);
             foreach (var d in OutlineDirections)
-                DrawTextPass(value, layout, atlas, text.Alignment, rect, m, d * text.OutlineWidth, outline);
+                DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, d * text.OutlineWidth, outline);
         }
-        DrawTextPass(value, layout, atlas, text.Alignment, rect, m, Vector2.Zero, Premultiply(text.Color, alpha));
+        DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, Vector2.Zero, Premultiply(text.Color, alpha));
         if (effect) EndEffect();
     }
 
-    private static void DrawTextPass(string value, TextLayout layout, FontAtlas atlas, TextAlign align, RectangleF rect,
+    /// <summary>Pen positions follow the layout's metrics; glyph pictures come from the atlas nearest the drawn size.</summary>
+    private static void DrawTextPass(string value, TextLayout layout, FontAtlas atlas, FontAtlas metrics, TextAlign align, RectangleF rect,
         in Matrix3x2 m, Vector2 shift, Tint tint)
     {
         if (tint.IsClear) return;
@@ -87,7 +82,7 @@ public sealed partial class RaylibRenderer
                     Quad(atlas.Texture.Id, m, glyphRect,
                         (g.X - pad) / texW, (g.Y - pad) / texH, (g.X + g.Width + pad) / texW, (g.Y + g.Height + pad) / texH, tint);
                 }
-                x += g.Advance * k;
+                x += metrics.Advance(c) * size;
             }
         }
     }
