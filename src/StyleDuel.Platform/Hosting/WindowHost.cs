@@ -35,6 +35,7 @@ public sealed class WindowHost : IGameHost
     private static bool windowOpen;
 
     private readonly ArtLibrary? ownedArt;
+    private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly System.Text.StringBuilder typed = new();
     private bool focused = true;
     private bool disposed;
@@ -102,7 +103,9 @@ public sealed class WindowHost : IGameHost
             return null;
         }
         windowOpen = true;
+        // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 180);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         else FitToMonitor(options.Width, options.Height);
@@ -123,6 +126,7 @@ public sealed class WindowHost : IGameHost
     public void Frame()
     {
         if (disposed) return;
+        CheckThread();
         UpdateScreenSize();
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
@@ -137,6 +141,7 @@ public sealed class WindowHost : IGameHost
     public string? Screenshot(string path)
     {
         if (disposed) return "screenshot: the window is closed";
+        CheckThread();
         string full;
         try
         {
@@ -168,6 +173,12 @@ public sealed class WindowHost : IGameHost
         ownedArt?.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;
+    }
+
+    private void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != thread)
+            throw new InvalidOperationException("The window host is used from another thread than the one that opened the window.");
     }
 
     private void UpdateScreenSize()
