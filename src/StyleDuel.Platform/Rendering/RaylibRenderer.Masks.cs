@@ -16,7 +16,6 @@ public sealed partial class RaylibRenderer : IDrawList
     private readonly List<(WeakReference<AlphaMask> Mask, MaskTexture Texture)> alphaMaskList = new();
     private byte[] uploadBuffer = new byte[4096];
     private long frameNumber;
-    private Matrix3x2 customWorldToScreen;
 
     /// <summary>
     /// Draws the sprite masks of the group starting at <paramref name="first"/> into a window-sized texture,
@@ -71,7 +70,7 @@ public sealed partial class RaylibRenderer : IDrawList
     void IDrawList.DrawSprite(Sprite sprite, Matrix3x2 world, RectangleF localRect, Color tint)
     {
         var texture = textures.Get(sprite, screenScale);
-        if (texture != 0) Quad(texture, world * customWorldToScreen, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
+        if (texture != 0) Quad(texture, world * canvasToScreen, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
     }
 
     void IDrawList.DrawMaskedSprite(Sprite sprite, AlphaMask mask, Matrix3x2 world, RectangleF localRect, Color tint)
@@ -80,12 +79,12 @@ public sealed partial class RaylibRenderer : IDrawList
         if (texture == 0) return;
         var maskTexture = Upload(mask);
         if (maskTexture == 0 || !BeginEffect(false, MaskInteraction.None, maskTexture)) return;
-        Quad(texture, world * customWorldToScreen, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
+        Quad(texture, world * canvasToScreen, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
         EndEffect();
     }
 
     void IDrawList.DrawRect(Matrix3x2 world, RectangleF localRect, Color color, float cornerRadius) =>
-        DrawRoundedRect(world * customWorldToScreen, localRect, color, 1f, cornerRadius, grey: false);
+        DrawRoundedRect(world * canvasToScreen, localRect, color, 1f, cornerRadius, grey: false);
 
     /// <summary>The mask's texture, with only the region changed since the last upload sent to the GPU.</summary>
     private unsafe uint Upload(AlphaMask mask)

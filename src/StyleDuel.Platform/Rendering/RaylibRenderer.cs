@@ -81,6 +81,8 @@ public sealed partial class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         LastItemCount = items.Count;
+        // Components of a screen destroyed this frame should not stay reachable from here until the next one.
+        items.Clear();
         SweepAlphaMasks();
     }
 
@@ -93,10 +95,7 @@ public sealed partial class RaylibRenderer : IDisposable
             case Panel panel: DrawRoundedRect(screen, panel.Transform.LocalRect, panel.Color, item.Alpha, panel.CornerRadius, panel.GreyScale); break;
             case Text text: DrawText(text, screen, item.Alpha); break;
             case SpriteRenderer sprite: DrawSpriteRenderer(sprite, screen, item.Alpha); break;
-            case ICustomDrawable custom:
-                customWorldToScreen = canvasToScreen;
-                custom.Draw(this, new Color(1, 1, 1, item.Alpha));
-                break;
+            case ICustomDrawable custom: custom.Draw(this, new Color(1, 1, 1, item.Alpha)); break;
         }
     }
 
