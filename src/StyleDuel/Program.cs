@@ -1,6 +1,9 @@
+using StyleDuel.Content;
+using StyleDuel.Platform.Hosting;
+
 namespace StyleDuel;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Launcher.Run(args, Game.Definition);
 }

@@ -64,10 +64,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
             Log.Warning($"Address not opened (only http and https are): {LoggingUrlOpener.Printable(address)}");
             return false;
         }
-        var (file, args) = OperatingSystem.IsWindows() ? ("rundll32", new[] { "url.dll,FileProtocolHandler", uri!.AbsoluteUri })
-            : OperatingSystem.IsMacOS() ? ("open", new[] { uri!.AbsoluteUri })
-            : ("xdg-open", new[] { uri!.AbsoluteUri });
-        Log.Info($"Open address: {uri.AbsoluteUri}");
+        // The checked text goes on unchanged, as the last and only free argument.
+        var (file, args) = OperatingSystem.IsWindows() ? ("rundll32", new[] { "url.dll,FileProtocolHandler", address })
+            : OperatingSystem.IsMacOS() ? ("open", new[] { address })
+            : ("xdg-open", new[] { address });
+        Log.Info($"Open address: {address}");
         return launch(file, args);
     }
 

@@ -27,8 +27,9 @@ public sealed class RoutineHandle
 /// </summary>
 public sealed class RoutineScheduler
 {
-    // Clock comparisons tolerate the float drift of adding 1/60 repeatedly.
-    private const double Epsilon = 1e-7;
+    // Clock comparisons tolerate the float drift of adding 1/60 repeatedly. Tweens compare with the same value,
+    // so a tween and a wait of the same length end in the same frame.
+    internal const double Epsilon = 1e-7;
     private readonly World world;
     private readonly List<RoutineHandle> running = new();
     private bool holes;

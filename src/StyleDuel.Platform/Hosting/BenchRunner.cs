@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace StyleDuel.Platform.Hosting;
+
+/// <summary>Runs frames on a host and reports frame-time and memory figures as one JSON line.</summary>
+public static class BenchRunner
+{
+    public sealed record Figures(
+        string Screen, string Host, int Frames, double P50Ms, double P99Ms, double MaxMs, double MeanMs,
+        long BytesPerFrame, double PeakWorkingSetMb, double SimSecondsPerWallSecond, double FirstFrameMs);
+
+    public static Figures Run(IGameHost host, int frames)
+    {
+        var warmup = Math.Min(frames / 10, 120);
+        var times = new double[frames];
+        long allocated = 0;
+        var steady = 0;
+        var firstFrameMs = 0.0;
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            host.Frame();
+            var t1 = Stopwatch.GetTimestamp();
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
+            times[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            if (i == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (i >= warmup) { allocated += a1 - a0; steady++; }
+        }
+        wall.Stop();
+        var sorted = times.Skip(warmup).DefaultIfEmpty(0).OrderBy(t => t).ToArray();
+        double Pct(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+        using var proc = Process.GetCurrentProcess();
+        proc.Refresh();
+        return new Figures(
+            host.World.Screens.ActiveScreenName, host.IsHeadless ? "headless" : "window", frames,
+            Math.Round(Pct(0.50), 4), Math.Round(Pct(0.99), 4), Math.Round(sorted[^1], 4), Math.Round(sorted.Average(), 4),
+            steady == 0 ? 0 : allocated / steady, Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
+            Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1));
+    }
+
+    public static string ToJson(Figures f) => JsonSerializer.Serialize(f, new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase });
+}

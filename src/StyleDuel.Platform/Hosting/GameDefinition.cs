@@ -1,0 +1,17 @@
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Hosting;
+
+/// <summary>What the game tells the launcher: its screens, where it starts and its own command-line modes.</summary>
+public sealed class GameDefinition
+{
+    public required string Name { get; init; }
+    /// <summary>Registers every screen of the game with the world and installs game services.</summary>
+    public required Action<World, LaunchOptions> Setup { get; init; }
+    /// <summary>The start screen when --screen is not given.</summary>
+    public required Func<World, string> StartScreen { get; init; }
+    /// <summary>Modes that need no host (export tools); returns an exit code when it handled the options.</summary>
+    public Func<LaunchOptions, World, int?>? ToolModes { get; init; }
+    /// <summary>Modes that drive a running host (autoplay); returns an exit code when it handled the options.</summary>
+    public Func<LaunchOptions, IGameHost, int?>? HostModes { get; init; }
+}

@@ -1,0 +1,23 @@
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Hosting;
+
+/// <summary>No window, no GL, no audio: every frame advances both clocks by exactly 1/60 s, as fast as the CPU allows.</summary>
+public sealed class HeadlessHost : IGameHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public HeadlessHost(World world) => World = world;
+
+    public World World { get; }
+    public bool IsHeadless => true;
+    public bool ShouldClose => false;
+    public bool SteppedClock { get => true; set { } }
+    public bool ScriptedInput { get => true; set { } }
+
+    public void Frame() => World.Step(FrameSeconds, FrameSeconds);
+
+    public string? Screenshot(string path) => "screenshots need the window host (run without --headless)";
+
+    public void Dispose() { }
+}

@@ -1,0 +1,108 @@
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+
+namespace StyleDuel.Platform.Hosting;
+
+/// <summary>Parses the command line, builds the world and host, and runs the chosen mode.</summary>
+public static class Launcher
+{
+    public static int Run(IReadOnlyList<string> args, GameDefinition game, TextWriter? stdout = null, TextWriter? stderr = null)
+    {
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            stderr.WriteLine($"{game.Name}: {error}");
+            stderr.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help) { stdout.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
+        {
+            stderr.WriteLine($"{game.Name}: script '{options.ScriptPath}' does not exist");
+            return 2;
+        }
+
+        var log = new EngineLog();
+        var settings = new Settings();
+        var settingsError = settings.LoadFile(UserPaths.SettingsFile(game.Name));
+        if (settingsError is not null) { stderr.WriteLine($"{game.Name}: {settingsError}; using defaults"); log.Warning(settingsError); }
+        foreach (var (k, v) in options.Sets) settings.Set(k, v);
+
+        var storePath = options.StorePath ?? UserPaths.DefaultStorePath(game.Name);
+        var logPath = options.LogFile ?? Path.Combine(storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log");
+        log.OpenFile(logPath);
+        IKeyValueStore store;
+        try { store = StoreFactory.Open(storePath, log); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stderr.WriteLine($"{game.Name}: store '{storePath}' cannot be opened: {e.Message}");
+            return 2;
+        }
+
+        try
+        {
+            if (options.DumpStore) { stdout.WriteLine(StoreJson.Serialize(store)); return 0; }
+
+            var world = new World(store, null, options.Seed) { Settings = settings };
+            world.Log.Echo = false;
+            world.Log.OpenFile(logPath);
+            game.Setup(world, options);
+            if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
+
+            var start = options.Screen ?? game.StartScreen(world);
+            if (!world.Screens.IsRegistered(start))
+            {
+                stderr.WriteLine($"{game.Name}: unknown screen '{start}'; registered: {string.Join(", ", world.Screens.Names.Order())}");
+                return 2;
+            }
+
+            using var host = HostFactory.Create(world, options, out var hostError);
+            if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
+            world.Screens.Load(start);
+
+            if (options.BenchFrames is int frames)
+            {
+                stdout.WriteLine(BenchRunner.ToJson(BenchRunner.Run(host, frames)));
+                return 0;
+            }
+            if (game.HostModes?.Invoke(options, host) is int modeExit) return modeExit;
+            if (options.ScriptPath is not null) return new ScriptRunner(host, stdout).RunFile(options.ScriptPath);
+            while (!host.ShouldClose) host.Frame();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            log.Error(e.ToString());
+            stderr.WriteLine($"{game.Name}: stopped by an internal error: {e.GetType().Name}: {e.Message} (details in {logPath})");
+            return 3;
+        }
+        finally
+        {
+            store.Dispose();
+            log.Close();
+        }
+    }
+}
+
+/// <summary>Where the game keeps its files for this user; never throws when a folder cannot be created.</summary>
+public static class UserPaths
+{
+    public static string DataFolder(string app) => Path.Combine(Folder(Environment.SpecialFolder.LocalApplicationData), app);
+
+    public static string DefaultStorePath(string app) => Path.Combine(DataFolder(app), "store.db");
+
+    public static string SettingsFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, "settings.json");
+
+    private static string Folder(Environment.SpecialFolder folder)
+    {
+        string path;
+        try { path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.Create); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+        }
+        return string.IsNullOrEmpty(path) ? Environment.CurrentDirectory : path;
+    }
+}

@@ -1,0 +1,244 @@
+using Microsoft.Data.Sqlite;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Storage;
+
+/// <summary>
+/// The store kept in one SQLite file: a STRICT table kv(key, value ANY), so an integer stays INTEGER and a text
+/// stays TEXT. One long-lived connection in WAL mode with synchronous=NORMAL runs prepared statements, and every
+/// write is its own committed transaction: a write that returned survives the process being killed.
+/// A write that fails at run time is logged once and kept in memory, so the rest of the run still reads it.
+/// </summary>
+public sealed partial class SqliteKeyValueStore : IKeyValueStore
+{
+    /// <summary>The data source that keeps the whole store inside the process.</summary>
+    public const string InMemory = ":memory:";
+
+    private const string Upsert =
+        "INSERT INTO kv(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+
+    private readonly SqliteConnection connection;
+    private readonly EngineLog log;
+    private readonly SqliteCommand getInt;
+    private readonly SqliteCommand getText;
+    private readonly SqliteCommand hasKey;
+    private readonly SqliteCommand setInt;
+    private readonly SqliteCommand setText;
+    private readonly SqliteCommand delete;
+    private readonly UnsavedEntries unsaved = new();
+    private bool writeFailing;
+    private bool readFailing;
+    private bool fileGone;
+    private bool disposed;
+
+    private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log)
+    {
+        this.connection = connection;
+        this.log = log;
+        Path = path;
+        // The BETWEEN keeps an out-of-range integer (written by some other tool) from throwing: it reads as missing.
+        getInt = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'integer'" +
+            " AND value BETWEEN -2147483648 AND 2147483647", withValue: false);
+        getText = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'text'", withValue: false);
+        hasKey = Prepare("SELECT 1 FROM kv WHERE key = $key", withValue: false);
+        // One command per value type, so a parameter never binds with the type of the previous write.
+        setInt = Prepare(Upsert, withValue: true);
+        setText = Prepare(Upsert, withValue: true);
+        delete = Prepare("DELETE FROM kv WHERE key = $key", withValue: false);
+    }
+
+    /// <summary>The full path of the store file, or <see cref="InMemory"/>.</summary>
+    public string Path { get; }
+
+    /// <summary>Whether some changes of this run could not be written to the file and live only in memory.</summary>
+    public bool HasUnsavedChanges => unsaved.Count > 0;
+
+    /// <summary>The open connection, for tests that change the file's limits.</summary>
+    internal SqliteConnection Connection => connection;
+
+    private bool IsFile => Path != InMemory;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Write(setInt, key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Write(setText, key, value ?? "");
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Write(delete, key, UnsavedEntries.Deleted);
+    }
+
+    public int GetInt(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (unsaved.TryGet(key, out var held)) return held is int i ? i : 0;
+        return Read(getInt, key) is long l ? (int)l : 0;
+    }
+
+    public string GetString(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (unsaved.TryGet(key, out var held)) return held as string ?? "";
+        return Read(getText, key) as string ?? "";
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (unsaved.TryGet(key, out var held)) return held != UnsavedEntries.Deleted;
+        return Read(hasKey, key) is not null;
+    }
+
+    /// <summary>Checkpoints the write-ahead log into the main file, so the file alone holds every entry.</summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!IsFile || fileGone) return;
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            cmd.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            log.Warning($"Store '{Path}' could not be flushed ({Describe(e)}); its entries stay in the write-ahead log.");
+        }
+    }
+
+    public IReadOnlyDictionary<string, object> Snapshot()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text'" +
+                " OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                var value = reader.GetValue(1);
+                entries[reader.GetString(0)] = value is long l ? (int)l : value;
+            }
+        }
+        catch (SqliteException e)
+        {
+            ReportReadFailure(e);
+        }
+        unsaved.ApplyTo(entries);
+        return entries;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (HasUnsavedChanges)
+            log.Warning($"Store '{Path}' closes with {unsaved.Count} change(s) that could not be written.");
+        foreach (var cmd in new[] { getInt, getText, hasKey, setInt, setText, delete }) cmd.Dispose();
+        try { connection.Dispose(); }
+        catch (SqliteException e) { log.Warning($"Store '{Path}' did not close cleanly ({Describe(e)})."); }
+    }
+
+    private SqliteCommand Prepare(string sql, bool withValue)
+    {
+        var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Parameters.Add("$key", SqliteType.Text);
+        if (withValue) cmd.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        cmd.Prepare();
+        return cmd;
+    }
+
+    private object? Read(SqliteCommand cmd, string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        cmd.Parameters[0].Value = key;
+        try
+        {
+            return cmd.ExecuteScalar();
+        }
+        catch (SqliteException e)
+        {
+            ReportReadFailure(e);
+            return null;
+        }
+    }
+
+    private void Write(SqliteCommand cmd, string key, object value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!fileGone && IsFile && !File.Exists(Path))
+        {
+            // SQLite would go on writing into the unlinked file, and those writes would vanish at exit.
+            fileGone = true;
+            log.Error($"Store file '{Path}' was removed while the game ran; " +
+                "changes are kept in memory for the rest of this run.");
+        }
+        if (fileGone)
+        {
+            unsaved.Hold(key, value);
+            return;
+        }
+        if (!TryExecute(cmd, key, value, out var failure))
+        {
+            unsaved.Hold(key, value);
+            if (!writeFailing)
+                log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); " +
+                    "keeping changes in memory for the rest of this run.");
+            writeFailing = true;
+            return;
+        }
+        unsaved.Forget(key);
+        if (writeFailing) RetryUnsaved();
+    }
+
+    private bool TryExecute(SqliteCommand cmd, string key, object value, out SqliteException? failure)
+    {
+        cmd.Parameters[0].Value = key;
+        if (cmd.Parameters.Count > 1) cmd.Parameters[1].Value = value;
+        try
+        {
+            cmd.ExecuteNonQuery();
+            failure = null;
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            failure = e;
+            return false;
+        }
+    }
+
+    /// <summary>After a write worked again (the disk got space back), the changes held in memory are written too.</summary>
+    private void RetryUnsaved()
+    {
+        foreach (var (key, value) in unsaved.Entries())
+        {
+            var cmd = value == UnsavedEntries.Deleted ? delete : value is int ? setInt : setText;
+            if (!TryExecute(cmd, key, value, out _)) return;
+            unsaved.Forget(key);
+        }
+        writeFailing = false;
+        log.Info($"Store '{Path}' saves again; the changes kept in memory are written.");
+    }
+
+    /// <summary>An exception's message fit for the middle of a log line.</summary>
+    private static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+
+    private void ReportReadFailure(SqliteException e)
+    {
+        if (readFailing) return;
+        readFailing = true;
+        log.Error($"Store '{Path}' could not be read ({Describe(e)}); missing entries read as 0 and \"\".");
+    }
+}

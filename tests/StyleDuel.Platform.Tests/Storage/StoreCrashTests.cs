@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+
+namespace StyleDuel.Platform.Tests.Storage;
+
+/// <summary>
+/// A child process (StyleDuel.StoreProbe) writes numbered entries as fast as it can and prints each key once its
+/// write returned; it is killed at a random moment, and every key it printed must be in the file.
+/// </summary>
+public class StoreCrashTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_acknowledged_write_survives_the_process_being_killed(int seed)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        var random = new Random(seed);
+
+        var reported = RunProbeAndKill(path, killAfter: TimeSpan.FromMilliseconds(random.Next(30, 600)));
+
+        Assert.NotEmpty(reported);
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA integrity_check";
+            Assert.Equal("ok", check.ExecuteScalar());
+        }
+        using var store = SqliteKeyValueStore.Open(path, new EngineLog());
+        for (var i = 0; i < reported.Count; i++)
+        {
+            Assert.Equal("k" + i, reported[i]);
+            if (i % 2 == 0) Assert.Equal(i, store.GetInt(reported[i]));
+            else Assert.Equal("v" + i, store.GetString(reported[i]));
+        }
+        // At most the one write that returned but was not printed yet may be there besides; never a gap or a stray.
+        var stored = store.Snapshot().Count;
+        Assert.InRange(stored, reported.Count, reported.Count + 1);
+        Assert.True(store.HasKey("k" + (stored - 1)));
+    }
+
+    private static List<string> RunProbeAndKill(string storePath, TimeSpan killAfter)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProbeAssembly());
+        start.ArgumentList.Add(storePath);
+        using var probe = Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
+        var stderr = probe.StandardError.ReadToEndAsync();
+        var lines = new CompleteLines();
+        var reading = Task.Run(() => lines.ReadAll(probe.StandardOutput.BaseStream));
+
+        var wrote = lines.First.Wait(TimeSpan.FromSeconds(60));
+        if (wrote) Thread.Sleep(killAfter);
+        probe.Kill(entireProcessTree: true);
+        probe.WaitForExit();
+        reading.Wait(TimeSpan.FromSeconds(30));
+        Assert.True(wrote, "The probe wrote nothing: " + stderr.Result);
+        return lines.Snapshot();
+    }
+
+    /// <summary>The lines of a stream that ended in a newline; a line cut off by the kill is not one.</summary>
+    private sealed class CompleteLines
+    {
+        private readonly List<string> lines = new();
+        private readonly StringBuilder partial = new();
+
+        public ManualResetEventSlim First { get; } = new();
+
+        public void ReadAll(Stream stream)
+        {
+            var buffer = new byte[8192];
+            int n;
+            while ((n = stream.Read(buffer)) > 0)
+                foreach (var c in Encoding.UTF8.GetString(buffer, 0, n))
+                {
+                    if (c != '\n')
+                    {
+                        partial.Append(c);
+                        continue;
+                    }
+                    lock (lines) lines.Add(partial.ToString().TrimEnd('\r'));
+                    partial.Clear();
+                    First.Set();
+                }
+        }
+
+        public List<string> Snapshot()
+        {
+            lock (lines) return lines.ToList();
+        }
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    /// <summary>The probe is built beside this project (bin/&lt;configuration&gt;/&lt;framework&gt;) because the project references it.</summary>
+    private static string ProbeAssembly()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var testsFolder = output.Parent?.Parent?.Parent?.Parent;
+        var probe = testsFolder is null ? "(no tests folder above the test output)" : Path.Combine(
+            testsFolder.FullName, "StyleDuel.StoreProbe", "bin", output.Parent!.Name, output.Name, "StyleDuel.StoreProbe.dll");
+        Assert.True(File.Exists(probe), $"The store probe is not built at '{probe}'.");
+        return probe;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Tests.Tweening;
+
+/// <summary>A fresh world at time 0 and a root object; every frame is 1/60 s of game and real time.</summary>
+internal sealed class TweenScene
+{
+    public readonly World World = new();
+    public readonly ScreenObject Obj;
+
+    public TweenScene() => Obj = new ScreenObject("o", World, null);
+
+    public Transform T => Obj.Transform;
+
+    /// <summary>Steps until at least <paramref name="seconds"/> of game time have passed since time 0.</summary>
+    public void At(double seconds) => World.StepSeconds(seconds - World.Time.GameTime);
+
+    public ScreenObject Child(string name, ScreenObject parent, Vector3 localPosition)
+    {
+        var c = new ScreenObject(name, World, parent.Transform);
+        c.Transform.LocalPosition = localPosition;
+        return c;
+    }
+}
+
+/// <summary>A behaviour that runs the routine it is given (routines need an owning component).</summary>
+internal sealed class RoutineHost : Behaviour
+{
+    public Func<IEnumerator<StyleDuel.Platform.Timing.Wait>>? Body;
+
+    protected internal override void Start()
+    {
+        if (Body is not null) StartRoutine(Body());
+    }
+}

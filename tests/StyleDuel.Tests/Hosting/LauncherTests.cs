@@ -1,0 +1,65 @@
+using StyleDuel.Content;
+using StyleDuel.Platform.Hosting;
+
+namespace StyleDuel.Tests.Hosting;
+
+public class LauncherTests
+{
+    private static (int code, string stdout, string stderr) Launch(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        var code = Launcher.Run(args, Game.Definition, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Fact]
+    public void Unknown_screen_exits_two_listing_the_registered_ones()
+    {
+        var (code, _, err) = Launch("--headless", "--store", ":memory:", "--screen", "Nowhere", "--bench", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("unknown screen 'Nowhere'", err);
+        Assert.Contains(Game.SampleScreen, err);
+    }
+
+    [Fact]
+    public void Bad_option_prints_usage_and_exits_two()
+    {
+        var (code, _, err) = Launch("--frobnicate");
+        Assert.Equal(2, code);
+        Assert.Contains("unknown option '--frobnicate'", err);
+        Assert.Contains("Usage:", err);
+    }
+
+    [Fact]
+    public void Missing_script_is_one_line_and_exit_two()
+    {
+        var (code, _, err) = Launch("--headless", "--store", ":memory:", "--script", "/nonexistent/script.txt");
+        Assert.Equal(2, code);
+        Assert.Single(err.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void Script_runs_on_the_start_screen_and_its_exit_code_is_returned()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        var pass = Path.Combine(dir.FullName, "pass.txt");
+        File.WriteAllText(pass, $"expect screen {Game.SampleScreen}\nwait 0.5\n");
+        var fail = Path.Combine(dir.FullName, "fail.txt");
+        File.WriteAllText(fail, "expect screen Elsewhere\n");
+        Assert.Equal(0, Launch("--headless", "--store", ":memory:", "--script", pass).code);
+        var (code, stdout, _) = Launch("--headless", "--store", ":memory:", "--script", fail);
+        Assert.Equal(1, code);
+        Assert.Contains("line 1", stdout);
+    }
+
+    [Fact]
+    public void Bench_prints_one_json_line_of_figures()
+    {
+        var (code, stdout, _) = Launch("--headless", "--store", ":memory:", "--bench", "200");
+        Assert.Equal(0, code);
+        using var doc = System.Text.Json.JsonDocument.Parse(stdout.Trim());
+        Assert.Equal(200, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(doc.RootElement.GetProperty("simSecondsPerWallSecond").GetDouble() > 0);
+    }
+}
