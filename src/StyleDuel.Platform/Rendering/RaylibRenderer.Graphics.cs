@@ -24,9 +24,9 @@ public sealed partial class RaylibRenderer
         if (sprite is null) texture = Rlgl.GetTextureIdDefault();
         else
         {
-            texture = textures.Get(sprite, screenScale);
-            if (texture == 0) return;
             if (image.PreserveAspect) rect = FitAspect(rect, sprite.Size);
+            texture = textures.Get(sprite, DrawnScale(m, rect, sprite.Size), screenScale);
+            if (texture == 0) return;
         }
 
         var effect = image.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
@@ -53,6 +53,14 @@ public sealed partial class RaylibRenderer
         for (var i = 0; i < triangles; i++) Fan(texture, m, fan.AsSpan(i * 3, 3), rect, tint);
     }
 
+    /// <summary>Window pixels per picture pixel when the picture is stretched over <paramref name="rect"/> through <paramref name="m"/>.</summary>
+    private static float DrawnScale(in Matrix3x2 m, RectangleF rect, Vector2 pictureSize)
+    {
+        if (pictureSize.X <= 0 || pictureSize.Y <= 0) return 0;
+        var px = PixelScale(m);
+        return MathF.Max(px.X * MathF.Abs(rect.Width) / pictureSize.X, px.Y * MathF.Abs(rect.Height) / pictureSize.Y);
+    }
+
     private static RectangleF FitAspect(RectangleF rect, Vector2 size)
     {
         if (size.X <= 0 || size.Y <= 0 || rect.Width <= 0 || rect.Height <= 0) return rect;
@@ -65,7 +73,7 @@ public sealed partial class RaylibRenderer
     private void DrawSpriteRenderer(SpriteRenderer renderer, Matrix3x2 m, float alpha)
     {
         var sprite = renderer.Sprite!;
-        var texture = textures.Get(sprite, screenScale);
+        var texture = textures.Get(sprite, DrawnScale(m, new RectangleF(0, 0, sprite.Size.X, sprite.Size.Y), sprite.Size), screenScale);
         if (texture == 0) return;
         var size = sprite.Size;
         var rect = renderer.UseViewBoxPlacement

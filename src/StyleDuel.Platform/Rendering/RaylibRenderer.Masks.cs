@@ -47,8 +47,8 @@ public sealed partial class RaylibRenderer : IDrawList
             var m = items[i].World * canvasToScreen;
             if (mask.Sprite is { } sprite)
             {
-                var texture = textures.Get(sprite, screenScale);
                 var size = sprite.Size;
+                var texture = textures.Get(sprite, DrawnScale(m, new RectangleF(0, 0, size.X, size.Y), size), screenScale);
                 if (texture != 0) Quad(texture, m, new RectangleF(-size.X / 2, -size.Y / 2, size.X, size.Y), 0, 0, 1, 1, white);
             }
             else Quad(Rlgl.GetTextureIdDefault(), m, mask.Transform.LocalRect, 0, 0, 1, 1, white);
@@ -69,17 +69,19 @@ public sealed partial class RaylibRenderer : IDrawList
 
     void IDrawList.DrawSprite(Sprite sprite, Matrix3x2 world, RectangleF localRect, Color tint)
     {
-        var texture = textures.Get(sprite, screenScale);
-        if (texture != 0) Quad(texture, world * canvasToScreen, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
+        var m = world * canvasToScreen;
+        var texture = textures.Get(sprite, DrawnScale(m, localRect, sprite.Size), screenScale);
+        if (texture != 0) Quad(texture, m, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
     }
 
     void IDrawList.DrawMaskedSprite(Sprite sprite, AlphaMask mask, Matrix3x2 world, RectangleF localRect, Color tint)
     {
-        var texture = textures.Get(sprite, screenScale);
+        var m = world * canvasToScreen;
+        var texture = textures.Get(sprite, DrawnScale(m, localRect, sprite.Size), screenScale);
         if (texture == 0) return;
         var maskTexture = Upload(mask);
         if (maskTexture == 0 || !BeginEffect(false, MaskInteraction.None, maskTexture)) return;
-        Quad(texture, world * canvasToScreen, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
+        Quad(texture, m, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
         EndEffect();
     }
 

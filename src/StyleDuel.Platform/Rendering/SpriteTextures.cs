@@ -4,14 +4,20 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Platform.Rendering;
 
 /// <summary>
-/// GPU textures of sprites, rasterized by the art library at the current render scale the first time a sprite is
-/// drawn and again when the scale has moved far from it (a window resize). Kept in <see cref="Sprite.RendererData"/>.
+/// GPU textures of sprites, rasterized by the art library the first time a sprite is drawn, at the scale it is
+/// drawn at (never below the canvas-to-window scale), and again when it is drawn clearly larger (a zoom, a bigger
+/// window) or far smaller (a much smaller window). Mipmaps cover everything in between. Kept in
+/// <see cref="Sprite.RendererData"/>.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private const int MaxSide = 4096;
-    /// <summary>How far the render scale may drift from a texture's before it is rasterized again.</summary>
-    private const float RescaleRatio = 1.25f;
+    /// <summary>How much larger than its texture a sprite may be drawn before it is rasterized again.</summary>
+    private const float GrowRatio = 1.25f;
+    /// <summary>Growing rasterizes with headroom, so a zoom in progress does not rasterize every few frames.</summary>
+    private const float GrowHeadroom = 1.5f;
+    /// <summary>How much smaller than its texture a sprite may be drawn for good before the texture is made smaller.</summary>
+    private const float ShrinkRatio = 4f;
 
     private readonly ArtLibrary art;
     private readonly List<Entry> all = new();
@@ -20,16 +26,20 @@ internal sealed class SpriteTextures : IDisposable
 
     public int Count => all.Count;
 
-    /// <summary>The sprite's texture id at about <paramref name="scale"/> window pixels per canvas pixel; 0 when it cannot be drawn.</summary>
-    public uint Get(Sprite sprite, float scale)
+    /// <summary>
+    /// The sprite's texture id for drawing it at <paramref name="scale"/> window pixels per picture pixel, where the
+    /// canvas is drawn at <paramref name="floor"/>; 0 when it cannot be drawn.
+    /// </summary>
+    public uint Get(Sprite sprite, float scale, float floor)
     {
+        scale = MathF.Max(scale, floor);
         if (sprite.RendererData is Entry e && e.Owner == this)
         {
             if (e.Failed) return 0;
-            var ratio = scale / e.Scale;
-            if (ratio < RescaleRatio && ratio > 1f / RescaleRatio) return e.Texture.Id;
+            if (scale <= e.Scale * GrowRatio && scale * ShrinkRatio >= e.Scale) return e.Texture.Id;
             Raylib.UnloadTexture(e.Texture);
             all.Remove(e);
+            if (scale > e.Scale) scale = MathF.Max(scale, MathF.Min(scale * GrowHeadroom, floor * 4));
         }
         var entry = Make(sprite, scale);
         sprite.RendererData = entry;
