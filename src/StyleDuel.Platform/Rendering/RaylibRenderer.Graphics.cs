@@ -20,37 +20,38 @@ public sealed partial class RaylibRenderer
         var rect = image.Transform.LocalRect;
         var tint = Premultiply(image.Color, alpha);
         var sprite = image.Sprite;
-        uint texture;
-        if (sprite is null) texture = Rlgl.GetTextureIdDefault();
+        SpriteTexture texture;
+        if (sprite is null) texture = new SpriteTexture(Rlgl.GetTextureIdDefault(), 0, 0);
         else
         {
             if (image.PreserveAspect) rect = FitAspect(rect, sprite.Size);
             texture = textures.Get(sprite, DrawnScale(m, rect, sprite.Size), screenScale);
-            if (texture == 0) return;
+            if (texture.Id == 0) return;
         }
 
         var effect = image.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
-        if (image.Type != ImageType.Filled) Quad(texture, m, rect, 0, 0, 1, 1, tint);
+        if (image.Type != ImageType.Filled) Quad(texture.Id, m, texture.Expand(rect), 0, 0, 1, 1, tint);
         else DrawFilled(image, texture, m, rect, tint);
         if (effect) EndEffect();
     }
 
-    private void DrawFilled(Image image, uint texture, in Matrix3x2 m, RectangleF rect, Tint tint)
+    /// <summary>Fills keep their cut edges sharp, so only the picture's own texels are mapped, not the padding.</summary>
+    private void DrawFilled(Image image, SpriteTexture texture, in Matrix3x2 m, RectangleF rect, Tint tint)
     {
         if (image.FillAmount <= 0) return;
         if (image.FillMethod != FillMethod.Radial360)
         {
             var (part, u0, v0, u1, v1) = FillGeometry.Linear(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
-            Quad(texture, m, part, u0, v0, u1, v1, tint);
+            Quad(texture.Id, m, part, texture.U(u0), texture.V(v0), texture.U(u1), texture.V(v1), tint);
             return;
         }
         if (image.FillAmount >= 1f)
         {
-            Quad(texture, m, rect, 0, 0, 1, 1, tint);
+            Quad(texture.Id, m, texture.Expand(rect), 0, 0, 1, 1, tint);
             return;
         }
         var triangles = FillGeometry.Radial(rect, image.FillOrigin, image.FillAmount, fan);
-        for (var i = 0; i < triangles; i++) Fan(texture, m, fan.AsSpan(i * 3, 3), rect, tint);
+        for (var i = 0; i < triangles; i++) Fan(texture.Id, m, fan.AsSpan(i * 3, 3), texture.Expand(rect), tint);
     }
 
     /// <summary>Window pixels per picture pixel when the picture is stretched over <paramref name="rect"/> through <paramref name="m"/>.</summary>
@@ -74,7 +75,7 @@ public sealed partial class RaylibRenderer
     {
         var sprite = renderer.Sprite!;
         var texture = textures.Get(sprite, DrawnScale(m, new RectangleF(0, 0, sprite.Size.X, sprite.Size.Y), sprite.Size), screenScale);
-        if (texture == 0) return;
+        if (texture.Id == 0) return;
         var size = sprite.Size;
         var rect = renderer.UseViewBoxPlacement
             ? new RectangleF(sprite.Offset.X - sprite.ViewBox.X / 2, sprite.Offset.Y - sprite.ViewBox.Y / 2, size.X, size.Y)
@@ -84,7 +85,7 @@ public sealed partial class RaylibRenderer
         // With no mask on its canvas, a sprite shown only inside masks shows nowhere.
         if (renderer.MaskInteraction == MaskInteraction.VisibleInsideMask && !maskTargetReady) return;
         var effect = BeginEffect(renderer.GreyScale, renderer.MaskInteraction, 0);
-        Quad(texture, m, rect, 0, 0, 1, 1, Premultiply(renderer.Color, alpha));
+        Quad(texture.Id, m, texture.Expand(rect), 0, 0, 1, 1, Premultiply(renderer.Color, alpha));
         if (effect) EndEffect();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class RaylibRenderer : IDrawList
             {
                 var size = sprite.Size;
                 var texture = textures.Get(sprite, DrawnScale(m, new RectangleF(0, 0, size.X, size.Y), size), screenScale);
-                if (texture != 0) Quad(texture, m, new RectangleF(-size.X / 2, -size.Y / 2, size.X, size.Y), 0, 0, 1, 1, white);
+                if (texture.Id != 0) Quad(texture.Id, m, texture.Expand(new RectangleF(-size.X / 2, -size.Y / 2, size.X, size.Y)), 0, 0, 1, 1, white);
             }
             else Quad(Rlgl.GetTextureIdDefault(), m, mask.Transform.LocalRect, 0, 0, 1, 1, white);
         }
@@ -71,17 +71,17 @@ public sealed partial class RaylibRenderer : IDrawList
     {
         var m = world * canvasToScreen;
         var texture = textures.Get(sprite, DrawnScale(m, localRect, sprite.Size), screenScale);
-        if (texture != 0) Quad(texture, m, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
+        if (texture.Id != 0) Quad(texture.Id, m, texture.Expand(localRect), 0, 0, 1, 1, Premultiply(tint, 1f));
     }
 
     void IDrawList.DrawMaskedSprite(Sprite sprite, AlphaMask mask, Matrix3x2 world, RectangleF localRect, Color tint)
     {
         var m = world * canvasToScreen;
         var texture = textures.Get(sprite, DrawnScale(m, localRect, sprite.Size), screenScale);
-        if (texture == 0) return;
+        if (texture.Id == 0) return;
         var maskTexture = Upload(mask);
-        if (maskTexture == 0 || !BeginEffect(false, MaskInteraction.None, maskTexture)) return;
-        Quad(texture, m, localRect, 0, 0, 1, 1, Premultiply(tint, 1f));
+        if (maskTexture == 0 || !BeginEffect(false, MaskInteraction.None, maskTexture, texture)) return;
+        Quad(texture.Id, m, texture.Expand(localRect), 0, 0, 1, 1, Premultiply(tint, 1f));
         EndEffect();
     }
 

@@ -7,7 +7,7 @@ namespace StyleDuel.Platform.Rendering;
 public sealed partial class RaylibRenderer
 {
     private Shader effect;
-    private int locGrey, locMaskMode, locUseAlphaMask, locScreenSize, locScreenMask, locAlphaMask;
+    private int locGrey, locMaskMode, locUseAlphaMask, locScreenSize, locScreenMask, locAlphaMask, locAlphaMaskRect;
     private bool effectReady;
     private int currentClip;
 
@@ -39,6 +39,7 @@ public sealed partial class RaylibRenderer
         locScreenSize = Raylib.GetShaderLocation(effect, "screenSize");
         locScreenMask = Raylib.GetShaderLocation(effect, "screenMask");
         locAlphaMask = Raylib.GetShaderLocation(effect, "alphaMask");
+        locAlphaMaskRect = Raylib.GetShaderLocation(effect, "alphaMaskRect");
     }
 
     private void UnloadEffects()
@@ -53,7 +54,7 @@ public sealed partial class RaylibRenderer
     /// Switches to the effect shader for the next draws. Uniforms apply to a whole batch, so the batch is drawn
     /// before and (in <see cref="EndEffect"/>) after: one effect draw never shares a batch with another.
     /// </summary>
-    private bool BeginEffect(bool grey, MaskInteraction mask, uint alphaMaskTexture)
+    private bool BeginEffect(bool grey, MaskInteraction mask, uint alphaMaskTexture, SpriteTexture maskedPicture = default)
     {
         var maskMode = mask switch
         {
@@ -69,6 +70,10 @@ public sealed partial class RaylibRenderer
         Raylib.SetShaderValue(effect, locMaskMode, maskMode, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(effect, locUseAlphaMask, alphaMaskTexture != 0 ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(effect, locScreenSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), ShaderUniformDataType.Vec2);
+        // The alpha mask spans the picture, which sits one padding texel inside its texture.
+        var u0 = maskedPicture.U(0);
+        var v0 = maskedPicture.V(0);
+        Raylib.SetShaderValue(effect, locAlphaMaskRect, new Vector4(u0, v0, 1f / (maskedPicture.U(1) - u0), 1f / (maskedPicture.V(1) - v0)), ShaderUniformDataType.Vec4);
         // Unused samplers still get a valid texture bound.
         var white = Rlgl.GetTextureIdDefault();
         Rlgl.EnableShader(effect.Id);

@@ -35,6 +35,7 @@ internal static class RendererShaders
         uniform float maskMode;
         uniform float useAlphaMask;
         uniform vec2 screenSize;
+        uniform vec4 alphaMaskRect;
         out vec4 finalColor;
         void main()
         {
@@ -50,7 +51,7 @@ internal static class RendererShaders
                 float m = texture(screenMask, gl_FragCoord.xy / screenSize).a;
                 k *= maskMode < 1.5 ? m : 1.0 - m;
             }
-            if (useAlphaMask > 0.5) k *= texture(alphaMask, fragTexCoord).r;
+            if (useAlphaMask > 0.5) k *= texture(alphaMask, (fragTexCoord - alphaMaskRect.xy) * alphaMaskRect.zw).r;
             finalColor = c * k;
         }
         """;
