@@ -202,13 +202,16 @@ public sealed class WindowHost : IGameHost
                 if (key == Key.F11) Raylib.ToggleBorderlessWindowed();
                 World.Events.FeedKey(key);
             }
+        Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32 && c != 127) typed.Append(char.ConvertFromUtf32(c));
+            if (c >= 32 && c != 127 && System.Text.Rune.IsValid(c)) typed.Append(utf16[..new System.Text.Rune(c).EncodeToUtf16(utf16)]);
         if (typed.Length > 0)
         {
             World.Events.FeedText(typed.ToString());
             typed.Clear();
         }
+        // A scripted run must not depend on the window manager: a virtual display may never focus the window.
+        if (ScriptedInput) return;
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
