@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Hosting;
+
+/// <summary>
+/// Runs the world in a raylib window: reads the mouse and keyboard into the event system, steps the world with the
+/// frame's time and draws it. raylib is process-wide and single-threaded: one window host per process, used only
+/// from the thread that created it.
+/// </summary>
+public sealed class WindowHost : IGameHost
+{
+    private const float MaxFrameTime = 0.1f;
+    private const float SteppedFrameTime = 1f / 60f;
+
+    private static readonly (KeyboardKey Raylib, Key Key, bool Repeats)[] KeyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape, false),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.Backspace, Key.Backspace, true),
+        (KeyboardKey.Delete, Key.Delete, true),
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Home, Key.Home, false),
+        (KeyboardKey.End, Key.End, false),
+        (KeyboardKey.Tab, Key.Tab, false),
+        (KeyboardKey.F11, Key.F11, false),
+    ];
+
+    private static bool windowOpen;
+
+    private readonly ArtLibrary? ownedArt;
+    private readonly int thread = Environment.CurrentManagedThreadId;
+    private readonly System.Text.StringBuilder typed = new();
+    private bool focused = true;
+    private bool disposed;
+
+    private WindowHost(World world, WindowOptions options, ArtLibrary art, ArtLibrary? ownedArt, Fonts? fonts)
+    {
+        World = world;
+        Art = art;
+        this.ownedArt = ownedArt;
+        Renderer = new RaylibRenderer(art, world.Log, fonts) { BarColor = options.BarColor };
+    }
+
+    public World World { get; }
+    public bool IsHeadless => false;
+    public bool ShouldClose => disposed || Raylib.WindowShouldClose();
+    public bool SteppedClock { get; set; }
+    public bool ScriptedInput { get; set; }
+    public RaylibRenderer Renderer { get; }
+    public ArtLibrary Art { get; }
+    /// <summary>When the first frame finished drawing (Stopwatch timestamp), or null before.</summary>
+    public long? FirstFrameTimestamp { get; private set; }
+
+    /// <summary>Why no window can be opened here, or null when a display seems available.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
+            : null;
+    }
+
+    /// <summary>Opens the window, or returns null with a one-line <paramref name="error"/> when it cannot.</summary>
+    public static WindowHost? TryCreate(World world, WindowOptions options, out string? error)
+    {
+        error = DisplayProblem();
+        if (error is not null) return null;
+        if (windowOpen)
+        {
+            error = "a window is already open in this process";
+            return null;
+        }
+        // Opening the window takes a few hundred milliseconds of native work; the font search and the first
+        // SVG parse (mostly loading and compiling code) run beside it.
+        var log = world.Log;
+        var warmUp = Task.Run(() =>
+        {
+            ArtLibrary.WarmUp();
+            return new Fonts(log);
+        });
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // No HighDpi flag: with it content draws at twice the size after a resize; DPI is applied by hand below.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                error = "the window could not be opened (no usable display or OpenGL 3.3)";
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            error = $"raylib could not be loaded: {e.Message}";
+            return null;
+        }
+        windowOpen = true;
+        // Escape is a game key (back), not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 180);
+        Raylib.SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        else FitToMonitor(options.Width, options.Height);
+
+        var ownedArt = options.Art is null && world.Pictures is not ArtLibrary
+            ? new ArtLibrary(Path.IsPathRooted(options.ArtRoot) ? options.ArtRoot : Path.Combine(AppContext.BaseDirectory, options.ArtRoot), world.Log)
+            : null;
+        var art = options.Art ?? world.Pictures as ArtLibrary ?? ownedArt!;
+        world.Pictures ??= art;
+        Fonts? fonts = null;
+        try { fonts = warmUp.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
+        var host = new WindowHost(world, options, art, ownedArt, fonts);
+        host.UpdateScreenSize();
+        return host;
+    }
+
+    public void Frame()
+    {
+        if (disposed) return;
+        CheckThread();
+        UpdateScreenSize();
+        ReadInput();
+        var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        World.Step(dt, dt);
+        Raylib.BeginDrawing();
+        Renderer.Draw(World);
+        Raylib.EndDrawing();
+        FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Draws the current state once more and saves it; the world is not stepped.</summary>
+    public string? Screenshot(string path)
+    {
+        if (disposed) return "screenshot: the window is closed";
+        CheckThread();
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"screenshot '{path}' cannot be written: {e.Message}";
+        }
+        // The back buffer is undefined after a swap, so the frame is drawn again and read before it is shown.
+        Raylib.BeginDrawing();
+        Renderer.Draw(World);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        // TakeScreenshot would drop the folder; ExportImage keeps the full path.
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        return ok ? null : $"screenshot '{full}' could not be written";
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Renderer.Dispose();
+        ownedArt?.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    private void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != thread)
+            throw new InvalidOperationException("The window host is used from another thread than the one that opened the window.");
+    }
+
+    private void UpdateScreenSize()
+    {
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        // A minimized window reports 0; keep the last size so canvas conversions stay finite.
+        if (w > 0 && h > 0) World.Camera.SetScreenSize(w, h);
+    }
+
+    private void ReadInput()
+    {
+        if (!ScriptedInput)
+        {
+            var mouse = Raylib.GetMousePosition();
+            World.Events.FeedPointer(World.Camera.ScreenToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        foreach (var (rl, key, repeats) in KeyMap)
+            if (Raylib.IsKeyPressed(rl) || (repeats && Raylib.IsKeyPressedRepeat(rl)))
+            {
+                if (key == Key.F11) Raylib.ToggleBorderlessWindowed();
+                World.Events.FeedKey(key);
+            }
+        Span<char> utf16 = stackalloc char[2];
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && c != 127 && System.Text.Rune.IsValid(c)) typed.Append(utf16[..new System.Text.Rune(c).EncodeToUtf16(utf16)]);
+        if (typed.Length > 0)
+        {
+            World.Events.FeedText(typed.ToString());
+            typed.Clear();
+        }
+        // A scripted run must not depend on the window manager: a virtual display may never focus the window.
+        if (ScriptedInput) return;
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            World.SetApplicationFocus(nowFocused);
+        }
+    }
+
+    /// <summary>Applies the monitor's DPI scale to the window and keeps it within the monitor, aspect kept.</summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        var scale = MathF.Max(1f, MathF.Max(dpi.X, dpi.Y));
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0)
+            scale = MathF.Min(scale, MathF.Min(mw * 0.95f / width, mh * 0.9f / height));
+        if (MathF.Abs(scale - 1f) < 0.01f) return;
+        Raylib.SetWindowSize((int)(width * scale), (int)(height * scale));
+    }
+}

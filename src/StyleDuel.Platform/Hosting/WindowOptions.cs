@@ -1,0 +1,31 @@
+using StyleDuel.Platform.Rendering;
+
+namespace StyleDuel.Platform.Hosting;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Client size in logical pixels before the monitor's DPI scale (the window is made that much larger).</summary>
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>Start as a borderless window covering the monitor (F11 toggles).</summary>
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "Style Duel";
+    public int TargetFps { get; init; } = 60;
+    /// <summary>The art folder; relative paths start at the program's folder. Ignored when <see cref="Art"/> is set.</summary>
+    public string ArtRoot { get; init; } = Path.Combine("assets", "art");
+    /// <summary>An art library to draw from instead of opening <see cref="ArtRoot"/> (the host does not dispose it).</summary>
+    public ArtLibrary? Art { get; init; }
+    /// <summary>Colour of the bars beside or above the letterboxed canvas.</summary>
+    public Color BarColor { get; init; } = Color.Black;
+
+    /// <summary>Parses "WxH" (e.g. "800x600"); null when it is not two positive whole numbers.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w)) return null;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var h)) return null;
+        return w is > 0 and <= 16384 && h is > 0 and <= 16384 ? (w, h) : null;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using StyleDuel.Platform.Scene;
+using Svg.Skia;
+
+namespace StyleDuel.Platform.Rendering;
+
+/// <summary>
+/// The pictures under a folder of SVG files ("ui/coin" is <c>ui/coin.svg</c>). A file is parsed the first time its
+/// path is asked for; its sprite is the tight box of its visible pixels, kept as an offset inside the view box so
+/// pictures drawn on a shared canvas line up. Rasterizing (textures, alpha samples) happens only on request.
+/// Usable without a window; safe to call from several threads.
+/// </summary>
+public sealed class ArtLibrary : IPictureSource, IDisposable
+{
+    /// <summary>Longest side of the first, coarse raster that locates the visible pixels.</summary>
+    private const int CoarseSide = 512;
+
+    private readonly Dictionary<string, Entry?> entries = new(StringComparer.Ordinal);
+    private readonly EngineLog? log;
+    private readonly object gate = new();
+
+    public ArtLibrary(string root, EngineLog? log = null)
+    {
+        Root = Path.GetFullPath(root);
+        this.log = log;
+        if (!Directory.Exists(Root)) Warn($"Art folder '{Root}' does not exist; pictures will be missing.");
+    }
+
+    public string Root { get; }
+
+    public bool Exists(string path) => FileOf(path) is { } file && File.Exists(file);
+
+    public Sprite? Load(string path) => EntryOf(path)?.Sprite;
+
+    /// <summary>
+    /// The sprite's region rasterized to <paramref name="width"/> x <paramref name="height"/> pixels, or null when
+    /// its file cannot be drawn.
+    /// </summary>
+    public RasterImage? Rasterize(Sprite sprite, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var picture = EntryOf(sprite.Path)?.Picture;
+        if (picture is null) return null;
+        var pixels = new byte[width * height * 4];
+        Draw(picture, sprite.Region, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels, width * 4);
+        return new RasterImage(width, height, pixels);
+    }
+
+    public byte[]? SampleAlpha(Sprite sprite, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var picture = EntryOf(sprite.Path)?.Picture;
+        if (picture is null) return null;
+        var alpha = new byte[width * height];
+        Draw(picture, sprite.Region, new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul), alpha, width);
+        return alpha;
+    }
+
+    /// <summary>
+    /// Parses and draws a tiny picture so the SVG and Skia code paths are loaded and compiled; hosts run it on a
+    /// worker while the window opens, which takes the first real picture's start-up cost off the first frame.
+    /// </summary>
+    public static void WarmUp()
+    {
+        const string svgText = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="16" height="16" viewBox="0 0 16 16">
+              <defs><linearGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient></defs>
+              <path d="M1 1 L15 1 C15 8 8 15 1 15 Z" fill="url(#g)" stroke="#000" stroke-width="1" opacity="0.5"/>
+            </svg>
+            """;
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+            var picture = svg.Load(stream);
+            if (picture is null) return;
+            var whole = new RectangleF(0, 0, 16, 16);
+            VisibleRegion(picture, new Vector2(16, 16));
+            Draw(picture, whole, new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul), new byte[16 * 16 * 4], 16 * 4);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"SVG warm-up failed: {e.GetType().Name}: {FirstLine(e.Message)}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            foreach (var e in entries.Values) e?.Svg.Dispose();
+            entries.Clear();
+        }
+    }
+
+    private Entry? EntryOf(string path)
+    {
+        lock (gate)
+        {
+            if (entries.TryGetValue(path, out var known)) return known;
+            var entry = Open(path);
+            entries[path] = entry;
+            return entry;
+        }
+    }
+
+    private Entry? Open(string path)
+    {
+        var file = FileOf(path);
+        if (file is null)
+        {
+            Warn($"Picture '{path}' is not a valid art path.");
+            return null;
+        }
+        if (!File.Exists(file))
+        {
+            Warn($"Picture '{path}' is missing ({file}).");
+            return null;
+        }
+        SKSvg? svg = null;
+        try
+        {
+            svg = new SKSvg();
+            var picture = svg.Load(file);
+            var cull = picture?.CullRect ?? SKRect.Empty;
+            if (picture is null || cull.Width <= 0 || cull.Height <= 0)
+            {
+                Warn($"Picture '{path}' cannot be read as SVG ({file}).");
+                svg.Dispose();
+                return null;
+            }
+            var viewBox = new Vector2(MathF.Ceiling(cull.Width), MathF.Ceiling(cull.Height));
+            var region = VisibleRegion(picture, viewBox) ?? new RectangleF(0, 0, viewBox.X, viewBox.Y);
+            return new Entry(svg, picture, new Sprite(path, viewBox, region));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Svg.Skia throws a variety of XML and parser exceptions for broken files; any of them means "no picture".
+            Warn($"Picture '{path}' cannot be read as SVG: {e.GetType().Name}: {FirstLine(e.Message)}");
+            svg?.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Tight bounds in whole view-box pixels: a coarse raster finds the area, a full-scale one the edges.</summary>
+    private static RectangleF? VisibleRegion(SKPicture picture, Vector2 viewBox)
+    {
+        var whole = new RectangleF(0, 0, viewBox.X, viewBox.Y);
+        var scale = MathF.Min(1f, CoarseSide / MathF.Max(viewBox.X, viewBox.Y));
+        var cw = Math.Max(1, (int)MathF.Ceiling(viewBox.X * scale));
+        var ch = Math.Max(1, (int)MathF.Ceiling(viewBox.Y * scale));
+        var coarse = new byte[cw * ch];
+        Draw(picture, whole, new SKImageInfo(cw, ch, SKColorType.Alpha8, SKAlphaType.Premul), coarse, cw);
+        if (AlphaBounds.Find(coarse, cw, ch, cw) is not { } c) return null;
+        if (scale >= 1f) return new RectangleF(c.X0, c.Y0, c.X1 - c.X0, c.Y1 - c.Y0);
+
+        // One coarse pixel of margin covers anything the coarse raster rounded away.
+        var x0 = Math.Max(0, (int)MathF.Floor((c.X0 - 1) / scale));
+        var y0 = Math.Max(0, (int)MathF.Floor((c.Y0 - 1) / scale));
+        var x1 = Math.Min((int)viewBox.X, (int)MathF.Ceiling((c.X1 + 1) / scale));
+        var y1 = Math.Min((int)viewBox.Y, (int)MathF.Ceiling((c.Y1 + 1) / scale));
+        int w = x1 - x0, h = y1 - y0;
+        var fine = new byte[w * h];
+        Draw(picture, new RectangleF(x0, y0, w, h), new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul), fine, w);
+        if (AlphaBounds.Find(fine, w, h, w) is not { } f) return null;
+        return new RectangleF(x0 + f.X0, y0 + f.Y0, f.X1 - f.X0, f.Y1 - f.Y0);
+    }
+
+    /// <summary>Draws the <paramref name="region"/> of the picture stretched over the whole target buffer.</summary>
+    private static void Draw(SKPicture picture, RectangleF region, SKImageInfo info, byte[] target, int rowBytes)
+    {
+        var handle = GCHandle.Alloc(target, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), rowBytes)
+                ?? throw new InvalidOperationException($"Skia cannot make a {info.Width}x{info.Height} {info.ColorType} surface.");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(info.Width / region.Width, info.Height / region.Height);
+            canvas.Translate(-region.X, -region.Y);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>The file of an art path, or null when the path would leave the art folder.</summary>
+    private string? FileOf(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var relative = path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? path : path + ".svg";
+        var full = Path.GetFullPath(Path.Combine(Root, relative));
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    private void Warn(string line)
+    {
+        if (log is not null) log.Warning(line); else Log.Warning(line);
+    }
+
+    private static string FirstLine(string s)
+    {
+        var i = s.IndexOfAny(['\r', '\n']);
+        return i < 0 ? s : s[..i];
+    }
+
+    private sealed record Entry(SKSvg Svg, SKPicture Picture, Sprite Sprite);
+}

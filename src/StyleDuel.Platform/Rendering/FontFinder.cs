@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace StyleDuel.Platform.Rendering;
+
+/// <summary>A font file's bytes and the family it came from.</summary>
+public sealed record FontFile(string Family, bool Bold, byte[] Data);
+
+/// <summary>Finds installed font files by family through Skia's font manager (no window needed).</summary>
+public static class FontFinder
+{
+    /// <summary>Rounded sans families first (they suit the game), then common sans families.</summary>
+    public static readonly IReadOnlyList<string> PreferredFamilies =
+    [
+        "Nunito", "Quicksand", "Varela Round", "Comfortaa", "M PLUS Rounded 1c", "Ubuntu",
+        "DejaVu Sans", "Liberation Sans", "Noto Sans", "Open Sans", "Arial", "Helvetica", "Segoe UI",
+    ];
+
+    /// <summary>The first family of <paramref name="families"/> installed in the weight asked for, or null.</summary>
+    public static FontFile? Find(bool bold, IEnumerable<string>? families = null)
+    {
+        var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+        foreach (var family in families ?? PreferredFamilies)
+        {
+            // MatchFamily returns null for a family that is not installed (FromFamilyName would silently fall back).
+            using var typeface = SKFontManager.Default.MatchFamily(family, style);
+            if (typeface is null) continue;
+            var data = ReadAll(typeface);
+            if (data is { Length: > 0 }) return new FontFile(typeface.FamilyName, typeface.IsBold, data);
+        }
+        return null;
+    }
+
+    private static byte[]? ReadAll(SKTypeface typeface)
+    {
+        using var stream = typeface.OpenStream(out var ttcIndex);
+        // raylib reads the first face of a file only, so a face deeper in a collection would be the wrong one.
+        if (stream is null || ttcIndex != 0) return null;
+        var length = stream.Length;
+        if (length <= 0) return null;
+        var data = new byte[length];
+        return stream.Read(data, length) == length ? data : null;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Rendering;
+
+public sealed partial class RaylibRenderer
+{
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private void DrawText(Text text, in Matrix3x2 m, float alpha)
+    {
+        var value = text.Value;
+        if (string.IsNullOrEmpty(value) || text.FontSize <= 0) return;
+        var rect = text.Transform.LocalRect;
+        // Layout always measures with one atlas, so line breaks and best fit do not change with the window size.
+        var metrics = Fonts.Get(text.Bold, Fonts.LayoutPixelSize);
+        var layout = layouts.GetOrCreateValue(text);
+        layout.Update(value, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
+        var atlas = Fonts.Get(text.Bold, layout.FontSize * PixelScale(m).Y);
+
+        var effect = text.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
+        if (text.ShadowColor.A > 0)
+            DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, text.ShadowOffset, Premultiply(text.ShadowColor, alpha));
+        if (text.OutlineColor.A > 0 && text.OutlineWidth > 0)
+        {
+            var outline = Premultiply(text.OutlineColor, alpha);
+            foreach (var d in OutlineDirections)
+                DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, d * text.OutlineWidth, outline);
+        }
+        DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, Vector2.Zero, Premultiply(text.Color, alpha));
+        if (effect) EndEffect();
+    }
+
+    /// <summary>Pen positions follow the layout's metrics; glyph pictures come from the atlas nearest the drawn size.</summary>
+    private static void DrawTextPass(string value, TextLayout layout, FontAtlas atlas, FontAtlas metrics, TextAlign align, RectangleF rect,
+        in Matrix3x2 m, Vector2 shift, Tint tint)
+    {
+        if (tint.IsClear) return;
+        var size = layout.FontSize;
+        var k = size / atlas.BaseSize;
+        var pad = atlas.Padding;
+        var texW = (float)atlas.Texture.Width;
+        var texH = (float)atlas.Texture.Height;
+        var lineHeight = layout.LineHeight;
+        var top = align switch
+        {
+            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.Y,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => rect.Bottom - layout.Height,
+            _ => rect.Y + (rect.Height - layout.Height) / 2,
+        };
+        var column = align switch
+        {
+            TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => 0,
+            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => 2,
+            _ => 1,
+        };
+        var lines = layout.Lines;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var x = column switch
+            {
+                0 => rect.X,
+                2 => rect.Right - line.Width,
+                _ => rect.X + (rect.Width - line.Width) / 2,
+            } + shift.X;
+            var y = top + li * lineHeight + (lineHeight - size) / 2 + shift.Y;
+            for (var i = line.Start; i < line.Start + line.Length; i++)
+            {
+                var c = value[i];
+                var g = atlas.Glyph(c);
+                if (c != ' ' && g.Width > 0)
+                {
+                    var glyphRect = new RectangleF(x + (g.OffsetX - pad) * k, y + (g.OffsetY - pad) * k, (g.Width + 2 * pad) * k, (g.Height + 2 * pad) * k);
+                    Quad(atlas.Texture.Id, m, glyphRect,
+                        (g.X - pad) / texW, (g.Y - pad) / texH, (g.X + g.Width + pad) / texW, (g.Y + g.Height + pad) / texH, tint);
+                }
+                x += metrics.Advance(c) * size;
+            }
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Rendering;
+
+/// <summary>
+/// Draws a world through raylib, once per frame between BeginDrawing and EndDrawing. Drawing runs in two passes:
+/// the tree is walked into a list of draw items (each with its world matrix, group alpha and clip), the list is
+/// ordered (canvases by sorting order, then tree order; sprite renderers by their sorting order inside a canvas),
+/// and the items are drawn. All textures hold premultiplied colour and are blended as such. Lists are reused, so
+/// a steady frame allocates nothing. Needs the window: create it after the window is open, on its thread.
+/// </summary>
+public sealed partial class RaylibRenderer : IDisposable
+{
+    private readonly ArtLibrary art;
+    private readonly EngineLog log;
+    private readonly SpriteTextures textures;
+    private readonly List<DrawItem> items = new();
+    private readonly List<DrawGroup> groups = new();
+    private readonly List<ClipRect> clips = new();
+    private Camera camera = null!;
+    private Matrix3x2 canvasToScreen;
+    private float screenScale;
+
+    /// <param name="fonts">Fonts found beforehand (they need no window until drawn); found here when null.</param>
+    public RaylibRenderer(ArtLibrary art, EngineLog log, Fonts? fonts = null)
+    {
+        this.art = art;
+        this.log = log;
+        textures = new SpriteTextures(art);
+        Fonts = fonts ?? new Fonts(log);
+        LoadEffects();
+        // Flipped sprites and negative scales turn quads around; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public Fonts Fonts { get; }
+    /// <summary>Colour of the bars around the letterboxed canvas.</summary>
+    public Color BarColor { get; set; } = Color.Black;
+    /// <summary>Colour of the canvas behind everything drawn.</summary>
+    public Color BackgroundColor { get; set; } = Color.Black;
+    /// <summary>Draw items in the last frame (for benchmarks and the probe).</summary>
+    public int LastItemCount { get; private set; }
+    /// <summary>Sprite textures currently uploaded.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>Draws the world's tree into the current frame.</summary>
+    public void Draw(World world)
+    {
+        camera = world.Camera;
+        screenScale = camera.Scale;
+        canvasToScreen = Matrix3x2.CreateScale(camera.Scale) * Matrix3x2.CreateTranslation(camera.Offset);
+        frameNumber++;
+
+        Collect(world);
+        Order();
+
+        Raylib.ClearBackground(ToRaylib(BarColor));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        currentClip = -1;
+        ApplyClip(0);
+        Quad(Rlgl.GetTextureIdDefault(), canvasToScreen, new RectangleF(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), 0, 0, 1, 1, Premultiply(BackgroundColor, 1f));
+
+        var group = -1;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Group != group)
+            {
+                group = item.Group;
+                PrepareGroupMasks(i);
+            }
+            if (item.Component is SpriteMask) continue;
+            ApplyClip(item.Clip);
+            DrawOne(item);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        LastItemCount = items.Count;
+        // Components of a screen destroyed this frame should not stay reachable from here until the next one.
+        items.Clear();
+        SweepAlphaMasks();
+    }
+
+    private void DrawOne(in DrawItem item)
+    {
+        var screen = item.World * canvasToScreen;
+        switch (item.Component)
+        {
+            case Image image: DrawImage(image, screen, item.Alpha); break;
+            case Panel panel: DrawRoundedRect(screen, panel.Transform.LocalRect, panel.Color, item.Alpha, panel.CornerRadius, panel.GreyScale); break;
+            case Text text: DrawText(text, screen, item.Alpha); break;
+            case SpriteRenderer sprite: DrawSpriteRenderer(sprite, screen, item.Alpha); break;
+            case ICustomDrawable custom: custom.Draw(this, new Color(1, 1, 1, item.Alpha)); break;
+        }
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Fonts.Dispose();
+        UnloadEffects();
+        UnloadCorners();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) =>
+        new((byte)(Clamp01(c.R) * 255 + 0.5f), (byte)(Clamp01(c.G) * 255 + 0.5f), (byte)(Clamp01(c.B) * 255 + 0.5f), (byte)(Clamp01(c.A) * 255 + 0.5f));
+
+    private static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
+
+    [StructLayout(LayoutKind.Auto)]
+    private struct DrawItem
+    {
+        public Component Component;
+        public Matrix3x2 World;
+        public float Alpha;
+        public int Clip;
+        public int Group;
+        public int Order;
+        public int Seq;
+    }
+
+    private struct DrawGroup
+    {
+        public int SortingOrder;
+        public bool HasMasks;
+        public bool HasMaskedSprites;
+    }
+
+    private readonly record struct ClipRect(int X, int Y, int Width, int Height);
+}
