@@ -1,15 +1,27 @@
+using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Hosting;
 
-/// <summary>Makes the host the options ask for.</summary>
+/// <summary>Makes the host the options ask for; the window host also brings the sound device when there is one.</summary>
 public static class HostFactory
 {
     public static IGameHost? Create(World world, LaunchOptions options, out string? error)
     {
         error = null;
         if (options.Headless) return new HeadlessHost(world);
-        error = "the window host is not available in this build; use --headless";
-        return null;
+        var host = WindowHost.TryCreate(world, new WindowOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+        }, out error);
+        if (host is null)
+        {
+            error = $"the window cannot be opened: {error}; use --headless to run without one";
+            return null;
+        }
+        world.Audio = RaylibAudioBackend.Create(world.Time, world.Log);
+        return host;
     }
 }

@@ -80,6 +80,7 @@ public static class Launcher
         }
         finally
         {
+            (World.CurrentOrNull?.Audio as IDisposable)?.Dispose();
             store.Dispose();
             log.Close();
         }

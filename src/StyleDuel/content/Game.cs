@@ -1,4 +1,6 @@
+using StyleDuel.Core;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Content;
@@ -13,10 +15,22 @@ public static class Game
         Name = "StyleDuel",
         Setup = Setup,
         StartScreen = w => w.Screens.IsRegistered("Splash") ? "Splash" : SampleScreen,
+        ToolModes = ToolModes,
     };
+
+    /// <summary>The folder the game's content ships in (beside the program).</summary>
+    public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static void Setup(World world, LaunchOptions options)
     {
+        // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
+        world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
+    }
+
+    private static int? ToolModes(LaunchOptions options, World world)
+    {
+        if (options.ExportSounds is { } soundDir) return SoundExport.Run(soundDir);
+        return null;
     }
 }

@@ -202,7 +202,7 @@ public class PointerEventTests
         var rig = new PointerRig();
         for (var i = 0; i < 20; i++)
         {
-            Ui.Button(rig.Root, $"Button{i}", Rendering.Color.White, "Go", 100 + i * 40, 300, 30, 30);
+            Ui.Button(rig.Root, $"Button{i}", StyleDuel.Platform.Rendering.Color.White, "Go", 100 + i * 40, 300, 30, 30);
         }
         var list = Ui.ScrollView(rig.Root, "List", 500, 1000, 600, 400).WithLayout<VerticalLayout>();
         for (var i = 0; i < 10; i++) Ui.Toggle(list.Content, $"Row{i}", 0, 0, 600, 100);
