@@ -80,7 +80,11 @@ public sealed partial class Catalogue
             items.Add(new CatalogueItem(id, row["name"].String(), Picture(row["sprite"]), row["theme"].Enum<Themes>(),
                 condition, price, row["buyType"].Enum<BuyType>(), row.Has("parts") ? PartMap(row["parts"]) : new Dictionary<string, string>()));
         }
-        return new CatalogueCategory(tag, defaultSprite, defaultParts, isMakeup, makeup, items);
+        var claimed = entry["themes"].Array().Select(t => t.Enum<Themes>()).ToList();
+        foreach (var theme in claimed)
+            if (items.All(i => i.Theme != theme))
+                throw entry["themes"].Error($"claims {theme} but no {tag} item has that theme");
+        return new CatalogueCategory(tag, defaultSprite, defaultParts, isMakeup, makeup, claimed, items);
     }
 
     private void ReadStages(CatalogueJson root)

@@ -31,8 +31,8 @@ def draw_body(d, skin):
     uline = dark(under, 0.35)
     d.path('M212,512 C240,496 280,500 300,512 C320,500 360,496 388,512 C390,540 386,566 380,586 '
            'C340,594 260,594 220,586 C214,566 210,540 212,512 Z', fill=d.soft(under), stroke=uline, sw=3)
-    d.path('M210,776 C260,770 340,770 390,776 C392,800 392,822 390,842 C360,852 330,870 300,880 '
-           'C270,870 240,852 210,842 C208,822 208,800 210,776 Z', fill=d.soft(under), stroke=uline, sw=3)
+    d.path('M210,776 C260,770 340,770 390,776 C392,800 392,822 390,842 C360,848 330,856 300,860 '
+           'C270,856 240,848 210,842 C208,822 208,800 210,776 Z', fill=d.soft(under), stroke=uline, sw=3)
     d.path('M300,512 L300,588', stroke=uline, sw=2, op=0.6)
     # Knee and collarbone hints.
     d.path(both('M236,1040 C244,1048 256,1048 264,1042'), stroke=shade, sw=3, op=0.7)

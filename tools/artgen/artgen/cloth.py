@@ -33,7 +33,7 @@ def _lerp_table(table, y):
 def bodice(d, col, y0, y1, grow=5):
     """The torso covered between y0 and y1, with outlined cut edges so it reads as fabric."""
     def draw():
-        grown(d, [TORSO], d.soft(col), dark(col), grow)
+        grown(d, [TORSO], d.lin_user([light(col, 0.14), col, dark(col, 0.1)], 0, y0, 0, y1), dark(col), grow)
     clipped(d, y0, y1, draw)
     for y, inset in ((y0, 1.5), (y1, -1.5)):
         if y > 412:
@@ -47,7 +47,7 @@ def hem_line(d, col, y, x0=196, x1=404):
 
 def sleeves(d, col, y1, y0=430, grow=5, puff=False):
     def draw():
-        grown(d, [ARM_L, mirror(ARM_L)], d.soft(col), dark(col), grow)
+        grown(d, [ARM_L, mirror(ARM_L)], d.lin_user([light(col, 0.14), col, dark(col, 0.1)], 0, y0, 0, y1), dark(col), grow)
     clipped(d, y0, y1, draw)
     xo, xi = _lerp_table(ARM_X, y1)
     for a, b in ((xo - grow - 3, xi + grow + 3), (600 - xo + grow + 3, 600 - xi - grow - 3)):
@@ -64,7 +64,7 @@ def trousers(d, col, y0, y1, flare=0):
         shapes.append(mirror('M222,%d L296,%d L298,%d L%d,%d Z' % (y1 - 260, y1 - 260, y1, 222 - flare, y1)))
 
     def draw():
-        grown(d, shapes, d.soft(col), dark(col), 4)
+        grown(d, shapes, d.lin_user([light(col, 0.14), col, dark(col, 0.12)], 0, y0, 0, y1), dark(col), 4)
     clipped(d, y0, y1, draw)
     d.path('M300,850 L300,%d' % y1, stroke=dark(col), sw=5)
     d.path('M300,850 C292,836 282,828 270,826 M300,850 C308,836 318,828 330,826', stroke=dark(col, 0.2), sw=3)

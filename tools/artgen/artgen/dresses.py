@@ -92,7 +92,7 @@ def sundress(d):
 
 def swim_sarong(d):
     c, s = T['Beach']['second'], T['Beach']['main']
-    bodice(d, c, 480, 860)
+    bodice(d, c, 480, 868)
     d.path('M224,490 L246,410 M376,490 L354,410', stroke=dark(c), sw=9)
     d.path('M224,490 L246,410 M376,490 L354,410', stroke=c, sw=5)
     for y in (560, 640, 720):
@@ -125,8 +125,8 @@ def ball_gown_back(d):
 
 def mermaid(d):
     c, s = T['Wedding']['light'], T['Wedding']['second']
-    p = ('M238,650 L362,650 C380,760 384,900 352,1060 C400,1200 450,1300 470,1384 '
-         'Q300,1404 130,1384 C150,1300 200,1200 248,1060 C216,900 220,760 238,650 Z')
+    p = ('M236,650 L364,650 C390,720 410,800 404,880 C400,960 384,1010 376,1060 C420,1200 460,1300 476,1384 '
+         'Q300,1404 124,1384 C140,1300 180,1200 224,1060 C216,1010 200,960 196,880 C190,800 210,720 236,650 Z')
     d.path(p, fill=d.lin(['#ffffff', '#f4eef0', '#ffffff'], 0, 0, 1, 0), stroke=dark(c, 0.3), sw=3)
     for i in range(10):
         x = 150 + i * 34

@@ -141,7 +141,7 @@ def draw_makeup(d, shadow, blush, name=''):
 
 def draw_default_makeup(d):
     for cx in (236, 364):
-        d.ellipse(cx, 316, 26, 14, fill=d.rad([(0, '#ff9a9a', 0.4), (1, '#ff9a9a', 0)]))
+        d.ellipse(cx, 316, 26, 14, fill=d.rad([(0, '#ff9a9a', 0.6), (0.5, '#ff9a9a', 0.35), (1, '#ff9a9a', 0)]))
 
 
 def draw_lip_area(d):

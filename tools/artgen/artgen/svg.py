@@ -61,6 +61,18 @@ class Svg:
         self._grad_cache[key] = url
         return url
 
+    def lin_user(self, stops, x1, y1, x2, y2):
+        """A gradient in canvas units, so several shapes of one garment share it without seams."""
+        key = ('u', tuple(map(str, stops)), x1, y1, x2, y2)
+        if key in self._grad_cache:
+            return self._grad_cache[key]
+        gid = self.uid()
+        self.defs.append('<linearGradient id="%s" gradientUnits="userSpaceOnUse" x1="%s" y1="%s" x2="%s" y2="%s">%s'
+                         '</linearGradient>' % (gid, n(x1), n(y1), n(x2), n(y2), self._stops(stops)))
+        url = 'url(#%s)' % gid
+        self._grad_cache[key] = url
+        return url
+
     def rad(self, stops, cx=0.5, cy=0.5, r=0.5, fx=None, fy=None):
         key = ('r', tuple(map(str, stops)), cx, cy, r, fx, fy)
         if key in self._grad_cache:

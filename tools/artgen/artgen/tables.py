@@ -50,8 +50,9 @@ def write(assets, cats, bodies, layers, art):
             cond, price = condition(tag, i)
             rows.append(dict(id=i, name=it['name'], sprite=it['picture'], theme=it['theme'], condition=cond,
                              price=price, buyType='Coin', parts=it['parts']))
+        claimed = [t for t in THEMES if any(r['theme'] == t for r in rows)] if tag != 'Skin' else []
         cat = dict(tag=tag, defaultSprite=default, defaultParts=default_parts, isMakeup=tag in MAKEUP,
-                   makeup=layers.get(tag), items=rows)
+                   makeup=layers.get(tag), themes=claimed, items=rows)
         categories.append(cat)
     catalogue = dict(canvas=dict(width=600, height=1400), layers=LAYERS,
                      bodies=dict(faces=bodies['face'], lips=bodies['lips'], eyelashes=bodies['lashes']),
