@@ -80,7 +80,7 @@ def front_piece(d, style, c):
     d.path(BANGS[style['bangs']], fill=fill, stroke=line, sw=3.5)
     _strands(d, c, ['M250,130 C228,150 214,180 210,214', 'M330,116 C360,128 380,150 390,182'])
     if style.get('curls'):
-        for (x, y) in ((196, 300), (190, 360), (194, 420), (404, 300), (410, 360), (406, 420)):
+        for (x, y) in ((184, 380), (176, 436), (184, 492), (416, 380), (424, 436), (416, 492)):
             d.circle(x, y, 22, fill=fill, stroke=line, sw=3)
     if style.get('crown_braid'):
         for i in range(9):

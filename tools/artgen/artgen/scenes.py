@@ -194,7 +194,7 @@ def write(out):
         clip = c.clip('<rect x="14" y="14" width="392" height="532" rx="40"/>')
         c.rect(8, 16, 404, 540, rx=44, fill=dark(THEME[theme]['main'], 0.4), op=0.5)
         c.open('clip-path="%s"' % clip)
-        c.open('transform="translate(-92 -120) scale(0.56)"'); f(c); c.close()
+        c.open('transform="translate(-6 -190) scale(0.4)"'); f(c); c.close()
         c.close()
         col = THEME[theme]['main'] if theme != 'Wedding' else '#e8a0b4'
         c.rect(14, 14, 392, 532, rx=40, stroke='#ffffff', sw=12)

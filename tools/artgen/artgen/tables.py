@@ -23,7 +23,7 @@ STAGES = [
     ('look', [('Skin', 1.0, 0, 0), ('Hair', 1.7, 0, 429)]),
     ('face', [('Lens',) + FACE, ('Lip',) + FACE, ('EyeBrow',) + FACE, ('EyeLashes',) + FACE, ('Makeup',) + FACE]),
     ('outfit', [('Dress', 1.0, 0, 0), ('Shoes', 1.6, 0, -1000), ('Bag', 1.5, -222, -470)]),
-    ('accessories', [('Glasses',) + FACE, ('Necklace', 2.0, 0, 340), ('Earring', 2.2, 0, 790)]),
+    ('accessories', [('Glasses',) + FACE, ('Necklace', 2.0, 0, 340), ('Earring', 2.2, 0, 680)]),
 ]
 
 OPPONENTS = ['Mila', 'Zara', 'Ivy', 'Luna', 'Nora', 'Kiki', 'Ruby', 'Sasha', 'Aria', 'Bella', 'Chloe', 'Daisy',

@@ -30,7 +30,7 @@ def wheel(d):
         rot = mid + 90
         d.open('transform="rotate(%.1f %.1f %.1f)"' % (rot, tx, ty))
         d.text(tx, ty + 20, str(WHEEL_PRIZES[k]), 58, '#ffffff', dark(col, 0.5), 9)
-        coin(d, tx - 30, ty - 70, 26)
+        coin(d, tx, ty - 72, 26)
         d.close()
     for k in range(16):
         a = math.radians(k * 22.5)

@@ -30,7 +30,12 @@ def world(d):
     d.path(road, stroke='#ffffff', sw=6, extra='stroke-dasharray="24 24"')
     for _ in range(60):
         x, y = rnd.randint(40, 1040), rnd.randint(60, 3780)
-        d.circle(x, y, rnd.randint(18, 34), fill='#5cbf6a', stroke='#3a8a4a', sw=3, op=0.9)
+        if all(abs(x - sx) > 200 or abs(y - sy) > 200 for sx, sy in list(SPOTS.values()) + list(FEATURES.values())):
+            d.circle(x, y, rnd.randint(18, 34), fill='#5cbf6a', stroke='#3a8a4a', sw=3, op=0.9)
+    # Sandy plazas where the location buttons and features stand.
+    for (x, y) in list(SPOTS.values()) + list(FEATURES.values()):
+        d.ellipse(x, y + 90, 190, 70, fill='#3a8a4a', op=0.25)
+        d.ellipse(x, y + 80, 180, 64, fill=d.soft('#f2d6a2'), stroke='#c8a070', sw=6)
 
 
 def london(d):
