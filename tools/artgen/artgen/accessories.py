@@ -31,10 +31,11 @@ def sneakers(d, col, high=False, sole='#ffffff'):
 
 
 def heels(d, col, bow=None, glitter=False):
-    heel = 'M286,1340 L298,1344 L300,1396 L292,1396 Z'
+    heel = 'M222,1340 L236,1346 L234,1398 L226,1398 Z'
     pair(d, heel, d.soft(dark(col, 0.15)), col)
-    pair(d, 'M234,1316 C226,1344 234,1384 262,1388 C284,1388 296,1364 292,1326 C276,1342 250,1340 234,1316 Z',
+    pair(d, 'M232,1312 C224,1344 236,1386 260,1392 C282,1388 296,1364 292,1320 C276,1338 248,1336 232,1312 Z',
          d.soft(col), col)
+    pair(d, 'M240,1334 C252,1346 276,1346 286,1336', None, light(col, 0.5), 3)
     if bow:
         for x in (262, 338):
             d.path('M%d,1350 l-16,-10 0,20 Z M%d,1350 l16,-10 0,20 Z' % (x, x), fill=bow, stroke=dark(bow), sw=2)
@@ -165,10 +166,12 @@ def star_clutch(d):
 
 def pouch(d):
     c = T['Warrior']['deep']
-    d.path('M448,856 L470,900 L470,990 C470,1010 426,1010 426,990 L426,900 Z', fill=d.soft(light(c, 0.15)),
-           stroke=dark(c), sw=3)
-    d.path('M422,900 L474,900', stroke=T['Warrior']['accent'], sw=6)
-    d.circle(448, 950, 12, fill=T['Warrior']['main'], stroke=dark(T['Warrior']['main']), sw=2)
+    d.path('M430,872 C404,900 396,960 416,990 C432,1010 464,1010 480,990 C500,960 492,900 466,872 Z',
+           fill=d.soft(light(c, 0.15)), stroke=dark(c), sw=3)
+    d.path('M424,860 L448,880 L472,860 L466,872 L430,872 Z', fill=light(c, 0.25), stroke=dark(c), sw=3)
+    d.path('M428,884 C440,892 456,892 468,884', stroke=T['Warrior']['accent'], sw=6)
+    d.circle(448, 946, 18, fill=d.soft(T['Warrior']['accent']), stroke=dark(T['Warrior']['accent']), sw=3)
+    d.path(_star(448, 946, 10, 5), fill=T['Warrior']['main'])
 
 
 def basket(d):
@@ -409,7 +412,7 @@ def leaf(d, x, y):
 
 EARRINGS = [
     ('silver hoops', 'Street', hoop('#c9cfe0', 18)),
-    ('pearl studs', 'Office', stud('#f4efe8', 7)),
+    ('pearl studs', 'Office', stud('#f4efe8', 10)),
     ('starfish drops', 'Beach', starfish),
     ('crystal drops', 'Wedding', crystal_drop),
     ('chandeliers', 'PromNight', chandelier),
@@ -417,4 +420,4 @@ EARRINGS = [
     ('leaf charms', 'Fairy', leaf),
     ('gold hoops', 'Beach', hoop('#e0b040', 24)),
 ]
-DEFAULT_EARRING = stud('#e0b040', 4)
+DEFAULT_EARRING = stud('#e0b040', 6)

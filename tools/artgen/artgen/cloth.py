@@ -86,8 +86,17 @@ def skirt(d, col, y0, y1, half, waist=64, wave=0, fill=None):
         hem = ' '.join(segs)
     else:
         hem = 'Q300,%.1f %.1f,%.1f' % (y1 + 18, hl, y1)
-    p = ('M%.1f,%.1f L%.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f %s C%.1f,%.1f %.1f,%.1f %.1f,%.1f Z'
-         % (x0, y0, x1, y0, x1 + 20, mid, hr - 10, y1 - 60, hr, y1, hem, hl + 10, y1 - 60, x0 - 20, mid, x0, y0))
+    # The sides pass outside the hips so no skirt leaves the underwear showing.
+    hy = min(y0 + 150, y1 - 10)
+    hx = max(106, waist + (half - waist) * (hy - y0) / max(1, y1 - y0) + 20)
+    p = ('M%.1f,%.1f L%.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f %s '
+         'C%.1f,%.1f %.1f,%.1f %.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f Z'
+         % (x0, y0, x1, y0,
+            x1 + 30, y0 + 30, 300 + hx, hy - 60, 300 + hx, hy,
+            300 + hx, hy + 60, hr - 6, y1 - 40, hr, y1,
+            hem,
+            hl + 6, y1 - 40, 300 - hx, hy + 60, 300 - hx, hy,
+            300 - hx, hy - 60, x0 - 30, y0 + 30, x0, y0))
     d.path(p, fill=fill or d.lin([light(col, 0.15), col, dark(col, 0.15)], 0, 0, 1, 0), stroke=dark(col), sw=3)
     return p
 

@@ -81,7 +81,9 @@ def front_piece(d, style, c):
     _strands(d, c, ['M250,130 C228,150 214,180 210,214', 'M330,116 C360,128 380,150 390,182'])
     if style.get('curls'):
         for (x, y) in ((184, 380), (176, 436), (184, 492), (416, 380), (424, 436), (416, 492)):
-            d.circle(x, y, 22, fill=fill, stroke=line, sw=3)
+            d.ellipse(x, y, 20, 30, fill=fill, stroke=line, sw=3)
+            d.path('M%d,%d C%d,%d %d,%d %d,%d' % (x - 8, y - 14, x + 6, y - 18, x + 10, y, x, y + 12),
+                   stroke=light(c, 0.45), sw=3, op=0.6)
     if style.get('crown_braid'):
         for i in range(9):
             t = i / 8
