@@ -6,8 +6,8 @@ CROWN = ('M188,262 C176,160 226,100 300,100 C374,100 424,160 412,262 C406,236 39
          'C352,190 248,190 212,202 C202,216 194,236 188,262 Z')
 
 BANGS = {
-    'side': 'M342,108 C300,140 244,176 204,256 C214,222 240,204 270,196 C300,190 330,180 352,164 '
-            'C366,184 384,200 398,236 C396,170 378,124 342,108 Z',
+    'side': 'M344,108 C292,116 230,156 204,254 C222,214 256,194 300,190 C336,188 366,194 392,214 '
+            'C384,160 370,122 344,108 Z',
     'fringe': 'M204,236 C206,170 246,126 300,126 C354,126 394,170 396,236 C384,224 372,220 360,226 '
               'C348,214 336,214 324,222 C312,212 290,212 278,222 C266,214 252,214 240,226 C228,220 216,224 204,236 Z',
     'middle': 'M300,112 C262,120 222,160 204,262 C222,226 250,200 296,160 C302,150 300,130 300,112 Z '
@@ -17,6 +17,7 @@ BANGS = {
 }
 
 BACKS = {
+    'tight': 'M198,250 C196,276 200,290 206,296 L394,296 C400,290 404,276 402,250 C400,150 200,150 198,250 Z',
     'short': 'M192,250 C186,300 196,330 214,344 C260,356 340,356 386,344 C404,330 414,300 408,250 C404,150 196,150 192,250 Z',
     'bob': 'M184,240 C172,320 176,380 196,412 C240,424 360,424 404,412 C424,380 428,320 416,240 '
            'C404,130 196,130 184,240 Z',
@@ -52,13 +53,6 @@ def back_piece(d, style, c):
         p = 'M330,130 C420,110 470,180 452,300 C440,400 400,470 372,520 C392,430 402,330 380,240 C370,200 350,160 330,130 Z'
         d.path(p, fill=_fill(d, c), stroke=dark(c, 0.38), sw=3.5)
         _strands(d, c, ['M400,180 C430,240 426,330 400,430'])
-    if style.get('braid'):
-        for i in range(7):
-            y = 420 + i * 58
-            d.ellipse(300, y, 34 - i * 2, 34, fill=_fill(d, c), stroke=dark(c, 0.38), sw=3.5)
-            d.path('M%d,%d C290,%d 310,%d %d,%d' % (272 + i * 2, y - 6, y + 14, y + 14, 328 - i * 2, y - 6),
-                   stroke=dark(c, 0.3), sw=2.5)
-        d.path('M282,822 L318,822 L312,850 L288,850 Z', fill='#e0b040', stroke=dark('#e0b040'), sw=2.5)
 
 
 def front_piece(d, style, c):
@@ -91,6 +85,17 @@ def front_piece(d, style, c):
             y = 178 - 40 * (1 - (2 * t - 1) ** 2)
             d.ellipse(x, y, 24, 15, fill=_fill(d, light(c, 0.06)), stroke=line, sw=3,
                       extra='transform="rotate(%d %d %d)"' % (int(-30 + 60 * t), x, y))
+    if style.get('braid'):
+        # A side braid falls over the figure's right shoulder, in front of the body.
+        for i in range(8):
+            t = i / 7
+            x = 212 + 30 * t
+            y = 300 + 300 * t
+            d.ellipse(x, y, 28 - i * 1.5, 26, fill=_fill(d, c), stroke=line, sw=3)
+            d.path('M%.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f' % (x - 20, y - 6, x - 6, y + 12, x + 6, y + 12, x + 20, y - 6),
+                   stroke=dark(c, 0.3), sw=2.5)
+        d.path('M232,628 L262,628 L258,652 L236,652 Z', fill='#e0b040', stroke=dark('#e0b040'), sw=2.5)
+        d.path('M234,652 C230,680 236,700 246,712 C256,700 262,680 258,652 Z', fill=_fill(d, c), stroke=line, sw=3)
     for acc in style.get('acc', []):
         acc(d)
 
@@ -140,14 +145,14 @@ def hibiscus(d):
 
 # name, theme, colour, style
 STYLES = [
-    ('high ponytail', 'Street', 'pink', dict(back='short', bangs='sleek', ponytail=True, acc=[scrunchie])),
-    ('sleek bun', 'Office', 'darkbrown', dict(back='short', bangs='side', bun=(300, 104, 44))),
+    ('high ponytail', 'Street', 'pink', dict(back='tight', bangs='sleek', ponytail=True, acc=[scrunchie])),
+    ('sleek bun', 'Office', 'darkbrown', dict(back='tight', bangs='side', bun=(300, 104, 44))),
     ('beach waves', 'Beach', 'honey', dict(back='waves', bangs='middle', side='waves', acc=[hibiscus])),
-    ('pearl updo', 'Wedding', 'platinum', dict(back='short', bangs='sleek', bun=(300, 100, 50), acc=[pearls])),
+    ('pearl updo', 'Wedding', 'platinum', dict(back='tight', bangs='sleek', bun=(300, 100, 50), acc=[pearls])),
     ('glam curls', 'PromNight', 'black', dict(back='long', bangs='side', side='long', curls=True, acc=[star_clip])),
-    ('crown braid', 'Warrior', 'auburn', dict(back='short', bangs='middle', crown_braid=True, braid=True)),
+    ('crown braid', 'Warrior', 'auburn', dict(back='tight', bangs='middle', crown_braid=True, braid=True)),
     ('flower waves', 'Fairy', 'lilac', dict(back='xlong', bangs='fringe', side='waves', acc=[flower_crown])),
-    ('curly puffs', 'Street', 'brown', dict(back='short', bangs='fringe', puffs=True)),
+    ('curly puffs', 'Street', 'brown', dict(back='tight', bangs='fringe', puffs=True)),
     ('chestnut bob', 'Office', 'chestnut', dict(back='bob', bangs='side', side='bob')),
     ('copper long', 'Beach', 'copper', dict(back='long', bangs='middle', side='long', acc=[headband])),
 ]
