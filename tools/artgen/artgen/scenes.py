@@ -184,6 +184,43 @@ TITLES = dict(Street='Street', Office='Office', Beach='Beach', Wedding='Wedding'
               Warrior='Warrior', Fairy='Fairy')
 
 
+def emblem(d, theme, cx, cy):
+    """A badge per theme at the top of its card, so the cards tell apart at a glance."""
+    col = THEME[theme]['main'] if theme != 'Wedding' else '#e8a0b4'
+    d.circle(cx, cy + 4, 58, fill=dark(col, 0.4), op=0.4)
+    d.circle(cx, cy, 56, fill=d.lin(['#ffffff', light(col, 0.6)]), stroke=dark(col, 0.3), sw=6)
+    ink, line = col, dark(col, 0.4)
+    if theme == 'Street':
+        d.path(star_path(cx, cy + 3, 36, 16), fill=THEME['Street']['accent'], stroke=dark(THEME['Street']['accent']), sw=4)
+    elif theme == 'Office':
+        d.path('M%d,%d C%d,%d %d,%d %d,%d' % (cx - 14, cy - 14, cx - 14, cy - 34, cx + 14, cy - 34, cx + 14, cy - 14),
+               stroke=line, sw=7)
+        d.rect(cx - 34, cy - 16, 68, 46, rx=8, fill=ink, stroke=line, sw=4)
+        d.rect(cx - 6, cy - 2, 12, 10, rx=2, fill=THEME['Office']['accent'])
+    elif theme == 'Beach':
+        for k in range(12):
+            a = math.radians(k * 30)
+            d.line(cx + 26 * math.cos(a), cy + 26 * math.sin(a), cx + 40 * math.cos(a), cy + 40 * math.sin(a), '#ffb020', 6)
+        d.circle(cx, cy, 22, fill='#ffd34d', stroke='#e0a020', sw=4)
+    elif theme == 'Wedding':
+        d.path(heart_path(cx, cy + 2, 32), fill='#ff8aa8', stroke='#d05a7a', sw=4)
+    elif theme == 'PromNight':
+        d.path('M%d,%d L%d,%d L%d,%d L%d,%d L%d,%d L%d,%d L%d,%d Z' % (
+            cx - 36, cy + 22, cx - 40, cy - 22, cx - 18, cy, cx, cy - 32, cx + 18, cy, cx + 40, cy - 22, cx + 36, cy + 22),
+            fill='#ffd34d', stroke='#c89a20', sw=4)
+        d.circle(cx, cy + 8, 6, fill=THEME['PromNight']['second'])
+    elif theme == 'Warrior':
+        d.path('M%d,%d L%d,%d L%d,%d C%d,%d %d,%d %d,%d C%d,%d %d,%d %d,%d Z' % (
+            cx, cy - 36, cx + 32, cy - 24, cx + 30, cy + 4, cx + 26, cy + 26, cx + 10, cy + 36, cx, cy + 40,
+            cx - 10, cy + 36, cx - 26, cy + 26, cx - 30, cy + 4), fill=ink, stroke=line, sw=4)
+        d.path(star_path(cx, cy + 2, 16, 7), fill=THEME['Warrior']['accent'])
+    else:
+        for sx in (1, -1):
+            d.ellipse(cx + sx * 20, cy - 10, 20, 24, fill='#c7a6ff', stroke='#8a6ad0', sw=3)
+            d.ellipse(cx + sx * 16, cy + 18, 14, 16, fill='#ffb8da', stroke='#d080a8', sw=3)
+        d.rect(cx - 4, cy - 24, 8, 50, rx=4, fill='#5a3a6a')
+
+
 def write(out):
     p = dict(bgs={}, cards={}, theme_title=dict(TITLES))
     for theme in THEMES:
@@ -201,5 +238,6 @@ def write(out):
         c.rect(8, 8, 404, 544, rx=46, stroke=dark(col, 0.3), sw=5)
         c.rect(40, 436, 340, 84, rx=42, fill=c.lin([light(col, 0.3), col]), stroke=dark(col, 0.35), sw=5)
         c.text(210, 492, TITLES[theme], 44, '#ffffff', dark(col, 0.5), 8)
+        emblem(c, theme, 210, 96)
         p['cards'][theme] = c.save(out, 'themes/card_%s' % name)
     return p
