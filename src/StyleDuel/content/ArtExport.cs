@@ -130,15 +130,16 @@ public static class ArtExport
         var bounds = Opaque(itemOnly);
         var size = Math.Max(Math.Max(bounds.Width, bounds.Height) + 24, 200);
         var crop = SKRect.Create(bounds.MidX - size / 2f, bounds.MidY - size / 2f, size, size);
+        var body = Math.Min(1, catalogue.Bodies.Faces.Count - 1);
         var mannequin = category.Tag == CharacterItems.Skin
             ? Array.Empty<string>()
-            : new[] { catalogue.Bodies.Faces[1], catalogue.Bodies.Lips[1], catalogue.Bodies.Eyelashes[1] };
+            : new[] { catalogue.Bodies.Faces[body], catalogue.Bodies.Lips[body], catalogue.Bodies.Eyelashes[body] };
         return Draw(Thumb, Thumb, Paper, c =>
         {
             c.Scale(Thumb / crop.Width);
             c.Translate(-crop.Left, -crop.Top);
             if (parts.TryGetValue("back", out var b)) c.DrawPicture(art.Get(b));
-            if (category.Tag != CharacterItems.Skin) c.DrawPicture(art.Get(catalogue[CharacterItems.Skin].Items[1].Sprite));
+            if (category.Tag != CharacterItems.Skin) c.DrawPicture(art.Get(catalogue[CharacterItems.Skin].Items[body].Sprite));
             foreach (var m in mannequin) c.DrawPicture(art.Get(m));
             c.DrawPicture(art.Get(sprite));
         });
@@ -210,7 +211,8 @@ public static class ArtExport
                 var x = pad + i % cols * cellW;
                 var y = pad + i / cols * cellH;
                 using var thumb = tiles[i].Make();
-                c.DrawBitmap(thumb, x, y);
+                using var image = SKImage.FromBitmap(thumb);
+                c.DrawImage(image, x, y, SKSamplingOptions.Default);
                 var label = tiles[i].Label;
                 while (label.Length > 3 && font.MeasureText(label) > Thumb) label = label[..^1];
                 c.DrawText(label, x + Thumb / 2f, y + Thumb + 22, SKTextAlign.Center, font, ink);
