@@ -17,6 +17,9 @@ def flowers(d, pts, col, centre='#ffd34d', r=9):
 def default(d):
     trousers(d, '#5d86d6', 770, 880)
     hem_line(d, '#5d86d6', 880, 200, 400)
+    for strap in ('M236,474 L252,410', 'M364,474 L348,410'):
+        d.path(strap, stroke=dark('#ffffff', 0.3), sw=10)
+        d.path(strap, stroke='#ffffff', sw=6)
     bodice(d, '#ffffff', 470, 690)
     d.path('M222,470 C250,500 350,500 378,470', stroke=dark('#ffffff', 0.3), sw=3)
     hem_line(d, '#ffffff', 690, 232, 368)

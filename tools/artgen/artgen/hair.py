@@ -71,6 +71,11 @@ def front_piece(d, style, c):
     side = style.get('side')
     if side:
         d.path(both(SIDES[side]), fill=fill, stroke=line, sw=3.5)
+    if side == 'waves':
+        for wave in ('M202,290 C188,330 212,360 198,400 C186,440 208,470 200,520',
+                     'M190,320 C178,360 198,390 186,430 C176,470 194,500 190,540'):
+            d.path(both(wave), stroke=light(c, 0.45), sw=4, op=0.7)
+            d.path(both(wave.replace('M202,290', 'M206,300').replace('M190,320', 'M194,330')), stroke=dark(c, 0.2), sw=2.5, op=0.6)
     d.path(BANGS[style['bangs']], fill=fill, stroke=line, sw=3.5)
     _strands(d, c, ['M250,130 C228,150 214,180 210,214', 'M330,116 C360,128 380,150 390,182'])
     if style.get('curls'):
