@@ -77,11 +77,14 @@ def beach(d):
            fill=d.lin(['#ffe6b0', '#f2d090']))
     d.path('M0,1380 C200,1340 400,1400 600,1370 C800,1340 950,1380 1080,1360', stroke='#ffffff', sw=14, op=0.8)
     d.path('M120,1500 C110,1200 150,900 220,700', stroke='#8a5a30', sw=36)
-    for k in range(6):
-        a = -160 + k * 34
-        d.path('M220,700 q%.1f,%.1f %.1f,%.1f' % (120 * math.cos(math.radians(a)), 120 * math.sin(math.radians(a)) - 60,
-                                                  240 * math.cos(math.radians(a)), 240 * math.sin(math.radians(a)) + 40),
-               stroke='#3aa85a', sw=34)
+    for k in range(7):
+        a = math.radians(-170 + k * 30)
+        tip = (220 + 230 * math.cos(a), 700 + 170 * math.sin(a) + 60)
+        mid = (220 + 120 * math.cos(a), 700 + 90 * math.sin(a) - 50)
+        d.path('M220,700 Q%.1f,%.1f %.1f,%.1f Q%.1f,%.1f 220,712 Z' % (mid[0], mid[1] - 30, tip[0], tip[1], mid[0], mid[1] + 30),
+               fill=d.lin(['#5cd07a', '#2a9a4a']), stroke='#1f7a3a', sw=4)
+    d.circle(214, 716, 16, fill='#8a5a30')
+    d.circle(236, 722, 14, fill='#7a4a20')
     d.path('M820,1640 L840,1420 M760,1440 C800,1380 880,1380 920,1440 Z', fill='#ff7a5c', stroke='#c85a3a', sw=6)
     d.path(star_path(900, 1760, 40, 18), fill='#ff9a6a', stroke='#d0704a', sw=4)
     d.path('M200,1760 l-40,-50 80,0 Z', fill='#ffb8da', stroke='#e08aa8', sw=4)
