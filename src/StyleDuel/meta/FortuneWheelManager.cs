@@ -155,9 +155,11 @@ public sealed class FortuneWheelManager : Behaviour
             comeBack.Enabled = false;
             PlayerPrefs.SetInt(ButtonCheckKey, 0);
         }
+        // The end is checked right after each recount, so the wheel is free within a second of it, not two.
         while (remaining > TimeSpan.Zero)
         {
             remaining = saved - WallClock.Now(World);
+            if (remaining <= TimeSpan.Zero) break;
             timer.Value = CountdownText(remaining);
             yield return Wait.Seconds(1);
         }

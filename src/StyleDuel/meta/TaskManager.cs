@@ -85,9 +85,11 @@ public sealed class TaskManager : Behaviour
     {
         var end = PlayerPrefs.HasKey(DateKey) ? DateTimeClass.GetSavedDate(DateKey) : WallClock.Now(World);
         var remaining = end - WallClock.Now(World);
+        // The period is checked again right after each recount, so its end is seen within a second, not two.
         while (remaining > TimeSpan.Zero)
         {
             remaining = end - WallClock.Now(World);
+            if (remaining <= TimeSpan.Zero) break;
             timeText.Value = CountdownText(remaining);
             yield return Wait.Seconds(1);
         }

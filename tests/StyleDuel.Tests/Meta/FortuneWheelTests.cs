@@ -53,7 +53,7 @@ public class FortuneWheelTests
         Assert.Equal("23:59:57", wheel.timer.Value);
 
         menu.Jump(TimeSpan.FromHours(24));
-        menu.Seconds(2.05);
+        menu.Seconds(1.05);
         Assert.Equal("Spin It!", wheel.timer.Value);
         Assert.Equal(new Vector3(1.15f), wheel.RewardButton.Transform.LocalScale);
         Assert.True(wheel.redCirlce.ActiveSelf);
