@@ -27,6 +27,7 @@ public static class Game
         world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
         world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
+        world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)
