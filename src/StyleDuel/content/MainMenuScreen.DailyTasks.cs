@@ -21,10 +21,10 @@ public static partial class MainMenuScreen
         Ui.Image(body, "TaskCard", "ui/panel", 0, 0, 980, 1460);
         Ui.Text(body, "TaskTitle", "Daily Tasks", 0, -620, 760, 120, 84, Color.Hex("#c2185b"))
             .Configure(t => { t.OutlineColor = Color.White; t.OutlineWidth = 6; });
-        Ui.Text(body, "TaskTimeLabel", "New tasks in", -120, -520, 360, 60, 38, TaskInk, TextAlign.Right);
-        var timeText = Ui.Text(body, "TaskTime", "00:00:00", 140, -520, 240, 70, 50, Color.Hex("#8a3fd0"), TextAlign.Left);
-        Ui.Image(body, "TicketIcon", "ui/ticket", 300, -520, 70, 70).ClickThrough();
-        Ui.Text(body, "TicketText", PlayerPrefs.GetInt(table.TicketKey).ToString(), 385, -520, 100, 60, 46, TaskInk, TextAlign.Left);
+        Ui.Text(body, "TaskTimeLabel", "New tasks in", -160, -520, 340, 60, 38, TaskInk, TextAlign.Right);
+        var timeText = Ui.Text(body, "TaskTime", "00:00:00", 140, -520, 220, 70, 50, Color.Hex("#8a3fd0"), TextAlign.Left);
+        Ui.Image(body, "TicketIcon", "ui/ticket", 320, -520, 70, 70).ClickThrough();
+        Ui.Text(body, "TicketText", PlayerPrefs.GetInt(table.TicketKey).ToString(), 405, -520, 100, 60, 46, TaskInk, TextAlign.Left);
         var list = Ui.Object(body, "Tasks", 0, 70, 900, 1000).With<VerticalLayout>(l => l.Spacing = 24);
         Ui.Button(body, "TaskClose", Ui.Sprite(panel.World, "ui/close"), null, 430, -670, 110, 110, () =>
         {
@@ -47,7 +47,7 @@ public static partial class MainMenuScreen
     /// <summary>One task card: icon, description, bar, reward and the claim button that carries the progress text.</summary>
     private static Prefab TaskPrefab(TaskTemplate template, string ticketKey) => new(template.Name, parent =>
     {
-        var card = Ui.Image(parent!, template.Name, "ui/panel_small", 0, 0, 900, 220).Owner;
+        var card = Ui.Panel(parent!, template.Name, Color.Hex("#fbf3ff"), 0, 0, 900, 220, 40).Owner;
         Ui.Panel(card, "IconBack", Color.Hex("#f3e6ff"), -365, 0, 140, 140, 70).ClickThrough();
         Ui.Image(card, "Icon", template.Icon, -365, 0, 104, 104).ClickThrough();
         var description = Ui.Text(card, "Description", "", -40, -45, 500, 64, 38, TaskInk, TextAlign.Left);

@@ -24,7 +24,7 @@ public static partial class MainMenuScreen
 
         Ui.Panel(panel, "WheelBackdrop", Color.Hex("#2a1530c0"), 0, 0, 1080, 1920);
         Ui.Image(panel, "WheelCard", "ui/panel", 0, 0, 980, 1500);
-        Ui.Text(panel, "WheelTitle", "Lucky Wheel", 0, -640, 760, 120, 88, Color.Hex("#c2185b"))
+        Ui.Text(panel, "WheelTitle", "Lucky Wheel", 0, -672, 700, 100, 80, Color.Hex("#c2185b"))
             .Configure(t => { t.OutlineColor = Color.White; t.OutlineWidth = 6; });
         var circle = Ui.Image(panel, "Circle", "wheel/wheel", 0, -130, 800, 800).ClickThrough();
         Ui.Image(panel, "Pointer", "wheel/pointer", 0, -540, 120, 160).ClickThrough();
@@ -73,7 +73,7 @@ public static partial class MainMenuScreen
             .Configure(t => { t.OutlineColor = Color.White; t.OutlineWidth = 6; });
         Ui.Text(congrats, "Amount", "×0", AmountAway, 220, 360, 120, 96, Color.Hex("#e0a020"))
             .Configure(t => { t.OutlineColor = Color.Hex("#5a3a10"); t.OutlineWidth = 6; });
-        Ui.Object(congrats, "Confetti", 0, -330, 10, 10).AddComponent<ParticleEffect>(p =>
+        Ui.Object(congrats, "Confetti", 0, -20, 10, 10).AddComponent<ParticleEffect>(p =>
         {
             p.Sprite = Ui.Sprite(panel.World, "particles/confetti_0");
             p.PlayOnEnable = false;
@@ -83,7 +83,7 @@ public static partial class MainMenuScreen
             p.SpeedMin = 350;
             p.SpeedMax = 800;
             p.Direction = 90;
-            p.Spread = 120;
+            p.Spread = 160;
             p.Gravity = new Vector2(0, 900);
             p.StartSize = 34;
             p.EndSize = 22;

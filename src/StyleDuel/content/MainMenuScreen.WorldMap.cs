@@ -39,12 +39,14 @@ public static partial class MainMenuScreen
         map.NewYork = BuildLocation(content, map, "NewYork", 740, 710, StepTrophies[16]);
         map.buttonSound = controller.AddComponent<SoundSource>();
 
-        BuildMapHeader(layer, map);
+        var (trophyText, ticketText) = BuildMapHeader(layer, map);
         map.buttonSound.Clip = PlaySound.Instance?.optionClickSound;
         parts.MapButton.OnClick.AddListener(() =>
         {
             parts.Menu.OpenMap();
             map.MapOpen();
+            trophyText.Value = PlayerPrefs.GetInt(Trophies.Key).ToString();
+            ticketText.Value = PlayerPrefs.GetInt("TicketBar").ToString();
         });
     }
 
@@ -91,7 +93,7 @@ public static partial class MainMenuScreen
         bubble.Transform.LocalScale = Vector3.Zero;
         var title = name == "NewYork" ? "New York" : name;
         Ui.Text(bubble, "Title", title, 0, -150, 340, 56, 42, Color.Hex("#8a3fd0"));
-        Ui.Text(bubble, "Info", $"Open with {trophies} trophies", 0, -95, 340, 44, 30, Color.Hex("#5a4a78"));
+        Ui.Text(bubble, "Info", $"Opens at {trophies} trophies", 0, -95, 340, 44, 30, Color.Hex("#5a4a78"));
         Ui.Image(location, "Lock", "map/lock", 0, 20, 120, 120).ClickThrough();
         Ui.Image(location, "MapPicture", "map/step_empty", 110, -150, 100, 100).ClickThrough();
         var button = location.AddComponent<Button>(b => b.TargetGraphic = picture);
@@ -100,16 +102,18 @@ public static partial class MainMenuScreen
     }
 
     /// <summary>The fixed bar over the map: the furthest country, trophies and tickets, and the way back.</summary>
-    private static void BuildMapHeader(ScreenObject layer, MapScript map)
+    private static (Text Trophies, Text Tickets) BuildMapHeader(ScreenObject layer, MapScript map)
     {
         var header = Ui.Panel(layer, "MapHeader", Color.Hex("#ffffffe6"), 0, -840, 1040, 210, 40);
         header.ClickThrough();
         var country = Ui.Object(header, "Country", -330, 0, 330, 190);
         Ui.Image(country, "CountryPicture", "Countries/London", 0, 0, 300, 195).ClickThrough();
         Ui.Image(header, "TrophyIcon", "ui/trophy", -60, -40, 80, 80).ClickThrough();
-        Ui.Text(header, "TrophyCount", PlayerPrefs.GetInt(Trophies.Key).ToString(), 60, -40, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
+        var trophies = Ui.Text(header, "TrophyCount", "0", 60, -40, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
         Ui.Image(header, "TicketIcon", "ui/ticket", -60, 45, 80, 80).ClickThrough();
-        map.ticketText = Ui.Text(header, "MapTicketText", PlayerPrefs.GetInt("TicketBar").ToString(), 60, 45, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left).Owner;
+        var tickets = Ui.Text(header, "MapTicketText", "0", 60, 45, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
+        map.ticketText = tickets.Owner;
         Ui.Button(header, "MapClose", Ui.Sprite("ui/close"), null, 430, 0, 120, 120, map.MapClose);
+        return (trophies, tickets);
     }
 }
