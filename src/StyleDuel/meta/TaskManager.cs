@@ -34,16 +34,14 @@ public sealed class TaskManager : Behaviour
         MenuSounds.Menu(s => s.dailyTaskClickSound);
         if (PlayerPrefs.HasKey(SetCurrentKey) && StoredSetIsReadable())
         {
-            for (var slot = 0; slot < SetSize; slot++) CreateTask(prefabsOfTask[PlayerPrefs.GetInt("Task" + slot)]);
+            for (var slot = 0; slot < SlotCount; slot++) CreateTask(prefabsOfTask[PlayerPrefs.GetInt("Task" + slot)]);
             return;
         }
         // A set whose slots name no template (a table that shrank since) is drawn again rather than shown broken.
         if (PlayerPrefs.HasKey(SetCurrentKey)) PlayerPrefs.DeleteKey(SetCurrentKey);
         foreach (var child in parentOfTasks.Transform.Children.ToList()) child.Owner.Destroy();
         var drawn = new List<int>();
-        // With fewer templates than slots the set is smaller instead of the draw never finishing.
-        var wanted = Math.Min(SetSize, prefabsOfTask.Length);
-        while (drawn.Count < wanted)
+        while (drawn.Count < SlotCount)
         {
             var index = World.Random.Range(0, prefabsOfTask.Length);
             if (!drawn.Contains(index)) drawn.Add(index);
@@ -56,15 +54,17 @@ public sealed class TaskManager : Behaviour
         PlayerPrefs.SetInt(SetCurrentKey, 1);
     }
 
+    /// <summary>With fewer templates than slots the set is smaller, instead of a draw that never finishes.</summary>
+    private int SlotCount => Math.Min(SetSize, prefabsOfTask.Length);
+
     private bool StoredSetIsReadable()
     {
-        var wanted = Math.Min(SetSize, prefabsOfTask.Length);
-        for (var slot = 0; slot < wanted; slot++)
+        for (var slot = 0; slot < SlotCount; slot++)
         {
             var index = PlayerPrefs.GetInt("Task" + slot);
             if (index < 0 || index >= prefabsOfTask.Length) return false;
         }
-        return wanted == SetSize;
+        return true;
     }
 
     private void CreateTask(Prefab template)

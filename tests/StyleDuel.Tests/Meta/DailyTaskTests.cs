@@ -233,3 +233,53 @@ public class DailyTaskTests
         }
     }
 }
+
+public class ShortTaskTableTests
+{
+    [Fact]
+    public void Three_templates_make_a_set_of_three_that_is_kept_across_a_restart()
+    {
+        var store = new MemoryKeyValueStore();
+        for (var run = 0; run < 2; run++)
+        {
+            var world = new World(store, seed: run);
+            var canvas = Ui.Canvas("Canvas");
+            var list = Ui.Object(canvas, "Tasks", 0, 0, 900, 900);
+            Ui.Object(canvas, "DailyTasks", 0, 0, 0, 0).AddComponent<TaskManager>(m =>
+            {
+                m.DateKey = "TaskEnd";
+                m.days = 1440;
+                m.timeText = Ui.Text(canvas, "Time", "", 0, 0, 200, 50);
+                m.parentOfTasks = list;
+                m.prefabsOfTask = new[] { "A", "B", "C" }.Select(Template).ToArray();
+            });
+            WallClock.Use(world, () => new DateTime(2026, 12, 23, 10, 0, 0).AddMinutes(run));
+
+            world.StepFrames(2);
+
+            var names = list.Transform.Children.Where(c => !c.Owner.IsDestroyed).Select(c => c.Owner.Name).OrderBy(n => n);
+            Assert.Equal(["A", "B", "C"], names);
+            Assert.Equal(1, store.GetInt("FirstTime"));
+            // The first start draws twice (its period ends at once); the restart within the period draws nothing.
+            Assert.Equal(run == 0 ? 6 : 0, world.Log.Recent.Count(l => l == "getme"));
+        }
+    }
+
+    private static Prefab Template(string name) => new(name, parent =>
+    {
+        var card = Ui.Object(parent!, name, 0, 0, 900, 200);
+        var progress = Ui.Text(card, "Progress", "", 0, 0, 100, 50);
+        progress.Owner.AddComponent<Button>();
+        card.AddComponent<TaskSystem>(t =>
+        {
+            t.Description = Ui.Text(card, "Description", "", 0, 0, 100, 50);
+            t.GemsNo = Ui.Text(card, "Gems", "", 0, 0, 100, 50);
+            t.progressText = progress;
+            t.fillBar = Ui.Image(card, "Fill", (Sprite?)null, 0, 0, 100, 20);
+            t.randomNumbers = [2];
+            t.randomGems = [10];
+            t.descriptionText = "Do {number}";
+        });
+        return card;
+    });
+}
