@@ -26,7 +26,8 @@ public static partial class MainMenuScreen
         var settings = world.Settings;
         float w = place.Width > 0 ? place.Width : 1000, h = place.Height > 0 ? place.Height : 220;
 
-        var pictureWidth = h * 420 / 560 * 1.0f;
+        // The promotion pictures are theme cards, 420 × 560.
+        var pictureWidth = h * 420 / 560;
         var picture = Ui.Image(place, "CrossPromo", "themes/card_beach", -w / 2 + pictureWidth / 2 + 10, 0, pictureWidth, h - 10);
         var promo = picture.Owner.AddComponent<CrossPromoScript>(p =>
         {

@@ -29,8 +29,7 @@ public static partial class MainMenuScreen
         var circle = Ui.Image(panel, "Circle", "wheel/wheel", 0, -130, 800, 800).ClickThrough();
         Ui.Image(panel, "Pointer", "wheel/pointer", 0, -540, 120, 160).ClickThrough();
         var timer = Ui.Text(panel, "WheelTimer", "Spin It!", 0, 355, 700, 90, 64, Color.Hex("#8a3fd0"));
-        var comeBack = Ui.Text(panel, "ComeBackText", "Come back for your next free spin in", 0, 420, 860, 60, 40, Color.Hex("#5a4a78"));
-        comeBack.Owner.At(0, 290);
+        var comeBack = Ui.Text(panel, "ComeBackText", "Come back for your next free spin in", 0, 290, 860, 60, 40, Color.Hex("#5a4a78"));
         comeBack.Enabled = false;
 
         var rewardButton = Ui.Object(panel, "RewardButton", 0, 545, 440, 150);

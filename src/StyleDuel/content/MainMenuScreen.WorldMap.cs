@@ -22,7 +22,6 @@ public static partial class MainMenuScreen
         var frame = Ui.Object(layer, "Frame", 0, 0, 1080, 1920);
         var scroll = Ui.ScrollView(frame, "MapScroll", 0, 0, 1080, 1920);
         scroll.SetContentSize(MapWidth, MapHeight);
-        scroll.Inertia = true;
         var content = scroll.Content!.Owner;
         Ui.Image(content, "WorldMapPicture", "map/world_map", 0, 0, MapWidth, MapHeight).Pivot(0, 0);
 
