@@ -26,9 +26,13 @@ public static partial class MainMenuScreen
         var settings = world.Settings;
         float w = place.Width > 0 ? place.Width : 1000, h = place.Height > 0 ? place.Height : 220;
 
-        // The promotion pictures are theme cards, 420 × 560.
-        var pictureWidth = h * 420 / 560;
-        var picture = Ui.Image(place, "CrossPromo", "themes/card_beach", -w / 2 + pictureWidth / 2 + 10, 0, pictureWidth, h - 10);
+        // The pictures are theme cards (420 × 560); a tall place stacks the picture over the card, a wide one sets them side by side.
+        var tall = h > w;
+        var pictureWidth = tall ? w - 10 : (h - 10) * 420 / 560;
+        var pictureHeight = pictureWidth * 560 / 420;
+        var picture = tall
+            ? Ui.Image(place, "CrossPromo", "themes/card_beach", 0, -h / 2 + pictureHeight / 2 + 5, pictureWidth, pictureHeight)
+            : Ui.Image(place, "CrossPromo", "themes/card_beach", -w / 2 + pictureWidth / 2 + 5, 0, pictureWidth, pictureHeight);
         var promo = picture.Owner.AddComponent<CrossPromoScript>(p =>
         {
             p.CrossPromo = picture;
@@ -37,17 +41,35 @@ public static partial class MainMenuScreen
         });
         picture.Owner.AddComponent<Button>(b => b.TargetGraphic = picture).OnClick.AddListener(promo.PromoClick);
 
-        var cardWidth = w - pictureWidth - 30;
-        var card = Ui.Image(place, "PromoCard", "ui/panel_small", w / 2 - cardWidth / 2 - 10, 0, cardWidth, h - 10);
-        var iconSize = h * 0.6f;
-        var iconX = -cardWidth / 2 + iconSize / 2 + 24;
-        Ui.Panel(card, "PromoIconBack", Color.Hex("#f3e6ff"), iconX, 0, iconSize + 16, iconSize + 16, (iconSize + 16) / 2).ClickThrough();
-        var icon = Ui.Image(card, "PromoIcon", (Sprite?)null, iconX, 0, iconSize, iconSize).ClickThrough();
-        var textLeft = iconX + iconSize / 2 + 20;
-        var openWidth = cardWidth * 0.3f;
-        var nameWidth = cardWidth / 2 - openWidth - 20 - textLeft;
-        var name = Ui.Text(card, "PromoName", "", textLeft + nameWidth / 2, 0, nameWidth, h * 0.5f, h * 0.24f, TaskInk, TextAlign.Left);
-        var open = Ui.Button(card, "PromoOpen", Ui.Sprite(world, "ui/button_pink"), "Open", cardWidth / 2 - openWidth / 2 - 20, 0, openWidth, h * 0.42f);
+        Image card;
+        Image icon;
+        Text name;
+        Button open;
+        if (tall)
+        {
+            var cardHeight = h - pictureHeight - 20;
+            card = Ui.Image(place, "PromoCard", "ui/panel_small", 0, h / 2 - cardHeight / 2 - 5, w - 10, cardHeight);
+            var iconSize = cardHeight * 0.36f;
+            var iconY = -cardHeight / 2 + iconSize / 2 + 16;
+            Ui.Panel(card, "PromoIconBack", Color.Hex("#f3e6ff"), 0, iconY, iconSize + 12, iconSize + 12, (iconSize + 12) / 2).ClickThrough();
+            icon = Ui.Image(card, "PromoIcon", (Sprite?)null, 0, iconY, iconSize, iconSize).ClickThrough();
+            name = Ui.Text(card, "PromoName", "", 0, iconY + iconSize / 2 + 20, w - 30, 40, 28, TaskInk);
+            open = Ui.Button(card, "PromoOpen", Ui.Sprite(world, "ui/button_pink"), "Open", 0, cardHeight / 2 - 34, w * 0.7f, 50);
+        }
+        else
+        {
+            var cardWidth = w - pictureWidth - 20;
+            card = Ui.Image(place, "PromoCard", "ui/panel_small", w / 2 - cardWidth / 2 - 5, 0, cardWidth, h - 10);
+            var iconSize = h * 0.6f;
+            var iconX = -cardWidth / 2 + iconSize / 2 + 24;
+            Ui.Panel(card, "PromoIconBack", Color.Hex("#f3e6ff"), iconX, 0, iconSize + 16, iconSize + 16, (iconSize + 16) / 2).ClickThrough();
+            icon = Ui.Image(card, "PromoIcon", (Sprite?)null, iconX, 0, iconSize, iconSize).ClickThrough();
+            var textLeft = iconX + iconSize / 2 + 20;
+            var openWidth = cardWidth * 0.3f;
+            var nameWidth = cardWidth / 2 - openWidth - 20 - textLeft;
+            name = Ui.Text(card, "PromoName", "", textLeft + nameWidth / 2, 0, nameWidth, h * 0.5f, h * 0.24f, TaskInk, TextAlign.Left);
+            open = Ui.Button(card, "PromoOpen", Ui.Sprite(world, "ui/button_pink"), "Open", cardWidth / 2 - openWidth / 2 - 20, 0, openWidth, h * 0.42f);
+        }
         card.Owner.AddComponent<CrossPrromotionAdHandler>(c =>
         {
             c.ads = PromotedFeatures.Select(f => new CrossPromotionAd

@@ -20,7 +20,8 @@ public static partial class MainMenuScreen
     {
         var layer = parts.MapLayer;
         var frame = Ui.Object(layer, "Frame", 0, 0, 1080, 1920);
-        var scroll = Ui.ScrollView(frame, "MapScroll", 0, 0, 1080, 1920);
+        // The map stops above the bottom strip where the menu's banner shows.
+        var scroll = Ui.ScrollView(frame, "MapScroll", 0, -90, 1080, 1740);
         scroll.SetContentSize(MapWidth, MapHeight);
         var content = scroll.Content!.Owner;
         Ui.Image(content, "WorldMapPicture", "map/world_map", 0, 0, MapWidth, MapHeight).Pivot(0, 0);
