@@ -4,7 +4,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.Meta;
+namespace StyleDuel.Tests.MetaGame;
 
 public class CrossPromotionTests
 {

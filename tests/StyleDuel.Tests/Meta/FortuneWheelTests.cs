@@ -6,7 +6,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.Timing;
 
-namespace StyleDuel.Tests.Meta;
+namespace StyleDuel.Tests.MetaGame;
 
 public class FortuneWheelTests
 {
