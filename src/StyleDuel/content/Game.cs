@@ -14,7 +14,7 @@ public static class Game
     {
         Name = "StyleDuel",
         Setup = Setup,
-        StartScreen = w => w.Screens.IsRegistered("Splash") ? "Splash" : SampleScreen,
+        StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
     };
 
@@ -26,6 +26,9 @@ public static class Game
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
+        world.Screens.Register(SplashScreen.Name, SplashScreen.Build);
+        world.Screens.Register(MainMenuScreen.Name, MainMenuScreen.Build);
+        Services.Create(world);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)
