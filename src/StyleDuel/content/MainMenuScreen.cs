@@ -68,6 +68,7 @@ public static partial class MainMenuScreen
         var map = Ui.Object(panelLayer, "MapLayer", 0, 0, 1080, 1920).With<CanvasGroup>(g => g.Alpha = 0).Hidden();
         var wheel = Ui.Object(panelLayer, "WheelPanel", 0, 0, 1080, 1920).Hidden();
         var tasks = PopupBuilder.Scale(panelLayer, "TaskPanel", 940, 1400, panel: null, closeButton: false);
+        tasks.Root.AddComponent<BoardOverPanel>();
 
         // Above the banner strip (the bottom 180 px belong to the placement-0 banner).
         var board = Ui.Object(canvas, "BottomBoard", 0, 690, 1080, 200)

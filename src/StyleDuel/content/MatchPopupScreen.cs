@@ -24,13 +24,21 @@ internal static class MatchPopupScreen
         panel.Transform.LocalScale = Vector3.Zero;
         MenuStyle.Ribbon(panel, "Style Duel", -780, 620);
 
-        var avatarPanel = Ui.Object(panel, "AvatarPanel", 0, -400, 900, 520);
-        var endPos = Ui.Object(panel, "AvatarPanelEndPos", 0, -520, 10, 10);
+        var avatarPanel = Ui.Object(panel, "AvatarPanel", 0, -370, 900, 520);
+        var endPos = Ui.Object(panel, "AvatarPanelEndPos", 0, -450, 10, 10);
         var player = Side(avatarPanel, "Player", -250, avatars.Count > 0 ? avatars[0] : null, "");
         var opponent = Side(avatarPanel, "Opponent", 250, null, "???");
         MenuStyle.Caption(avatarPanel, "Versus", "VS", 0, -40, 200, 160, 120, MenuStyle.Gold, MenuStyle.DeepPink);
 
         MenuStyle.Ink(panel, "Searching", "Finding your rival…", 0, 160, 800, 80, 48);
+        // Shown when the strip starts: it covers the search caption and frames the middle card, where the strip stops.
+        var events = Ui.Object(panel, "Events", 0, 0, 900, 1400).Hidden();
+        Ui.Panel(events, "Backing", Color.Hex("#fff6fb"), 0, 160, StripWidth, CardHeight + 60, 30).ClickThrough();
+        Ui.Panel(events, "Selector", MenuStyle.Pink, 0, 160, CardWidth + 36, CardHeight + 36, 40).ClickThrough();
+        MenuStyle.Caption(events, "ThemeCaption", "Today's theme", 0, -90, 700, 80, 54, MenuStyle.Cream, MenuStyle.Purple);
+        Ui.Image(events, "StarLeft", "particles/star", -CardWidth / 2 - 60, 160 - CardHeight / 2, 70, 70).ClickThrough();
+        Ui.Image(events, "StarRight", "particles/star", CardWidth / 2 + 60, 160 + CardHeight / 2, 70, 70).ClickThrough();
+
         var scroll = Ui.ScrollView(panel, "ThemeStrip", 0, 160, StripWidth, CardHeight + 40, horizontal: true, vertical: false)
             .WithLayout<HorizontalLayout>(l =>
             {
@@ -44,14 +52,11 @@ internal static class MatchPopupScreen
         // The strip is the game's to move; a drag must not pull it off the drawn card.
         scroll.Owner.With<CanvasGroup>(g => g.BlocksRaycasts = false);
 
-        var events = Ui.Object(panel, "Events", 0, 0, 900, 1400).Hidden();
-        Ui.Image(events, "Selector", "ui/item_selected", 0, 160, CardWidth + 70, CardHeight + 70).ClickThrough();
-        MenuStyle.Caption(events, "ThemeCaption", "Today's theme", 0, -90, 700, 80, 54, MenuStyle.Cream, MenuStyle.Purple);
-
         var bottom = Ui.Object(panel, "BottomBtns", 0, 610, 900, 200).Hidden();
         var popup = root.AddComponent<MatchPopup>();
-        var reselect = MenuStyle.Pill(bottom, "ReSelect", "button_purple", "    New theme", -215, 0, 400, 150, popup.ReSelectionEvent);
-        Ui.Image(reselect, "AdIcon", "ui/video_ad", -140, -4, 80, 80).ClickThrough();
+        var reselect = Ui.Button(bottom, "ReSelect", Ui.Sprite("ui/button_purple"), null, -215, 0, 400, 150, popup.ReSelectionEvent);
+        Ui.Image(reselect, "AdIcon", "ui/video_ad", -125, -6, 84, 84).ClickThrough();
+        MenuStyle.Caption(reselect, "Caption", "New theme", 45, -6, 250, 90, 52);
         MenuStyle.Pill(bottom, "Start", "button_green", "Start", 215, 0, 400, 150, popup.LoadNextScene);
 
         popup.panel = panel.Transform;
