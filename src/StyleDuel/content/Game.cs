@@ -14,7 +14,7 @@ public static class Game
     {
         Name = "StyleDuel",
         Setup = Setup,
-        StartScreen = w => w.Screens.IsRegistered("Splash") ? "Splash" : SampleScreen,
+        StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
     };
 
@@ -27,7 +27,10 @@ public static class Game
         world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
         world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
+        world.Screens.Register(SplashScreen.Name, SplashScreen.Build);
+        world.Screens.Register(MainMenuScreen.Name, MainMenuScreen.Build);
         world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
+        Services.Create(world);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)
