@@ -147,11 +147,11 @@ public sealed class SceneFlowTests
     {
         var stage = new EntryStage();
         stage.Seconds(1);
-        LoadSceneUtility.LoadScene(LoadSceneUtility.Gameplay);
+        LoadSceneUtility.LoadScene("Backstage");
         stage.Seconds(5.8);
         Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
-        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Screen 'Gameplay' is not registered", StringComparison.Ordinal));
-        Assert.Equal(1, stage.Logged("Loading scene Gameplay"));
+        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Screen 'Backstage' is not registered", StringComparison.Ordinal));
+        Assert.Equal(1, stage.Logged("Loading scene Backstage"));
     }
 
     [Fact]
