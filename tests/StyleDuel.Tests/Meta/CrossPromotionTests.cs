@@ -4,7 +4,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.MetaGame;
+namespace StyleDuel.Tests.Meta;
 
 public class CrossPromotionTests
 {

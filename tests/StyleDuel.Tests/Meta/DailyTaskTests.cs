@@ -6,7 +6,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.MetaGame;
+namespace StyleDuel.Tests.Meta;
 
 public class DailyTaskTests
 {

@@ -6,7 +6,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.Timing;
 
-namespace StyleDuel.Tests.MetaGame;
+namespace StyleDuel.Tests.Meta;
 
 public class FortuneWheelTests
 {

@@ -7,8 +7,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 
-// Not "…Tests.Meta": that name would hide the game's StyleDuel.Meta from tests that write Meta.Avatar.
-namespace StyleDuel.Tests.MetaGame;
+namespace StyleDuel.Tests.Meta;
 
 /// <summary>
 /// A small menu canvas with the places the menu's features fill (the map layer, the wheel and task panels, the

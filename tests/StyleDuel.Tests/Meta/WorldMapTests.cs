@@ -5,7 +5,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.MetaGame;
+namespace StyleDuel.Tests.Meta;
 
 public class WorldMapTests
 {
