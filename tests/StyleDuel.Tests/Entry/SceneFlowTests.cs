@@ -147,11 +147,12 @@ public sealed class SceneFlowTests
     {
         var stage = new EntryStage();
         stage.Seconds(1);
-        LoadSceneUtility.LoadScene(LoadSceneUtility.Gameplay);
+        LoadSceneUtility.LoadScene("Nowhere");
         stage.Seconds(5.8);
         Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
-        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Screen 'Gameplay' is not registered", StringComparison.Ordinal));
-        Assert.Equal(1, stage.Logged("Loading scene Gameplay"));
+        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Screen 'Nowhere' is not registered", StringComparison.Ordinal));
+        Assert.Equal(1, stage.Logged("Loading scene Nowhere"));
+        Assert.False(LoadSceneManager.instance!.loadingScreenController.screen.ActiveSelf);
     }
 
     [Fact]
