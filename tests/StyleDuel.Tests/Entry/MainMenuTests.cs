@@ -114,9 +114,9 @@ public sealed class MainMenuTests
         var partial = content.ChildCount;
         Assert.InRange(partial, 1, 11);
         stage.Run("click ProfileButton\nwait 2\nclick text:\"Done\"\nwait 1\nclick ProfileButton\nwait 2");
-        var ids = content.Children.Select(c => c.Owner.Get<Meta.Avatar>().id).ToList();
+        var ids = content.Children.Select(c => c.Owner.Get<global::StyleDuel.Meta.Avatar>().id).ToList();
         Assert.Equal(Enumerable.Range(0, 12), ids);
-        Assert.All(content.Children, c => Assert.Same(stage.Avatar(c.Owner.Get<Meta.Avatar>().id), c.Owner.Get<Image>().Sprite));
+        Assert.All(content.Children, c => Assert.Same(stage.Avatar(c.Owner.Get<global::StyleDuel.Meta.Avatar>().id), c.Owner.Get<Image>().Sprite));
 
         stage.World.Screens.Load("MainMenu");
         stage.Run("frames 2\nclick ProfileButton\nwait 2");
