@@ -26,11 +26,26 @@ public static class Game
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
+        world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
         world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)
     {
+        if (options.ExportArt is { } artDir)
+        {
+            try
+            {
+                var written = ArtExport.Run(artDir, AssetsFolder);
+                Console.WriteLine($"wrote {written} pictures and sheets under {artDir}");
+                return 0;
+            }
+            catch (CatalogueException e)
+            {
+                Console.Error.WriteLine($"StyleDuel: {e.Message}");
+                return 2;
+            }
+        }
         if (options.ExportSounds is { } soundDir) return SoundExport.Run(soundDir);
         return null;
     }
