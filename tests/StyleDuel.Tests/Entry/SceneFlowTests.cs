@@ -32,6 +32,21 @@ public sealed class SceneFlowTests
         Assert.Equal("", LoadSceneManager.instance!.currentSceneName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_splash_ends_by_offering_the_app_open_ad_unless_ads_are_off(bool adsOff)
+    {
+        var store = new MemoryKeyValueStore();
+        if (adsOff) store.SetInt("REMOVE_ADS", 1);
+        var stage = new EntryStage(screen: "Splash", store: store);
+        stage.Seconds(6.6);
+        Assert.False(stage.Presenter.IsShowingFullScreen);
+        stage.Seconds(0.3);
+        Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
+        Assert.Equal(!adsOff, stage.Presenter.IsShowingFullScreen);
+    }
+
     [Fact]
     public void The_splash_starts_every_authored_tween_of_its_three_tags()
     {
@@ -147,11 +162,12 @@ public sealed class SceneFlowTests
     {
         var stage = new EntryStage();
         stage.Seconds(1);
-        LoadSceneUtility.LoadScene("Backstage");
+        LoadSceneUtility.LoadScene("Nowhere");
         stage.Seconds(5.8);
         Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
-        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Screen 'Backstage' is not registered", StringComparison.Ordinal));
-        Assert.Equal(1, stage.Logged("Loading scene Backstage"));
+        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Screen 'Nowhere' is not registered", StringComparison.Ordinal));
+        Assert.Equal(1, stage.Logged("Loading scene Nowhere"));
+        Assert.False(LoadSceneManager.instance!.loadingScreenController.screen.ActiveSelf);
     }
 
     [Fact]
