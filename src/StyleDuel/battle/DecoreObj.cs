@@ -1,0 +1,10 @@
+using StyleDuel.Platform.Rendering;
+
+namespace StyleDuel.Battle;
+
+/// <summary>One dress-up slot of a character: the renderer that draws the category.</summary>
+public sealed class DecoreObj
+{
+    public SpriteRenderer? objRenderer;
+    public CharacterItems tag;
+}

@@ -1,0 +1,1 @@
+"""Style Duel art generator: every SVG picture and item table comes from here."""
