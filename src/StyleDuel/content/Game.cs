@@ -30,6 +30,20 @@ public static class Game
 
     private static int? ToolModes(LaunchOptions options, World world)
     {
+        if (options.ExportArt is { } artDir)
+        {
+            try
+            {
+                var written = ArtExport.Run(artDir, AssetsFolder);
+                Console.WriteLine($"wrote {written} pictures and sheets under {artDir}");
+                return 0;
+            }
+            catch (CatalogueException e)
+            {
+                Console.Error.WriteLine($"StyleDuel: {e.Message}");
+                return 2;
+            }
+        }
         if (options.ExportSounds is { } soundDir) return SoundExport.Run(soundDir);
         return null;
     }
