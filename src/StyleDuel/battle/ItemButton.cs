@@ -1,0 +1,150 @@
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Battle;
+
+/// <summary>One item of a page: shows its unlock marks and dresses the character, or tries it on when locked.</summary>
+public sealed class ItemButton : Behaviour
+{
+    public Themes theme;
+    public DecorePage? page;
+    public int id;
+    public ScreenObject? selectedObj;
+    public ItemConditionType unlockCondition;
+    public bool isNone;
+    public ScreenObject? objAdIcon;
+    public ScreenObject? objPrice;
+    public ScreenObject? objNewTag;
+    public ScreenObject? coin;
+    public ScreenObject? diamond;
+    public Text? buyValue;
+    public BuyType buyType;
+    public float price;
+
+    /// <summary>The stored unlock key: the page's tag text, the id and the suffix ("Ad", "Buy", "NewTag").</summary>
+    public string Key(string suffix) => page!.Owner.Tag + id + suffix;
+
+    protected override void Start()
+    {
+        switch (unlockCondition)
+        {
+            case ItemConditionType.AD:
+                if (PlayerPrefs.HasKey(Key("Ad")))
+                {
+                    unlockCondition = ItemConditionType.NONE;
+                    objAdIcon?.SetActive(false);
+                }
+                else
+                {
+                    objAdIcon?.SetActive(true);
+                }
+                break;
+            case ItemConditionType.BUY:
+                if (PlayerPrefs.HasKey(Key("Buy")))
+                {
+                    unlockCondition = ItemConditionType.NONE;
+                    objPrice?.SetActive(false);
+                }
+                else
+                {
+                    objPrice?.SetActive(true);
+                    diamond?.SetActive(buyType == BuyType.Diamond);
+                    coin?.SetActive(buyType != BuyType.Diamond);
+                    if (buyValue is not null)
+                    {
+                        buyValue.Owner.SetActive(true);
+                        buyValue.Value = price.ToString();
+                    }
+                }
+                break;
+            case ItemConditionType.NewTag:
+                if (PlayerPrefs.HasKey(Key("NewTag")))
+                {
+                    unlockCondition = ItemConditionType.NONE;
+                    objNewTag?.SetActive(false);
+                }
+                else
+                {
+                    objNewTag?.SetActive(true);
+                }
+                break;
+        }
+        GetComponent<Button>()?.OnClick.AddListener(OnClick);
+    }
+
+    public void OnClick()
+    {
+        var p = page!;
+        if (isNone)
+        {
+            p.lastButton?.selectedObj?.SetActive(false);
+            Character.instance!.DecoreCharacter(p.itemTag, id, setDefault: true, isNone: true);
+            p.lastButton = this;
+            selectedObj?.SetActive(true);
+            return;
+        }
+        switch (unlockCondition)
+        {
+            case ItemConditionType.AD:
+                OnAds();
+                break;
+            case ItemConditionType.BUY:
+                OnBuy();
+                break;
+            case ItemConditionType.NewTag:
+                objNewTag?.SetActive(false);
+                PlayerPrefs.SetInt(Key("NewTag"), 1);
+                // A seen "new" item is free: it is worn like any other (its mark stays off from now on).
+                UseItem();
+                break;
+            default:
+                UseItem();
+                break;
+        }
+    }
+
+    public void UseItem()
+    {
+        var p = page!;
+        var character = Character.instance!;
+        if (p.isMakeup) character.DecoreMakeup(p.itemTag, id, isNone: false);
+        else character.DecoreCharacter(p.itemTag, id, setDefault: false, isNone: false);
+        p.lastButton?.selectedObj?.SetActive(false);
+        if (p.lastButton == this && p.useDoubleClickCondition)
+        {
+            p.lastButton = null;
+            selectedObj?.SetActive(false);
+            if (p.isMakeup) character.DecoreMakeup(p.itemTag, id, isNone: true);
+            else character.DecoreCharacter(p.itemTag, id, setDefault: true, isNone: false);
+            return;
+        }
+        p.lastButton = this;
+        selectedObj?.SetActive(true);
+    }
+
+    public void OnAds()
+    {
+        Log.Info("<--------------AD-------------->");
+        UseItem();
+        BuyPanel.instance?.OpenPanel(this);
+    }
+
+    public void OnBuy()
+    {
+        Log.Info("<--------------Buy-------------->");
+        page!.isMakeup = false;
+        UseItem();
+        BuyPanel.instance?.OpenPanel(this);
+    }
+
+    /// <summary>Hides the price, ad and "new" marks and the coin icon; the diamond icon is left alone.</summary>
+    public void OffButtonUi()
+    {
+        objPrice?.SetActive(false);
+        objAdIcon?.SetActive(false);
+        objNewTag?.SetActive(false);
+        coin?.SetActive(false);
+    }
+}

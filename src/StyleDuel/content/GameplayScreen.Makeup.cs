@@ -1,0 +1,76 @@
+using System.Numerics;
+using StyleDuel.Battle;
+using StyleDuel.Core;
+using StyleDuel.Platform.Audio;
+using StyleDuel.Platform.Effects;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Tweening;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Content;
+
+public static partial class GameplayScreen
+{
+    private sealed record MakeupParts(ScreenObject Panel, Transform PanelScenePos, Transform PanelEndPos, IReadOnlyDictionary<CharacterItems, MakeupTool> Tools);
+
+    /// <summary>Where a handed-out tool rests, beside the face, and where the panel behind it sits.</summary>
+    private static readonly Vector2 ToolRest = new(395, -330);
+
+    /// <summary>The makeup tool panel and one tool per makeup category, all put away off the right edge.</summary>
+    private static MakeupParts BuildMakeupParts(Canvas canvas, Catalogue catalogue)
+    {
+        var world = canvas.World;
+        var layer = Ui.Object(canvas, "Tools", 0, 0, 0, 0);
+        var panelScene = Marker(layer, "PanelScenePos", ToolRest.X, ToolRest.Y + 40);
+        var panelEnd = Marker(layer, "PanelEndPos", 760, ToolRest.Y + 40);
+        var panel = Ui.Image(layer, "ToolPanel", "ui/panel_small", panelEnd.LocalPosition.X, panelEnd.LocalPosition.Y, 250, 500).ClickThrough();
+        panel.Owner.Rotated(90);
+        Ui.Text(panel, "Hint", "Drag me!", 0, -210, 440, 70, 44, Color.Hex("#c2185b")).Rotated(-90).At(170, 0);
+
+        var tools = new Dictionary<CharacterItems, MakeupTool>();
+        foreach (var category in catalogue.Categories)
+        {
+            if (category.Makeup is not { } m) continue;
+            var scene = Marker(layer, category.Tag + "ToolScenePos", ToolRest.X, ToolRest.Y);
+            var end = Marker(layer, category.Tag + "ToolEndPos", 760, ToolRest.Y);
+            // The pivot sits on the tool's tip, which is where the brush paints.
+            var o = Ui.Object(layer, category.Tag + "Tool", end.LocalPosition.X, end.LocalPosition.Y, 130, 260).Pivot(0.5f, 0.06f).Hidden();
+            o.AddComponent<Image>(i => i.Sprite = Ui.Sprite(world, m.Tool));
+            var trail = Ui.Object(o, "Trail", 0, 0, 0, 0);
+            trail.AddComponent<ParticleEffect>(p =>
+            {
+                p.PlayOnEnable = false;
+                p.Sprite = Ui.Sprite(world, "particles/sparkle");
+                p.Burst = 2;
+                p.Rate = 26;
+                p.Looping = true;
+                p.Duration = 0.5f;
+                p.Lifetime = 0.7f;
+                p.LifetimeMin = 0.3f;
+                p.SpeedMin = 30;
+                p.SpeedMax = 110;
+                p.StartSize = 30;
+                p.RotationSpeed = 200;
+                p.MaxParticles = 64;
+                p.EndColor = Color.Hex("#ff84b8").WithAlpha(0);
+            });
+            o.AddComponent<SoundSource>();
+            tools[category.Tag] = o.AddComponent<MakeupTool>(t =>
+            {
+                t.toolRotationEffect = true;
+                t.rotationZEndValue = 28;
+                t.usePosUpScenePos = true;
+                t.haveMouseEffect = true;
+                t.downScale = new Vector2(0.9f, 0.9f);
+                t.downRotationZ = 12;
+                t.posInterval = 0.3f;
+                t.posEaseType = Ease.OutQuad;
+                t.scenePos = scene;
+                t.endPos = end;
+                t.rubSound = PlaySound.Instance?.rubSound;
+            });
+        }
+        return new MakeupParts(panel.Owner, panelScene, panelEnd, tools);
+    }
+}
