@@ -58,7 +58,7 @@ public static class ResultMultiplierBar
             a.endPos = end.Transform;
         });
 
-        var bonus = Ui.Button(root, "BonusButton", Ui.Sprite("ui/button_green"), "Claim", 60, 280, 420, 130, onBonus);
+        var bonus = Ui.Button(root, "BonusButton", Ui.Sprite("ui/button_green"), "Claim", 60, 240, 420, 130, onBonus);
         Ui.Image(bonus, "AdIcon", "ui/video_ad", -150, 0, 84, 84).ClickThrough();
         bonus.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
         var close = Ui.Button(root, "CloseButton", Ui.Sprite("ui/close"), null, 455, -265, 110, 110, onClose);
