@@ -89,7 +89,7 @@ public sealed class WindowHost : IGameHost
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // No HighDpi flag: with it content draws at twice the size after a resize; DPI is applied by hand below.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())
             {

@@ -11,6 +11,7 @@ public sealed record WindowOptions
     /// <summary>Start as a borderless window covering the monitor (F11 toggles).</summary>
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Style Duel";
+    /// <summary>Frames per second the host waits for; 0 runs unthrottled without vsync (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
     /// <summary>The art folder; relative paths start at the program's folder. Ignored when <see cref="Art"/> is set.</summary>
     public string ArtRoot { get; init; } = Path.Combine("assets", "art");

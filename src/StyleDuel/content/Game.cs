@@ -26,6 +26,7 @@ public static class Game
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
+        world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
         world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
     }
 
