@@ -16,6 +16,7 @@ public static class Game
         Setup = Setup,
         StartScreen = w => w.Screens.IsRegistered("Splash") ? "Splash" : SampleScreen,
         ToolModes = ToolModes,
+        HostModes = AutoplayMode.Run,
     };
 
     /// <summary>The folder the game's content ships in (beside the program).</summary>
