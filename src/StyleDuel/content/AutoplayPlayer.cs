@@ -34,6 +34,12 @@ public sealed class AutoplayPlayer
 
     private World World => host.World;
 
+    /// <summary>How often the opponent's turn is skipped with a rewarded video, and at which of its stages.</summary>
+    public double SkipChance { get; set; } = 0.3;
+    public int SkipAtStage { get; set; } = 1;
+    /// <summary>How often the bonus video of the result screen is watched.</summary>
+    public double ClaimChance { get; set; } = 0.5;
+
     /// <summary>Called at the moments worth a look ("faceoff", "result", …) with the match number; screenshots hook in here.</summary>
     public Action<string>? OnMoment { get; set; }
 
@@ -42,8 +48,8 @@ public sealed class AutoplayPlayer
     {
         var start = World.Time.RealTime;
         Frames(2);
-        var skip = choices.NextDouble() < 0.3;
-        var claim = choices.NextDouble() < 0.5;
+        var skip = choices.NextDouble() < SkipChance;
+        var claim = choices.NextDouble() < ClaimChance;
         var skipped = false;
         var seenFaceOff = false;
         while (World.Time.RealTime - start < maxSeconds)
@@ -62,7 +68,7 @@ public sealed class AutoplayPlayer
             if (ui.isAiPlayer)
             {
                 var layer = Gameplay.instance!.ai!.GetComponent<AiPlayer>()!;
-                if (skip && !skipped && layer.aiScreenLayer.ActiveSelf && layer.skipButton.ActiveInHierarchy && ui.moduleNum == 1)
+                if (skip && !skipped && layer.aiScreenLayer.ActiveSelf && layer.skipButton.ActiveInHierarchy && ui.moduleNum == SkipAtStage)
                 {
                     Tap(layer.skipButton);
                     skipped = WatchRewarded();

@@ -24,9 +24,9 @@ public static class ResultMultiplierBar
 
     public static MultiplierBarParts Build(UiParent parent, float x, float y, Action onBonus, Action onClose)
     {
-        var root = Ui.Object(parent, "BonusBar", x, y, 1000, 620);
-        Ui.Image(root, "Card", "ui/panel_small", 0, 0, 1040, 640);
-        var title = Ui.Text(root, "Title", "Tap to stop the arrow!", 0, -235, 860, 70, 52, Color.White);
+        var root = Ui.Object(parent, "BonusBar", x, y, 1000, 680);
+        Ui.Image(root, "Card", "ui/panel_small", 0, 0, 1040, 690);
+        var title = Ui.Text(root, "Title", "Tap to stop the arrow!", 0, -258, 860, 70, 52, Color.White);
         title.OutlineColor = Color.Hex("#6a2fa0");
         title.OutlineWidth = 4;
 
@@ -45,7 +45,7 @@ public static class ResultMultiplierBar
 
         var start = Ui.Object(root, "ArrowStartPos", -InnerWidth / 2 + 6, ArrowY, 1, 1);
         var end = Ui.Object(root, "ArrowEndPos", InnerWidth / 2 - 6, ArrowY, 1, 1);
-        var caption = Ui.Text(root, "RewardText", "2X Bonus", 0, 175, 600, 70, 54, Color.Hex("#d6337a"));
+        var caption = Ui.Text(root, "RewardText", "2X Bonus", 0, 168, 600, 62, 54, Color.Hex("#d6337a"));
         caption.OutlineColor = Color.White;
         caption.OutlineWidth = 5;
 
@@ -58,10 +58,10 @@ public static class ResultMultiplierBar
             a.endPos = end.Transform;
         });
 
-        var bonus = Ui.Button(root, "BonusButton", Ui.Sprite("ui/button_green"), "Claim", 60, 240, 420, 130, onBonus);
+        var bonus = Ui.Button(root, "BonusButton", Ui.Sprite("ui/button_green"), "Claim", 0, 268, 400, 120, onBonus);
         Ui.Image(bonus, "AdIcon", "ui/video_ad", -150, 0, 84, 84).ClickThrough();
         bonus.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
-        var close = Ui.Button(root, "CloseButton", Ui.Sprite("ui/close"), null, 455, -265, 110, 110, onClose);
+        var close = Ui.Button(root, "CloseButton", Ui.Sprite("ui/close"), null, 455, -290, 110, 110, onClose);
         return new MultiplierBarParts(root, arrow, bonus, close, zones);
     }
 }

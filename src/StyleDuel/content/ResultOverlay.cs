@@ -44,7 +44,7 @@ public static class ResultOverlay
             Ui.Image(coinFx, "Coin", "particles/coin", x, y, s, s).ClickThrough();
         var fxPos = Ui.Object(root, "FxPos", coinTarget.X, coinTarget.Y, 1, 1);
 
-        var sceneY = 560f;
+        var sceneY = 580f;
         var endY = 1400f;
         var bonusBarScenePos = Ui.Object(root, "BonusBarScenePos", 0, sceneY, 1, 1);
         var bonusBarEndPos = Ui.Object(root, "BonusBarEndPos", 0, endY, 1, 1);
