@@ -16,8 +16,8 @@ public static class BuyPanelContent
     {
         var root = Ui.Object(parent, "BuyPanel", 0, 0, 1080, 1920);
         var panel = Ui.Object(root, "Panel", 0, 0, 1080, 1920).Hidden();
-        // Full-screen and see-through: taps on the match below are held back while the panel is open.
-        Ui.Panel(panel, "Shade", Color.Hex("#1d1b3a55"), 0, 0, 1080, 1920);
+        // Holds back taps on the character and the pages, but leaves the top bar and the tabs (a tab closes the panel).
+        Ui.Panel(panel, "Shade", Color.Hex("#1d1b3a55"), 0, -5, 1080, 1590);
         var card = Ui.Object(panel, "Card", 0, 480, 800, 520);
         Ui.Image(card, "Body", "ui/panel_small", 0, 0, 800, 520);
         Ui.Text(card, "Title", "Unlock this look", 0, -190, 640, 70, 52, Color.White)
