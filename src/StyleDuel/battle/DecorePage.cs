@@ -67,6 +67,8 @@ public sealed class DecorePage : Behaviour
         var scroll = Scroll;
         if (scrollEffect != EffectWay.none && scroll is not null)
         {
+            // A page that was never shown has not been laid out, and a scroll position needs the content's size.
+            Layout.ForceRebuild(Owner);
             scroll.HorizontalNormalizedPosition = 1;
             scroll.VerticalNormalizedPosition = 1;
         }

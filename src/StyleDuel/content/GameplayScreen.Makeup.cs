@@ -23,7 +23,7 @@ public static partial class GameplayScreen
         var world = canvas.World;
         var layer = Ui.Object(canvas, "Tools", 0, 0, 0, 0);
         var panelScene = Marker(layer, "PanelScenePos", ToolRest.X, ToolRest.Y + 40);
-        var panelEnd = Marker(layer, "PanelEndPos", 760, ToolRest.Y + 40);
+        var panelEnd = Marker(layer, "PanelEndPos", 900, ToolRest.Y + 40);
         var panel = Ui.Image(layer, "ToolPanel", "ui/panel_small", panelEnd.LocalPosition.X, panelEnd.LocalPosition.Y, 250, 500).ClickThrough();
         panel.Owner.Rotated(90);
         Ui.Text(panel, "Hint", "Drag me!", 0, -210, 440, 70, 44, Color.Hex("#c2185b")).Rotated(-90).At(170, 0);

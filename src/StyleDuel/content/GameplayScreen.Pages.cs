@@ -61,19 +61,24 @@ public static partial class GameplayScreen
             p.effectDelay = 0.45f;
         });
         foreach (var item in category.Items)
-            buttons.Add(BuildItemButton(content, page, category, item, Thumbnail(world, category, item)));
+            buttons.Add(BuildItemButton(content, page, category, item, Thumbnail(world, category, item), catalogue));
         if (withNone)
             buttons.Add(BuildNoneButton(content, page, category.Items.Count));
         page.data = buttons;
         return page;
     }
 
-    private static ItemButton BuildItemButton(Transform content, DecorePage page, CatalogueCategory category, CatalogueItem item, Sprite? thumb)
+    private static readonly RectangleF SkinThumbRegion = new(170, 120, 260, 260);
+
+    private static ItemButton BuildItemButton(Transform content, DecorePage page, CatalogueCategory category, CatalogueItem item, Sprite? thumb, Catalogue catalogue)
     {
         var world = content.Owner.World;
         var o = Ui.Object(content, $"Item{item.Id}", 0, 0, ItemSize, ItemSize);
         var frame = o.AddComponent<Image>(i => i.Sprite = Ui.Sprite(world, "ui/item_frame"));
         Ui.Image(o, "Thumb", thumb, 0, 0, ItemSize * 0.8f, ItemSize * 0.8f).ClickThrough();
+        // A body alone has no face; its thumbnail shows the body's own face over it.
+        if (category.Tag == CharacterItems.Skin && item.Id < catalogue.Bodies.Faces.Count && Ui.Sprite(world, catalogue.Bodies.Faces[item.Id]) is { } face)
+            Ui.Image(o, "Face", face.Crop(SkinThumbRegion), 0, 0, ItemSize * 0.8f, ItemSize * 0.8f).ClickThrough();
         var selected = Ui.Image(o, "Selected", "ui/item_selected", 0, 0, ItemSize, ItemSize).ClickThrough().Owner.Hidden();
         var ad = Ui.Image(o, "AdIcon", "ui/video_ad", 78, -78, 86, 86).ClickThrough().Owner.Hidden();
         var newTag = Ui.Image(o, "NewTag", "ui/new", -78, -78, 92, 92).ClickThrough().Owner.Hidden();
@@ -128,7 +133,7 @@ public static partial class GameplayScreen
     {
         var path = category.Tag == CharacterItems.Earring && item.Parts.TryGetValue("left", out var left) ? left : item.Sprite;
         if (Ui.Sprite(world, path) is not { } sprite) return null;
-        if (category.Tag == CharacterItems.Skin) return sprite.Crop(new RectangleF(160, 110, 280, 280));
+        if (category.Tag == CharacterItems.Skin) return sprite.Crop(SkinThumbRegion);
         var r = sprite.Region;
         var side = MathF.Max(r.Width, r.Height) * 1.12f;
         var c = r.Center;
