@@ -13,7 +13,7 @@ namespace StyleDuel.Tests.Match;
 
 /// <summary>
 /// The real match screen in a headless world: the sound player and ad services placed as a normal start leaves them,
-/// the simulated networks on fixed outcomes, the two stand-in panels on the screen, and a player's mouse.
+/// the simulated networks on fixed outcomes, and a player's mouse.
 /// </summary>
 internal sealed class MatchScreen
 {
@@ -26,12 +26,6 @@ internal sealed class MatchScreen
         AdSdkRuntime.For(World).LoadPolicy = new FixedLoadPolicy(fill);
         PlaySoundBuilder.Build(null);
         LumvexAdsFactory.Create(World);
-        World.Screens.Register("Gameplay", w =>
-        {
-            GameplayScreen.Build(w);
-            new ScreenObject("BuyPanel", w, null).AddComponent<BuyPanel>();
-            new ScreenObject("AdCountdownManager", w, null).AddComponent<AdCountdownManager>();
-        });
         World.Screens.Load("Gameplay");
         Script = new ScriptRunner(new HeadlessHost(World), TextWriter.Null);
     }
