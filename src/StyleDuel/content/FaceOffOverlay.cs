@@ -33,7 +33,7 @@ public static class FaceOffOverlay
             p.Burst = 0;
             p.Rate = 7;
             p.Shape = EmitterShape.Rectangle(new RectangleF(-520, 0, 1040, 10));
-            p.Direction = -90;
+            p.Direction = 90;
             p.Spread = 30;
             p.SpeedMin = 260;
             p.SpeedMax = 420;
