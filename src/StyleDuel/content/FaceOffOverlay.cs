@@ -44,6 +44,8 @@ public static class FaceOffOverlay
             p.EndColor = Color.White.WithAlpha(0);
             p.RotationSpeed = 40;
         });
+        // Behind the portraits and scores, so the shower never hides a number.
+        emojis.Owner.Transform.SetAsFirstSibling();
         return (screen, emojis);
     }
 
