@@ -48,8 +48,9 @@ public static class Launcher
             var world = new World(store, null, options.Seed) { Settings = settings };
             world.Log.Echo = false;
             world.Log.OpenFile(logPath);
-            game.Setup(world, options);
+            // Tools need no screens or services; they run before the game sets those up.
             if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
+            game.Setup(world, options);
 
             var start = options.Screen ?? game.StartScreen(world);
             if (!world.Screens.IsRegistered(start))

@@ -14,7 +14,7 @@ public static class Game
     {
         Name = "StyleDuel",
         Setup = Setup,
-        StartScreen = w => w.Screens.IsRegistered("Splash") ? "Splash" : SampleScreen,
+        StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
         HostModes = AutoplayMode.Run,
     };
@@ -22,13 +22,20 @@ public static class Game
     /// <summary>The folder the game's content ships in (beside the program).</summary>
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    // Parsed pictures are immutable, so every world of the process shares one library (its warnings go to the
+    // log of the world running at the time).
+    private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(AssetsFolder, "art")));
+
     public static void Setup(World world, LaunchOptions options)
     {
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
-        world.Pictures ??= new ArtLibrary(Path.Combine(AssetsFolder, "art"), world.Log);
+        world.Pictures ??= SharedArt.Value;
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
         world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
+        world.Screens.Register(SplashScreen.Name, SplashScreen.Build);
+        world.Screens.Register(MainMenuScreen.Name, MainMenuScreen.Build);
         world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
+        Services.Create(world);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)

@@ -49,9 +49,20 @@ public sealed class MainMenu : Behaviour
 
     public void SetPlayerAvatar()
     {
-        var sprite = avatarSelection.avatars[PlayerPrefController.GetAvatar()];
+        var sprite = Picture(avatarSelection.avatars, PlayerPrefController.GetAvatar(), World.Log);
         playerProfileAvatar1.Sprite = sprite;
         playerProfileAvatar2.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// The avatar picture of number <paramref name="n"/>; a number the list does not have (a store from a build
+    /// with more avatars, an edited store) shows avatar 0 with one log line rather than stopping the menu.
+    /// </summary>
+    internal static Sprite? Picture(IReadOnlyList<Sprite> avatars, int n, EngineLog log)
+    {
+        if (n >= 0 && n < avatars.Count) return avatars[n];
+        log.Error($"Avatar {n} does not exist ({avatars.Count} avatars); showing avatar 0.");
+        return avatars.Count > 0 ? avatars[0] : null;
     }
 
     public void SetPlayerName()
@@ -90,11 +101,23 @@ public sealed class MainMenu : Behaviour
 
     public void ShowBottomBoard() => SetBottomBoardOwnOrder(true);
 
-    public void RateUs() => World.UrlOpener.Open(World.Settings.Get("links.store") + "/store/apps/details?id=" + World.AppIdentifier);
+    /// <summary>The store's app-details page of this app; the store host is the setting links.store.</summary>
+    public void RateUs()
+    {
+        var store = World.Settings.Get("links.store");
+        if (!string.IsNullOrEmpty(store)) World.UrlOpener.Open(store.TrimEnd('/') + "/store/apps/details?id=" + World.AppIdentifier);
+    }
 
-    public void MoreGames() => World.UrlOpener.Open(World.Settings.Get("links.moreGames"));
+    public void MoreGames() => OpenLink("links.moreGames");
 
-    public void PrivacyPoclicy() => World.UrlOpener.Open(World.Settings.Get("links.privacy"));
+    public void PrivacyPoclicy() => OpenLink("links.privacy");
+
+    // The links ship empty; an empty one opens nothing (not even a warning about an unopenable address).
+    private void OpenLink(string setting)
+    {
+        var address = World.Settings.Get(setting);
+        if (!string.IsNullOrEmpty(address)) World.UrlOpener.Open(address);
+    }
 
     public void FirstPlay() => FirstRun.FirstPlay();
 

@@ -27,11 +27,13 @@ public sealed class MatchPopup : Behaviour
     public Prefab themeCard = null!;
     public List<Sprite> cards = new();
 
+    private TweenHandle? spin;
+
     protected override void Start()
     {
         Owner.SetActive(true);
         playerNameText.Value = PlayerPrefController.GetPlayerName();
-        playerAvatarImage.Sprite = avatarsList[PlayerPrefController.GetAvatar()];
+        playerAvatarImage.Sprite = MainMenu.Picture(avatarsList, PlayerPrefController.GetAvatar(), World.Log);
         StartRoutine(OpponentAvatarAnimation());
     }
 
@@ -67,7 +69,7 @@ public sealed class MatchPopup : Behaviour
 
     private IEnumerator<Wait> EnvSelectionAnimation(bool isReSelect)
     {
-        var content = scroll.Content;
+        var content = scroll.Content!;
         var length = cards.Count;
         if (isReSelect)
             for (var i = content.ChildCount - 1; i >= 0; i--) World.DestroyImmediate(content.GetChild(i).Owner);
@@ -80,7 +82,9 @@ public sealed class MatchPopup : Behaviour
         if (!isReSelect) yield return Wait.Seconds(0.5);
         yield return Wait.Seconds(0.1);
         events.SetActive(true);
-        Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1f, 4f).SetEase(Ease.OutQuad);
+        // A re-select during a spin takes the strip over; the older spin must not keep pulling it.
+        spin?.Kill();
+        spin = Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1f, 4f).SetEase(Ease.OutQuad);
         if (isReSelect) yield break;
         yield return Wait.Seconds(4.5);
         bottomBtns.SetActive(true);

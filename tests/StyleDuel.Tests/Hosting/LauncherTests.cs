@@ -44,7 +44,7 @@ public class LauncherTests
     {
         var dir = Directory.CreateTempSubdirectory();
         var pass = Path.Combine(dir.FullName, "pass.txt");
-        File.WriteAllText(pass, $"expect screen {Game.SampleScreen}\nwait 0.5\n");
+        File.WriteAllText(pass, $"expect screen {SplashScreen.Name}\nwait 0.5\n");
         var fail = Path.Combine(dir.FullName, "fail.txt");
         File.WriteAllText(fail, "expect screen Elsewhere\n");
         Assert.Equal(0, Launch("--headless", "--store", ":memory:", "--script", pass).code);

@@ -1,0 +1,62 @@
+using StyleDuel.Meta;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Content;
+
+/// <summary>The profile popup: the big avatar, the name box and the avatar picker in a four-column grid.</summary>
+internal static class ProfilePopup
+{
+    public const float Cell = 180;
+
+    public sealed record Parts(ScreenObject Root, Image Avatar, InputField NameInput, AvatarSelection Selection);
+
+    public static Parts Build(UiParent parent, MainMenu menu, IReadOnlyList<Sprite> avatars)
+    {
+        var popup = PopupBuilder.Scale(parent, "ProfilePopup", 940, 1400);
+        var body = popup.Content;
+        MenuStyle.Ribbon(body, "Profile", -700);
+        Ui.Image(body, "AvatarRing", "ui/item_frame", 0, -460, 290, 290).ClickThrough();
+        var avatar = Ui.Image(body, "ProfileAvatar", avatars.Count > 0 ? avatars[0] : null, 0, -460, 250, 250).ClickThrough();
+        MenuStyle.Ink(body, "NameLabel", "Your name", 0, -270, 700, 60, 40);
+        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -190, 700, 110, 52,
+            onEndEdit: _ => menu.SetPlayerName());
+        input.Owner.Get<Panel>().Color = Color.Hex("#fde4f0");
+        MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -85, 700, 60, 40);
+
+        var scroll = Ui.ScrollView(body, "AvatarList", 0, 240, 820, 560).WithLayout<GridLayout>(g =>
+        {
+            g.CellSize = new(Cell, Cell);
+            g.Spacing = new(24, 24);
+            g.Padding = new(14, 14, 14, 14);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 4;
+        });
+        scroll.Content!.Owner.With<ToggleGroup>(t => t.AllowSwitchOff = false);
+        var selection = scroll.Owner.AddComponent<AvatarSelection>(s =>
+        {
+            s.avatar = Entry();
+            s.scroll = scroll;
+            s.avatars = avatars.ToList();
+        });
+        MenuStyle.Pill(body, "Done", "button_green", "Done", 0, 610, 420, 140, popup.Animation.OnHide);
+        return new Parts(popup.Root, avatar, input, selection);
+    }
+
+    /// <summary>One list entry: the avatar picture, a ring with a tick while chosen, a toggle and its id.</summary>
+    private static Prefab Entry() => new("AvatarEntry", parent =>
+    {
+        var o = Ui.Object(parent!, "Avatar", 0, 0, Cell, Cell);
+        var picture = o.AddComponent<Image>();
+        var ring = Ui.Image(o, "Checkmark", "ui/item_selected", 0, 0, Cell + 16, Cell + 16).ClickThrough();
+        o.AddComponent<Toggle>(t =>
+        {
+            t.TargetGraphic = picture;
+            t.Checkmark = ring;
+            t.SetIsOnWithoutNotify(false);
+        });
+        o.AddComponent<Avatar>();
+        return o;
+    });
+}

@@ -1,0 +1,33 @@
+using LumvexStudio;
+using StyleDuel.Core;
+using StyleDuel.Platform.Audio.Synthesis;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Content;
+
+/// <summary>The services that live from the start of the game to its end, whatever screen comes first.</summary>
+public static class Services
+{
+    // Rendering every recipe takes a while; the clips are plain sample arrays, so every world of the process shares them.
+    private static readonly Lazy<SoundLibrary> sounds = new(() => SoundLibrary.Load(cache: ClipCache.InUserData()));
+
+    /// <summary>The sound player and the screen loader with its loading overlay, made before the first screen.</summary>
+    public static void Create(World world)
+    {
+        world.Build(() =>
+        {
+            PlaySoundBuilder.Build(sounds.Value);
+            return LoaderScreen.Build(world);
+        });
+    }
+
+    /// <summary>
+    /// Places the ad services (facade, app-open and medium-rectangle ads) from their authored configuration unless
+    /// they already run: the first screen calls it from its builder, so they start beside that screen.
+    /// </summary>
+    public static void EnsureAds(World world)
+    {
+        if (world.FindComponent<LumvexAds>() is { } existing && existing.IsAlive()) return;
+        LumvexAdsFactory.Create(world);
+    }
+}

@@ -1,0 +1,51 @@
+using StyleDuel.Core;
+using StyleDuel.Meta;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Content;
+
+/// <summary>
+/// The settings panel: a switch each for sound effects, music and vibration (its on and its off picture, one shown
+/// at a time), and the rate, more-games and privacy links.
+/// </summary>
+internal static class SettingsPanel
+{
+    public static ScreenObject Build(UiParent parent, MainMenu menu)
+    {
+        var popup = PopupBuilder.Scale(parent, "SettingsPanel", 860, 1180);
+        var body = popup.Content;
+        MenuStyle.Ribbon(body, "Settings", -590);
+        var setting = popup.Root.AddComponent<Setting>();
+
+        var (soundOn, soundOff) = Switch(body, "Sound", "Sound effects", "sound", -330, setting.SoundControl);
+        var (musicOn, musicOff) = Switch(body, "Music", "Music", "music", -140, setting.MusicControl);
+        var (vibrationOn, vibrationOff) = Switch(body, "Vibration", "Vibration", "vibration", 50, setting.VibrationControl);
+        setting.onSoundButton = soundOn;
+        setting.offSoundButton = soundOff;
+        setting.onMusicButton = musicOn;
+        setting.offMusicButton = musicOff;
+        setting.onVibrationButton = vibrationOn;
+        setting.offVibrationButton = vibrationOff;
+
+        MenuStyle.Pill(body, "RateUs", "button_gold", "Rate us", -170, 270, 330, 120, menu.RateUs);
+        MenuStyle.Pill(body, "MoreGames", "button_blue", "More games", 170, 270, 330, 120, menu.MoreGames);
+        var privacy = Ui.Button(body, "Privacy", Color.Clear, null, 0, 410, 420, 70, menu.PrivacyPoclicy);
+        Ui.Text(privacy, "Caption", "Privacy policy", 0, 0, 420, 60, 38, MenuStyle.Purple);
+        Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, 490, 400, 50, 30, MenuStyle.Plum.WithAlpha(0.5f));
+        return popup.Root;
+    }
+
+    /// <summary>A row the player taps: its on and off pictures on the left, the label on the right.</summary>
+    private static (Image On, Image Off) Switch(ScreenObject body, string name, string label, string icon, float y, Action onClick)
+    {
+        var row = Ui.Button(body, name, MenuStyle.Cream, null, 0, y, 680, 160, onClick);
+        row.Owner.Get<Panel>().CornerRadius = 80;
+        var on = Ui.Image(row, "On", "ui/" + icon + "_on", -240, 0, 130, 130).ClickThrough();
+        var off = Ui.Image(row, "Off", "ui/" + icon + "_off", -240, 0, 130, 130).ClickThrough();
+        off.Enabled = false;
+        MenuStyle.Ink(row, "Label", label, 70, 0, 420, 80, 50, TextAlign.Left);
+        return (on, off);
+    }
+}

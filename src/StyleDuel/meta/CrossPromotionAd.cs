@@ -1,0 +1,11 @@
+using StyleDuel.Platform.Rendering;
+
+namespace StyleDuel.Meta;
+
+/// <summary>One promoted entry: its name, icon and link.</summary>
+public sealed class CrossPromotionAd
+{
+    public string appName = "";
+    public Sprite? icon;
+    public string url = "";
+}

@@ -1,0 +1,16 @@
+using StyleDuel.Platform.Storage;
+
+namespace StyleDuel.Meta;
+
+/// <summary>
+/// The trophy count the world map shows. The map only reads it; whoever awards trophies (the result screen, one per
+/// won match) calls <see cref="Add"/>, and the map shows the new count at the next main menu load.
+/// </summary>
+public static class Trophies
+{
+    public const string Key = "Trophies";
+
+    public static int Count => PlayerPrefs.GetInt(Key);
+
+    public static void Add(int trophies = 1) => PlayerPrefs.SetInt(Key, PlayerPrefs.GetInt(Key) + trophies);
+}
