@@ -22,11 +22,11 @@ public static partial class GameplayScreen
     {
         var world = canvas.World;
         var layer = Ui.Object(canvas, "Tools", 0, 0, 0, 0);
-        var panelScene = Marker(layer, "PanelScenePos", ToolRest.X, ToolRest.Y + 40);
+        var panelScene = Marker(layer, "PanelScenePos", ToolRest.X + 5, ToolRest.Y + 60);
         var panelEnd = Marker(layer, "PanelEndPos", 900, ToolRest.Y + 40);
-        var panel = Ui.Image(layer, "ToolPanel", "ui/panel_small", panelEnd.LocalPosition.X, panelEnd.LocalPosition.Y, 250, 500).ClickThrough();
-        panel.Owner.Rotated(90);
-        Ui.Text(panel, "Hint", "Drag me!", 0, -210, 440, 70, 44, Color.Hex("#c2185b")).Rotated(-90).At(170, 0);
+        var panel = Ui.Panel(layer, "ToolPanel", Color.Hex("#ffffffd8"), panelEnd.LocalPosition.X, panelEnd.LocalPosition.Y, 210, 470, 70).ClickThrough();
+        Ui.Panel(panel, "Rim", Color.Hex("#ff84b8"), 0, 225, 150, 8, 4).ClickThrough();
+        Ui.Text(panel, "Hint", "Drag me!", 0, -185, 200, 70, 40, Color.Hex("#c2185b"));
 
         var tools = new Dictionary<CharacterItems, MakeupTool>();
         foreach (var category in catalogue.Categories)

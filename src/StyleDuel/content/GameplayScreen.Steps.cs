@@ -45,12 +45,12 @@ public static partial class GameplayScreen
         var prev = RoundButton(canvas, "PrevButton", "ui/previous", -445, PageY - 225).Hidden();
         var next = RoundButton(canvas, "NextButton", "ui/next", 445, PageY - 225).Hidden();
 
-        var panelScene = Marker(canvas, "BottomPanelScenePos", 0, 745);
+        var panelScene = Marker(canvas, "BottomPanelScenePos", 0, PageY);
         var panelEnd = Marker(canvas, "BottomPanelEndPos", 0, 1300);
-        var panel = Ui.Image(canvas, "BottomPanel", "ui/bottom_panel", 0, panelEnd.LocalPosition.Y, 1080, 430).Hidden();
-        Ui.Text(panel, "Caption", "Looking fabulous!", 0, -130, 900, 80, 56, Color.Hex("#c2185b"));
-        var cont = FadingButton(panel, "ContinueButton", "ui/button_green", "ui/continue", "Continue", 0, 40).Hidden();
-        var submit = FadingButton(panel, "SubmitButton", "ui/button_pink", "ui/submit", "Submit", 0, 40).Hidden();
+        var panel = Ui.Image(canvas, "BottomPanel", "ui/bottom_panel", 0, panelEnd.LocalPosition.Y, 1080, 310).Hidden();
+        Ui.Text(panel, "Caption", "Looking fabulous!", 0, -90, 900, 80, 58, Color.Hex("#c2185b"));
+        var cont = FadingButton(panel, "ContinueButton", "ui/button_green", "ui/continue", "Continue", 0, 45).Hidden();
+        var submit = FadingButton(panel, "SubmitButton", "ui/button_pink", "ui/submit", "Submit", 0, 45).Hidden();
 
         return new StepParts(bar, barScene, barEnd, fill, icons, prev.Owner, next.Owner, cont, submit, panel.Owner, panelScene, panelEnd);
     }

@@ -49,6 +49,8 @@ public static partial class GameplayScreen
         var pages = BuildPages(canvas, catalogue);
         var tabs = BuildTabs(canvas, catalogue, decoreObject);
         var topBar = BuildTopBar(canvas);
+        // The stage-end panel covers the page it replaces; the tools go over everything they are dragged across.
+        steps.BottomPanel.Transform.SetAsLastSibling();
         canvas.Owner.Find("Tools")!.Transform.SetAsLastSibling();
         var overlays = Ui.Canvas(canvas, "Overlays", 10, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         var notices = Ui.Canvas(canvas, "Notices", 20, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
