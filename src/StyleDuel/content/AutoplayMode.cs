@@ -7,8 +7,9 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Content;
 
 /// <summary>
-/// <c>--autoplay N</c>: N whole matches played through the pointer, one JSON line each and a summary line. The
-/// exit code is 1 when anything threw or a routine failed, else 0.
+/// <c>--autoplay N</c>: N whole matches played through the pointer from wherever the game starts (the splash and
+/// main menu, or the match screen with --screen Gameplay), one JSON line each and a summary line. The exit code is
+/// 1 when anything threw or a routine failed, else 0.
 /// </summary>
 public static class AutoplayMode
 {
@@ -28,13 +29,13 @@ public static class AutoplayMode
             {
                 var match = n;
                 player.OnMoment = m => onMoment?.Invoke(match, m);
-                // The match screen is where autoplay begins: there is no menu screen to start from yet.
-                world.Screens.Load(GameplayScreen.Name);
-                host.Frame();
-                // The menu would have asked for a rewarded video by now; the skip and the bonus need one.
-                LumvexAds.Instance.LoadRewardedVideo();
+                player.ReachMatch();
+                // Started straight on the match screen (--screen Gameplay) nobody asked for a rewarded video yet.
+                if (n == 1 && !LumvexAds.Instance.IsRewardedVideoLoaded(0)) LumvexAds.Instance.LoadRewardedVideo();
                 var result = player.PlayMatch();
                 results.Add(result);
+                // Every other match goes back through the main menu, the rest straight to the next one.
+                player.LeaveResult(playAgain: n % 2 == 1);
                 CollectErrors(world, errors);
                 output.WriteLine(JsonSerializer.Serialize(new
                 {

@@ -89,6 +89,44 @@ public sealed class AutoplayPlayer
         throw new TimeoutException($"the match did not end within {maxSeconds} s of real time");
     }
 
+    /// <summary>
+    /// Gets from wherever the game is (the splash, the main menu, the loading screen) to a started match: Play on the
+    /// menu, Start on the match popup, ads closed on the way.
+    /// </summary>
+    public void ReachMatch(double maxSeconds = 120)
+    {
+        // The screen of the last match stays up while the loader works; only a freshly built one counts.
+        var previous = Gameplay.instance.IsAlive() && Gameplay.instance!.winScreen!.ActiveSelf ? Gameplay.instance : null;
+        var start = World.Time.RealTime;
+        var screens = World.Screens;
+        while (World.Time.RealTime - start < maxSeconds)
+        {
+            if (CloseFullScreenAd()) continue;
+            if (screens.ActiveScreenName == GameplayScreen.Name && Gameplay.instance.IsAlive() && Gameplay.instance != previous && UiControl.instance.IsAlive()) return;
+            if (screens.ActiveScreenName == MainMenuScreen.Name)
+            {
+                if (World.Find("BottomBtns") is { ActiveInHierarchy: true } && World.Find("Start") is { } go) { Seconds(0.3); Tap(go); Seconds(1); continue; }
+                if (World.Find("MatchPopup") is not { ActiveInHierarchy: true } && World.Find("PlayButton") is { ActiveInHierarchy: true } play)
+                {
+                    Seconds(1);
+                    Tap(play);
+                    Seconds(1);
+                    continue;
+                }
+            }
+            Seconds(0.25);
+        }
+        throw new TimeoutException($"no match started within {maxSeconds} s of real time");
+    }
+
+    /// <summary>Leaves the result by the bottom bar: another match straight away, or back to the main menu.</summary>
+    public void LeaveResult(bool playAgain)
+    {
+        var bar = Gameplay.instance!.winScreen!.GetComponent<WinScreen>()!.bottomBar;
+        Tap(bar.Find(playAgain ? "PlayAgainButton" : "MainMenuButton")!);
+        Seconds(1);
+    }
+
     private static bool Shown(ScreenObject? o) => o is not null && o.ActiveInHierarchy;
 
     private static DecorePage? CurrentPage(UiControl ui) =>

@@ -49,7 +49,7 @@ public static class ResultOverlay
         var bonusBarScenePos = Ui.Object(root, "BonusBarScenePos", 0, sceneY, 1, 1);
         var bonusBarEndPos = Ui.Object(root, "BonusBarEndPos", 0, endY, 1, 1);
 
-        var bottomBar = Ui.Object(root, "BottomBar", 0, 850, 1080, 220).Hidden();
+        var bottomBar = Ui.Object(root, "BottomBar", 0, 680, 1080, 220).Hidden();
         Ui.Image(bottomBar, "Panel", "ui/bottom_panel", 0, 0, 1080, 220);
 
         WinScreen? screen = null;

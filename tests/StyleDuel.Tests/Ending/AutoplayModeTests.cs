@@ -31,6 +31,24 @@ public sealed class AutoplayModeTests
     }
 
     [Fact]
+    public void From_the_splash_it_goes_through_the_menu_and_plays_each_match_on_a_fresh_screen()
+    {
+        var world = new World(new MemoryKeyValueStore(), seed: 11);
+        Game.Setup(world, new LaunchOptions());
+        world.Screens.Load(world.Screens.IsRegistered("Splash") ? "Splash" : "MainMenu");
+        var output = new StringWriter();
+
+        var exit = AutoplayMode.Run(new HeadlessHost(world), 2, 11, output);
+
+        Assert.Equal(0, exit);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(2, PlayerPrefController.GetTotalGames());
+        Assert.Equal(lines[1].GetProperty("coinsAfter").GetInt32(), PlayerPrefController.GetCoins());
+        Assert.True(lines[1].GetProperty("coinsAfter").GetInt32() > lines[0].GetProperty("coinsAfter").GetInt32());
+    }
+
+    [Fact]
     public void A_match_that_cannot_start_ends_the_run_with_a_failure_and_a_non_zero_exit()
     {
         var world = new World(new MemoryKeyValueStore());
