@@ -46,7 +46,9 @@ public sealed class RewardArrow : Behaviour
 
     protected override void OnTriggerEnter2D(ScreenObject other)
     {
-        percentage = int.Parse(other.Name, CultureInfo.InvariantCulture);
+        // Only zones are named by a number; any other trigger of the screen passing by is not a multiplier.
+        if (!int.TryParse(other.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var multiplier)) return;
+        percentage = multiplier;
         rewardText.Value = other.Name + "X Bonus";
     }
 }
