@@ -1,4 +1,4 @@
-using System.Numerics;
+using StyleDuel.Platform.Audio;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -85,10 +85,13 @@ public class WorldMapTests
         var menu = MenuFixture.Build(store);
         var map = menu.Object("WorldMap").GetComponent<MapScript>()!;
         var bubble = map.London.Transform.GetChild(1);
+        map.buttonSound!.Clip = new AudioClip("tap", new float[48_000], 48_000);
         menu.Run("click MapButton\nwait 0.6");
+        Assert.False(map.buttonSound.IsPlaying);
 
         menu.Run("click London\nwait 0.4");
         Assert.True(map.flag);
+        Assert.True(map.buttonSound.IsPlaying, "the bubble opens with its sound");
         Assert.Equal(1.17f, bubble.LocalScale.X, 3);
 
         menu.Run("click London\nwait 0.4");
