@@ -93,15 +93,5 @@ public sealed partial class Gameplay : Behaviour
     }
 
     /// <summary>Bound to the main menu button.</summary>
-    public void LoadMainMenuScene()
-    {
-        if (LoadSceneManager.instance.IsAlive())
-        {
-            LoadSceneUtility.LoadScene(LoadSceneUtility.MainMenu);
-            return;
-        }
-        // Started straight on this screen there is no surviving loader; leaving must not crash the match.
-        Log.Warning("No screen loader: loading the main menu directly");
-        World.Screens.Load(LoadSceneUtility.MainMenu);
-    }
+    public void LoadMainMenuScene() => LoadSceneUtility.LoadScene(LoadSceneUtility.MainMenu);
 }

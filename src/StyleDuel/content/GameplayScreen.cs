@@ -155,14 +155,12 @@ public static partial class GameplayScreen
         Ui.Object(parent, name, x, y, 0, 0).Transform;
 
     /// <summary>
-    /// Started straight on this screen (--screen Gameplay), the services a normal start leaves behind are missing:
-    /// the sound player and the ad facade are made here as the first screen would make them.
+    /// The sound player and loader come with the game's set-up; the ad services are placed by the first screen, which
+    /// is this one when the game starts straight on the match (--screen Gameplay).
     /// </summary>
     private static void EnsureServices(World world)
     {
-        if (!PlaySound.Instance.IsAlive())
-            PlaySoundBuilder.Build(SoundLibrary.Load(log: world.Log));
-        if (world.FindComponent<LumvexAds>() is null)
-            LumvexAdsFactory.Create(world);
+        if (!PlaySound.Instance.IsAlive()) PlaySoundBuilder.Build(null);
+        Services.EnsureAds(world);
     }
 }

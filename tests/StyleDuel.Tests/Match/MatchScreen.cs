@@ -12,7 +12,7 @@ using StyleDuel.Platform.UI;
 namespace StyleDuel.Tests.Match;
 
 /// <summary>
-/// The real match screen in a headless world: the sound player and ad services placed as a normal start leaves them,
+/// The real match screen in a headless world: the services of the game's set-up and the ad services placed,
 /// the simulated networks on fixed outcomes, and a player's mouse.
 /// </summary>
 internal sealed class MatchScreen
@@ -24,7 +24,6 @@ internal sealed class MatchScreen
         World = new World(kv, seed: 7);
         Game.Setup(World, new LaunchOptions());
         AdSdkRuntime.For(World).LoadPolicy = new FixedLoadPolicy(fill);
-        PlaySoundBuilder.Build(null);
         LumvexAdsFactory.Create(World);
         World.Screens.Load("Gameplay");
         Script = new ScriptRunner(new HeadlessHost(World), TextWriter.Null);

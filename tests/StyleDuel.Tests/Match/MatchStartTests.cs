@@ -31,14 +31,16 @@ public class MatchStartTests
     }
 
     [Fact]
-    public void The_main_menu_button_leaves_even_without_a_surviving_loader()
+    public void The_main_menu_button_leaves_through_the_loader()
     {
         var m = new MatchScreen();
         var menuBuilt = false;
         m.World.Screens.Register("MainMenu", _ => menuBuilt = true);
         m.Seconds(1.1);
         m.Click("MainMenuButton");
-        m.Frames(2);
+        m.Seconds(1);
+        Assert.False(menuBuilt);
+        m.Seconds(5);
         Assert.True(menuBuilt);
         Assert.Equal("MainMenu", m.World.Screens.ActiveScreenName);
     }
