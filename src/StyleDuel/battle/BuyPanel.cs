@@ -1,18 +1,146 @@
+using LumvexStudio;
+using StyleDuel.Core;
+using StyleDuel.Platform.Effects;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.Tweening;
 
 namespace StyleDuel.Battle;
 
 /// <summary>
-/// Inert stand-in for the item purchase panel until the panel itself lands: it only logs what it was asked to do,
-/// so locked items can be tried on and the tabs can close "the panel" without one.
+/// The unlock panel of a locked item the character is trying on: one way out of coins, diamonds or a rewarded
+/// video. An unlock is stored for every later match; closing the panel takes the try-on off again.
 /// </summary>
 public sealed class BuyPanel : Behaviour
 {
     public static BuyPanel? instance;
 
+    public ScreenObject panel = null!;
+    public Text cashText = null!;
+    public Text gemsText = null!;
+    public ScreenObject cashButton = null!;
+    public ScreenObject gemsButton = null!;
+    public ScreenObject adButton = null!;
+    public static ItemButton? clickedItem;
+    public ScreenObject prevButton = null!;
+    public ScreenObject nextButton = null!;
+
     protected override void Awake() => instance = this;
 
-    public void OpenPanel(ItemButton item) => Log.Info($"Purchase panel (inert) asked to open for item {item.id} of {item.page?.itemTag}");
+    /// <summary>The item of this screen the panel is open for; a button left behind by an unloaded screen is none.</summary>
+    private static ItemButton? Item => clickedItem.IsAlive() ? clickedItem : null;
 
-    public void ClosePanel() { }
+    public void OpenPanel(ItemButton item)
+    {
+        clickedItem = item;
+        var page = item.page!;
+        if (page.isMakeup) PutToolAway(page.itemTag);
+        adButton.SetActive(false);
+        gemsButton.SetActive(false);
+        cashButton.SetActive(false);
+        prevButton.SetActive(false);
+        nextButton.SetActive(false);
+        switch (item.unlockCondition)
+        {
+            case ItemConditionType.BUY when item.buyType == BuyType.Coin:
+                cashButton.SetActive(true);
+                cashText.Value = string.Format("{0}", item.price);
+                break;
+            case ItemConditionType.BUY:
+                gemsButton.SetActive(true);
+                gemsText.Value = string.Format("{0}", item.price);
+                break;
+            case ItemConditionType.AD:
+                adButton.SetActive(true);
+                break;
+        }
+        panel.SetActive(true);
+    }
+
+    // An AD item of a makeup page is worn as a sprite while the panel is open, so its tool leaves the stage.
+    private static void PutToolAway(CharacterItems tag)
+    {
+        var character = Character.instance!;
+        var layer = character.makeupObjs.First(m => m.tag == tag).obj as EraseMask;
+        if (layer?.InputObject is { } tool && tool.GetComponent<MakeupTool>() is { } makeupTool)
+        {
+            Tween.LocalMove(tool.Transform, makeupTool.endPos!.LocalPosition, 0.5f);
+            tool.SetActive(false);
+        }
+        Tween.LocalMove(character.panel!.Transform, character.panelEndPos!.LocalPosition, 0.5f);
+    }
+
+    public void ShowAdPanel() => LumvexAds.Instance.ShowRewardedVideo(0, CompleteMethod);
+
+    public void CompleteMethod()
+    {
+        if (Item is not { } item) return;
+        panel.SetActive(false);
+        item.unlockCondition = ItemConditionType.NONE;
+        item.objAdIcon?.SetActive(false);
+        PlayerPrefs.SetInt(UnlockKey(item, "Ad"), 1);
+        clickedItem = null;
+        prevButton.SetActive(true);
+        nextButton.SetActive(true);
+    }
+
+    public void OnPurchase()
+    {
+        if (Item is { } item)
+        {
+            if (item.buyType == BuyType.Diamond)
+            {
+                var diamonds = PlayerPrefController.GetDiamond();
+                if (item.price <= diamonds)
+                {
+                    item.objPrice?.SetActive(false);
+                    Log.Info("here");
+                    item.diamond?.SetActive(false);
+                    Unlock(item);
+                    PlayerPrefController.SetDiamond(diamonds - Cost(item));
+                }
+            }
+            else
+            {
+                var coins = PlayerPrefController.GetCoins();
+                if (item.price <= coins)
+                {
+                    item.objPrice?.SetActive(false);
+                    item.coin?.SetActive(false);
+                    Unlock(item);
+                    PlayerPrefController.SetCoins(coins - Cost(item));
+                    Gameplay.instance!.coinText!.Value = PlayerPrefController.GetCoins().ToString();
+                }
+            }
+        }
+        prevButton.SetActive(true);
+        nextButton.SetActive(true);
+    }
+
+    public void ClosePanel()
+    {
+        if (Item is not { } item) return;
+        panel.SetActive(false);
+        item.page!.lastButton = null;
+        item.selectedObj?.SetActive(false);
+        prevButton.SetActive(true);
+        nextButton.SetActive(true);
+        Character.instance!.DecoreCharacter(item.page.itemTag, item.id, true, false);
+        clickedItem = null;
+    }
+
+    private void Unlock(ItemButton item)
+    {
+        panel.SetActive(false);
+        PlayerPrefs.SetInt(UnlockKey(item, "Buy"), 1);
+        item.selectedObj?.SetActive(true);
+        item.unlockCondition = ItemConditionType.NONE;
+        clickedItem = null;
+    }
+
+    // Balances are whole numbers: a fractional price costs the next whole coin, which the balance covers.
+    private static int Cost(ItemButton item) => (int)MathF.Ceiling(item.price);
+
+    private static string UnlockKey(ItemButton item, string suffix) => item.Key(suffix);
 }

@@ -16,6 +16,7 @@ public static class Game
         Setup = Setup,
         StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
+        HostModes = AutoplayMode.Run,
     };
 
     /// <summary>The folder the game's content ships in (beside the program).</summary>

@@ -13,7 +13,7 @@ namespace StyleDuel.Tests.Match;
 
 /// <summary>
 /// The real match screen in a headless world: the services of the game's set-up and the ad services placed,
-/// the simulated networks on fixed outcomes, the two stand-in panels on the screen, and a player's mouse.
+/// the simulated networks on fixed outcomes, and a player's mouse.
 /// </summary>
 internal sealed class MatchScreen
 {
@@ -25,12 +25,6 @@ internal sealed class MatchScreen
         Game.Setup(World, new LaunchOptions());
         AdSdkRuntime.For(World).LoadPolicy = new FixedLoadPolicy(fill);
         LumvexAdsFactory.Create(World);
-        World.Screens.Register("Gameplay", w =>
-        {
-            GameplayScreen.Build(w);
-            new ScreenObject("BuyPanel", w, null).AddComponent<BuyPanel>();
-            new ScreenObject("AdCountdownManager", w, null).AddComponent<AdCountdownManager>();
-        });
         World.Screens.Load("Gameplay");
         Script = new ScriptRunner(new HeadlessHost(World), TextWriter.Null);
     }

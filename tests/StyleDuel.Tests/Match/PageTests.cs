@@ -111,7 +111,8 @@ public class PageTests
         m.Click(locked.Owner);
         var log = m.LogSince(mark);
         Assert.Contains(log, l => l.Contains("<--------------AD-------------->"));
-        Assert.Contains(log, l => l.Contains($"asked to open for item {locked.id} of Hair"));
+        Assert.True(BuyPanel.instance!.panel.ActiveSelf);
+        Assert.Same(locked, BuyPanel.clickedItem);
         Assert.Same(m.Player.data.listDecoreSprites[1].sprites[locked.id], m.Player.listDecoreObjs[1].objRenderer!.Sprite);
         Assert.Same(locked, m.Page(CharacterItems.Hair).lastButton);
     }
@@ -162,13 +163,18 @@ public class PageTests
         var m = new MatchScreen();
         m.Frames(1);
         var tabs = m.Decore.mainSelections;
-        int Opened(int mark) => m.LogSince(mark).Count(l => l.Contains("Ad countdown (inert) asked to open"));
-        var mark = m.Mark();
+        var countdown = LumvexStudio.AdCountdownManager.instance!;
+        var opened = 0;
         for (var k = 1; k <= 14; k++)
         {
             m.Click(tabs[k % 3].Owner);
             m.Seconds(0.6);
-            Assert.Equal(k / 7, Opened(mark));
+            if (countdown.adCountdownPanel.ActiveSelf)
+            {
+                opened++;
+                countdown.DismissAd();
+            }
+            Assert.Equal(k / 7, opened);
         }
         Assert.Same(tabs[14 % 3], m.Decore.lastSelection);
         Assert.True(m.Page(tabs[14 % 3].type).Owner.ActiveSelf);

@@ -1,0 +1,136 @@
+using LumvexStudio;
+using StyleDuel.Core;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.Timing;
+using StyleDuel.Platform.Tweening;
+
+namespace StyleDuel.Battle;
+
+/// <summary>
+/// The result overlay of a match: both players and scores, the statistics, the coin reward (a loser is paid too)
+/// and the multiplier bar whose bonus is paid after a rewarded video.
+/// </summary>
+public sealed class WinScreen : Behaviour
+{
+    public const string WinGameCounter = "WinGamecurrent";
+    /// <summary>The world map's progress; it grows by one with every match the player wins or ties.</summary>
+    public const string TrophiesKey = "Trophies";
+
+    public ScreenObject winBar = null!;
+    public ScreenObject winText = null!;
+    public ScreenObject loseText = null!;
+    public ScreenObject playerBar = null!;
+    public Image playerAvatar = null!;
+    public Text playerName = null!;
+    public Text playerScore = null!;
+    public Image opponentAvatar = null!;
+    public Text opponentName = null!;
+    public Text opponentScore = null!;
+    public ScreenObject RewardBar = null!;
+    public Text rewarText = null!;
+    public ScreenObject bonusBar = null!;
+    public Transform bonusBarScenePos = null!;
+    public Transform bonusBarEndPos = null!;
+    public ScreenObject coinFx = null!;
+    public Transform fxPos = null!;
+    public ScreenObject bottomBar = null!;
+    /// <summary>The control that asks for the bonus video; put away once a bonus was paid.</summary>
+    public ScreenObject? bonusButton;
+    public int winScore;
+
+    protected override void Start() => StartRoutine(ResultSequence());
+
+    private IEnumerator<Wait> ResultSequence()
+    {
+        var gameplay = Gameplay.instance!;
+        var p = gameplay.ch!.GetComponent<Character>()!.score;
+        var o = gameplay.oppoenentPlayer!.GetComponent<Character>()!.score;
+
+        playerName.Value = PlayerPrefController.GetPlayerName();
+        playerAvatar.Sprite = gameplay.avatars[PlayerPrefController.GetAvatar()];
+        opponentName.Value = PlayerPrefController.GetOpponentName();
+        opponentAvatar.Sprite = gameplay.avatars[PlayerPrefController.GetOpponentAvatar()];
+        playerScore.Value = p.ToString();
+        opponentScore.Value = o.ToString();
+
+        PlayerPrefController.SetTotalGames(PlayerPrefController.GetTotalGames() + 1);
+        if (p > PlayerPrefController.GetHighestScore()) PlayerPrefController.SetHighestScore(p);
+
+        if (p < o)
+        {
+            winScore = World.Random.Range(500, 700);
+            winText.SetActive(false);
+            loseText.SetActive(true);
+        }
+        else
+        {
+            Play(s => s.winPanelSoundForWin);
+            loseText.SetActive(false);
+            winText.SetActive(true);
+            winScore = World.Random.Range(700, 1000);
+            PlayerPrefController.SetWins(PlayerPrefController.GetWins() + 1);
+            PlayerPrefAdd.GetPlayerPref(WinGameCounter, "+", 1);
+            PlayerPrefs.SetInt(TrophiesKey, PlayerPrefs.GetInt(TrophiesKey) + 1);
+        }
+
+        rewarText.Value = winScore.ToString();
+        Tween.Scale(winBar.Transform, 1f, 0.5f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.5);
+        Tween.LocalMoveX(playerBar.Transform, 0f, 0.5f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.5);
+        Tween.Scale(RewardBar.Transform, 1f, 0.5f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.5);
+        Tween.LocalMove(coinFx.Transform, fxPos.LocalPosition, 1f);
+        Play(s => s.coinsCollectSound);
+        yield return Wait.Seconds(1);
+        var coins = PlayerPrefController.GetCoins();
+        Tween.Counter(Owner, coins, coins + winScore, 0.5f, n => gameplay.coinText!.Value = n.ToString());
+        yield return Wait.Seconds(0.5);
+        PlayerPrefController.SetCoins(PlayerPrefController.GetCoins() + winScore);
+        Play(s => s.meterAppearSound);
+        Tween.LocalMove(bonusBar.Transform, bonusBarScenePos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
+    }
+
+    public void CloseBtn() => StartRoutine(CloseCoroutine());
+
+    public void BonusReward() => LumvexAds.Instance.ShowRewardedVideo(0, CompleteMethod);
+
+    /// <summary>The bonus tops the reward up to reward × multiplier; before any zone was entered it is nothing.</summary>
+    public void CompleteMethod()
+    {
+        var bonus = RewardArrow.percentage < 1 ? 0 : winScore * RewardArrow.percentage - winScore;
+        var coins = PlayerPrefController.GetCoins();
+        var coinText = Gameplay.instance!.coinText;
+        Tween.Counter(Owner, coins, coins + bonus, 0.5f, n =>
+        {
+            Play(s => s.coinsCollectSound);
+            coinText!.Value = n.ToString();
+        });
+        PlayerPrefController.SetCoins(coins + bonus);
+        bonusButton?.SetActive(false);
+    }
+
+    public void LoadMainMenuScene()
+    {
+        Play(s => s.closeButtonSound);
+        LoadSceneUtility.LoadScene(LoadSceneUtility.MainMenu);
+    }
+
+    public void LoadGamePlayScene() => LoadSceneUtility.LoadScene(LoadSceneUtility.Gameplay);
+
+    private IEnumerator<Wait> CloseCoroutine()
+    {
+        Tween.LocalMove(bonusBar.Transform, bonusBarEndPos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
+        Play(s => s.closeButtonSound);
+        yield return Wait.Seconds(0.5);
+        bottomBar.SetActive(true);
+    }
+
+    private static void Play(Func<PlaySound, Platform.Audio.AudioClip?> clip)
+    {
+        var s = PlaySound.Instance;
+        if (s is not null) s.PlaySfx(s.gamePlaySound, clip(s), true);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+using LumvexStudio;
+using StyleDuel.Core;
+using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Content;
+
+/// <summary>
+/// <c>--autoplay N</c>: N whole matches played through the pointer from wherever the game starts (the splash and
+/// main menu, or the match screen with --screen Gameplay), one JSON line each and a summary line. The exit code is
+/// 1 when anything threw or a routine failed, else 0.
+/// </summary>
+public static class AutoplayMode
+{
+    public static int? Run(LaunchOptions options, IGameHost host) =>
+        options.Autoplay is int matches ? Run(host, matches, options.Seed ?? 1, Console.Out) : null;
+
+    public static int Run(IGameHost host, int matches, int seed, TextWriter output, Action<int, string>? onMoment = null)
+    {
+        var world = host.World;
+        var player = new AutoplayPlayer(host, seed);
+        var errors = new HashSet<string>();
+        var results = new List<MatchResult>();
+        var failure = (string?)null;
+        try
+        {
+            for (var n = 1; n <= matches; n++)
+            {
+                var match = n;
+                player.OnMoment = m => onMoment?.Invoke(match, m);
+                player.ReachMatch();
+                // Started straight on the match screen (--screen Gameplay) nobody asked for a rewarded video yet.
+                if (n == 1 && !LumvexAds.Instance.IsRewardedVideoLoaded(0)) LumvexAds.Instance.LoadRewardedVideo();
+                var result = player.PlayMatch();
+                results.Add(result);
+                // Every other match goes back through the main menu, the rest straight to the next one.
+                player.LeaveResult(playAgain: n % 2 == 1);
+                CollectErrors(world, errors);
+                output.WriteLine(JsonSerializer.Serialize(new
+                {
+                    match = n,
+                    playerScore = result.PlayerScore,
+                    opponentScore = result.OpponentScore,
+                    winner = result.Winner,
+                    reward = result.Reward,
+                    bonus = result.Bonus,
+                    coinsAfter = result.CoinsAfter,
+                    opponentSkipped = result.Skipped,
+                    seconds = Math.Round(result.GameSeconds, 2),
+                }));
+            }
+        }
+        catch (Exception e)
+        {
+            failure = e.GetType().Name + ": " + e.Message;
+            world.Log.Error("Autoplay stopped: " + e);
+        }
+        CollectErrors(world, errors);
+        output.WriteLine(JsonSerializer.Serialize(new
+        {
+            summary = true,
+            matches = results.Count,
+            playerWins = results.Count(r => r.Winner == "player"),
+            coins = PlayerPrefController.GetCoins(),
+            errors = errors.Count,
+            failure,
+        }));
+        return failure is null && errors.Count == 0 ? 0 : 1;
+    }
+
+    private static void CollectErrors(World world, HashSet<string> into)
+    {
+        foreach (var line in world.Log.Recent)
+            if (line.StartsWith("ERROR: ", StringComparison.Ordinal)) into.Add(line);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using StyleDuel.Battle;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Content;
+
+/// <summary>
+/// The unlock panel of the match screen: a card low on the screen (the character stays in view wearing the
+/// try-on) with one of three ways to unlock, and a close control.
+/// </summary>
+public static class BuyPanelContent
+{
+    public static BuyPanel Build(UiParent parent, ScreenObject prevButton, ScreenObject nextButton)
+    {
+        var root = Ui.Object(parent, "BuyPanel", 0, 0, 1080, 1920);
+        var panel = Ui.Object(root, "Panel", 0, 0, 1080, 1920).Hidden();
+        // Holds back taps on the character and the pages, but leaves the top bar and the tabs (a tab closes the panel).
+        Ui.Panel(panel, "Shade", Color.Hex("#1d1b3a55"), 0, -5, 1080, 1590);
+        var card = Ui.Object(panel, "Card", 0, 480, 800, 520);
+        Ui.Image(card, "Body", "ui/panel_small", 0, 0, 800, 520);
+        Ui.Text(card, "Title", "Unlock this look", 0, -190, 640, 70, 52, Color.White)
+            .Configure(t => { t.OutlineColor = Color.Hex("#6a2fa0"); t.OutlineWidth = 4; });
+        Ui.Image(card, "Lock", "ui/lock", 0, -50, 130, 130).ClickThrough();
+        Ui.Text(card, "Hint", "Keep it for every match", 0, 60, 640, 56, 40, Color.Hex("#5d2a6e"));
+
+        BuyPanel? buy = null;
+        var (cash, cashText) = PriceButton(card, "CashButton", "ui/button_gold", "ui/coin", () => buy!.OnPurchase());
+        var (gems, gemsText) = PriceButton(card, "GemsButton", "ui/button_blue", "ui/diamond", () => buy!.OnPurchase());
+        var ad = Ui.Button(card, "AdButton", Ui.Sprite("ui/button_green"), "Watch ad", 0, 165, 440, 140, () => buy!.ShowAdPanel());
+        Ui.Image(ad, "Icon", "ui/video_ad", -150, 0, 90, 90).ClickThrough();
+        ad.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
+        ad.Owner.Hidden();
+
+        buy = root.AddComponent<BuyPanel>(b =>
+        {
+            b.panel = panel;
+            b.cashText = cashText;
+            b.gemsText = gemsText;
+            b.cashButton = cash;
+            b.gemsButton = gems;
+            b.adButton = ad.Owner;
+            b.prevButton = prevButton;
+            b.nextButton = nextButton;
+        });
+        Ui.Button(card, "CloseButton", Ui.Sprite("ui/close"), null, 360, -215, 110, 110, buy.ClosePanel);
+        return buy;
+    }
+
+    private static (ScreenObject Button, Text Price) PriceButton(ScreenObject card, string name, string pill, string icon, Action onClick)
+    {
+        var button = Ui.Button(card, name, Ui.Sprite(pill), null, 0, 165, 440, 140, onClick);
+        Ui.Image(button, "Icon", icon, -140, 0, 96, 96).ClickThrough();
+        var price = Ui.Text(button, "Price", "0", 40, 0, 260, 90, 64, Color.White)
+            .Configure(t => { t.OutlineColor = Color.Hex("#3a2a4a66"); t.OutlineWidth = 3; });
+        return (button.Owner.Hidden(), price);
+    }
+}

@@ -1,0 +1,158 @@
+using StyleDuel.Battle;
+using StyleDuel.Core;
+using StyleDuel.Platform.Ads;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.UI;
+using LumvexStudio;
+
+namespace StyleDuel.Tests.Ending;
+
+/// <summary>The purchase panel and the countdown dialog on the real match screen, reached through the category tabs.</summary>
+public sealed class PurchaseAndCountdownTests
+{
+    private readonly MatchStage stage = new(5);
+
+    public PurchaseAndCountdownTests() => stage.Seconds(2);
+
+    private BuyPanel Panel => BuyPanel.instance!;
+
+    private void OpenTab(CharacterItems tag)
+    {
+        stage.Tap(stage.DecoreControll.mainSelections.Single(t => t.type == tag).Owner);
+        stage.Seconds(2.2);
+    }
+
+    /// <summary>Opens the page of <paramref name="tag"/>, brings the first item of <paramref name="condition"/> into view and clicks it.</summary>
+    private ItemButton ClickLocked(CharacterItems tag, ItemConditionType condition, Action<ItemButton>? before = null)
+    {
+        OpenTab(tag);
+        var page = stage.DecoreControll.decorePages[(int)tag];
+        var item = page.data.First(b => b.unlockCondition == condition && !b.isNone);
+        page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, item.Transform) };
+        stage.Frame();
+        before?.Invoke(item);
+        stage.Tap(item.Owner);
+        stage.Seconds(0.6);
+        Assert.True(Panel.panel.ActiveSelf, "the panel opens for a locked item");
+        return item;
+    }
+
+    private SpriteOf Slot(CharacterItems tag) => new(stage.PlayerCharacter.listDecoreObjs[(int)tag].objRenderer!);
+
+    private readonly record struct SpriteOf(StyleDuel.Platform.Rendering.SpriteRenderer Renderer)
+    {
+        public object? Sprite => Renderer.Enabled ? Renderer.Sprite : null;
+    }
+
+    [Theory]
+    [InlineData(BuyType.Coin, 0, true)]
+    [InlineData(BuyType.Coin, -1, false)]
+    [InlineData(BuyType.Diamond, 0, true)]
+    [InlineData(BuyType.Diamond, -1, false)]
+    public void A_purchase_takes_the_price_when_the_balance_covers_it_and_changes_nothing_when_it_does_not(BuyType currency, int balanceOffset, bool bought)
+    {
+        var item = ClickLocked(CharacterItems.Hair, ItemConditionType.BUY, b => b.buyType = currency);
+        var price = (int)item.price;
+        var priceButton = currency == BuyType.Coin ? Panel.cashButton : Panel.gemsButton;
+        Assert.True(priceButton.ActiveSelf);
+        Assert.False((currency == BuyType.Coin ? Panel.gemsButton : Panel.cashButton).ActiveSelf);
+        Assert.False(Panel.adButton.ActiveSelf);
+        Assert.Equal(price.ToString(), (currency == BuyType.Coin ? Panel.cashText : Panel.gemsText).Value);
+        PlayerPrefController.SetCoins(500 + (currency == BuyType.Coin ? price + balanceOffset - 500 : 0));
+        PlayerPrefController.SetDiamond(currency == BuyType.Diamond ? price + balanceOffset : 7);
+        var coins = PlayerPrefController.GetCoins();
+        var diamonds = PlayerPrefController.GetDiamond();
+        var tryOn = Slot(CharacterItems.Hair).Sprite;
+
+        stage.Tap(priceButton);
+
+        Assert.Equal(bought, PlayerPrefs.HasKey(item.Key("Buy")));
+        Assert.Equal(!bought, Panel.panel.ActiveSelf);
+        Assert.True(Panel.prevButton.ActiveSelf && Panel.nextButton.ActiveSelf);
+        Assert.Same(tryOn, Slot(CharacterItems.Hair).Sprite);
+        if (!bought)
+        {
+            Assert.Equal((coins, diamonds), (PlayerPrefController.GetCoins(), PlayerPrefController.GetDiamond()));
+            Assert.Equal(ItemConditionType.BUY, item.unlockCondition);
+            return;
+        }
+        Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
+        Assert.False(item.objPrice!.ActiveSelf);
+        Assert.True(item.selectedObj!.ActiveSelf);
+        if (currency == BuyType.Coin)
+        {
+            Assert.Equal((0, diamonds), (PlayerPrefController.GetCoins(), PlayerPrefController.GetDiamond()));
+            Assert.Equal("0", stage.Gameplay.coinText!.Value);
+        }
+        else Assert.Equal((coins, 0), (PlayerPrefController.GetCoins(), PlayerPrefController.GetDiamond()));
+    }
+
+    [Fact]
+    public void Closing_takes_the_try_on_off_and_clears_the_selection()
+    {
+        var hairDefault = stage.PlayerCharacter.data.listDecoreSprites[(int)CharacterItems.Hair].defaultSprite;
+        var item = ClickLocked(CharacterItems.Hair, ItemConditionType.BUY);
+        Assert.NotSame(hairDefault, Slot(CharacterItems.Hair).Sprite);
+        var coins = PlayerPrefController.GetCoins();
+
+        stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.Same(hairDefault, Slot(CharacterItems.Hair).Sprite);
+        Assert.False(item.selectedObj!.ActiveSelf);
+        Assert.Null(item.page!.lastButton);
+        Assert.False(item.page.isUsed);
+        Assert.Null(BuyPanel.clickedItem);
+        Assert.Equal(coins, PlayerPrefController.GetCoins());
+        Assert.False(PlayerPrefs.HasKey(item.Key("Buy")));
+
+        OpenTab(CharacterItems.Lens);
+        Assert.Same(hairDefault, Slot(CharacterItems.Hair).Sprite);
+    }
+
+    [Fact]
+    public void An_ad_item_on_a_makeup_page_sends_the_tool_away_and_a_watched_video_unlocks_it()
+    {
+        var item = ClickLocked(CharacterItems.Lip, ItemConditionType.AD);
+        var character = stage.PlayerCharacter;
+        var layer = (StyleDuel.Platform.Effects.EraseMask)character.makeupObjs.Single(m => m.tag == CharacterItems.Lip).obj!;
+        Assert.False(layer.InputObject!.ActiveSelf);
+        Assert.Equal(character.panelEndPos!.LocalPosition, character.panel!.Transform.LocalPosition);
+        Assert.True(Panel.adButton.ActiveSelf);
+
+        stage.Tap(Panel.adButton);
+        var presenter = AdSdkRuntime.For(stage.World).Presenter;
+        Assert.NotNull(presenter.FullScreen);
+        stage.Seconds(presenter.RewardedSeconds + 0.5);
+        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
+        stage.Seconds(0.2);
+
+        Assert.True(PlayerPrefs.HasKey(item.Key("Ad")));
+        Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
+        Assert.False(item.objAdIcon!.ActiveSelf);
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.False(layer.InputObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_countdown_opens_on_the_seventh_and_fourteenth_tab_switch_and_closes_at_once_when_dismissed()
+    {
+        var countdown = AdCountdownManager.instance!;
+        var tabs = new[] { CharacterItems.Hair, CharacterItems.Lens, CharacterItems.Lip, CharacterItems.Skin };
+        var openedAt = new List<int>();
+        for (var n = 1; n <= 14; n++)
+        {
+            stage.Tap(stage.DecoreControll.mainSelections.Single(t => t.type == tabs[n % tabs.Length]).Owner);
+            stage.Seconds(0.7);
+            if (!countdown.adCountdownPanel.ActiveSelf) continue;
+            openedAt.Add(n);
+            stage.Tap(countdown.adCountdownPanel.Find("CloseButton")!);
+            Assert.False(countdown.adCountdownPanel.ActiveSelf);
+        }
+
+        Assert.Equal(new[] { 7, 14 }, openedAt);
+        stage.Seconds(5);
+        Assert.DoesNotContain(stage.World.Log.Recent, l => l == "Show Ad");
+    }
+}

@@ -1,0 +1,141 @@
+using StyleDuel.Battle;
+using StyleDuel.Core;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Storage;
+
+namespace StyleDuel.Tests.Ending;
+
+public sealed class WinScreenTests
+{
+    public static TheoryData<int, int, int, bool, bool, int> Outcomes => new()
+    {
+        // player, opponent, stored best, daily win counter present, won, best afterwards
+        { 120, 101, 100, true, true, 120 },
+        { 101, 101, 101, false, true, 101 },
+        { 90, 130, 80, true, false, 90 },
+        { 99, 130, 140, false, false, 140 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Statistics_caption_and_reward_follow_the_outcome(int player, int opponent, int best, bool counterPresent, bool won, int bestAfter)
+    {
+        var stage = new ResultStage(player, opponent, s =>
+        {
+            PlayerPrefController.SetHighestScore(best);
+            PlayerPrefController.SetTotalGames(4);
+            PlayerPrefController.SetWins(2);
+            PlayerPrefController.SetCoins(1000);
+            PlayerPrefs.SetInt("Trophies", 3);
+            if (counterPresent) PlayerPrefs.SetInt(WinScreen.WinGameCounter, 1);
+        }).Show();
+        var screen = stage.Screen;
+
+        Assert.Equal(won, screen.winText.ActiveSelf);
+        Assert.Equal(!won, screen.loseText.ActiveSelf);
+        Assert.InRange(screen.winScore, won ? 700 : 500, won ? 999 : 699);
+        Assert.Equal(screen.winScore.ToString(), screen.rewarText.Value);
+        Assert.Equal(5, PlayerPrefController.GetTotalGames());
+        Assert.Equal(bestAfter, PlayerPrefController.GetHighestScore());
+        Assert.Equal(won ? 3 : 2, PlayerPrefController.GetWins());
+        Assert.Equal(won ? 4 : 3, PlayerPrefs.GetInt("Trophies"));
+        if (counterPresent) Assert.Equal(won ? 2 : 1, PlayerPrefs.GetInt(WinScreen.WinGameCounter));
+        else Assert.False(PlayerPrefs.HasKey(WinScreen.WinGameCounter));
+        Assert.Equal(1000 + screen.winScore, stage.Coins);
+        Assert.Equal((1000 + screen.winScore).ToString(), stage.CoinText.Value);
+    }
+
+    [Fact]
+    public void Both_players_are_shown_with_their_names_avatars_and_scores()
+    {
+        var stage = new ResultStage(131, 117).Show(0.1);
+        var s = stage.Screen;
+
+        Assert.Equal(("Mia", "Zoe"), (s.playerName.Value, s.opponentName.Value));
+        Assert.Same(stage.Avatars[2], s.playerAvatar.Sprite);
+        Assert.Same(stage.Avatars[5], s.opponentAvatar.Sprite);
+        Assert.Equal(("131", "117"), (s.playerScore.Value, s.opponentScore.Value));
+    }
+
+    [Fact]
+    public void Coins_count_up_on_screen_and_are_stored_only_at_the_end_of_the_sequence()
+    {
+        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(200)).Show(2.75);
+        var shown = int.Parse(stage.CoinText.Value);
+
+        Assert.Equal(200, stage.Coins);
+        Assert.InRange(shown, 201, 200 + stage.Screen.winScore - 1);
+
+        stage.World.StepSeconds(0.35);
+        Assert.Equal(200 + stage.Screen.winScore, stage.Coins);
+        var bar = stage.Screen.bonusBar.Transform.LocalPosition;
+        stage.World.StepSeconds(0.6);
+        Assert.Equal(stage.Screen.bonusBarScenePos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);
+        Assert.NotEqual(bar, stage.Screen.bonusBar.Transform.LocalPosition);
+    }
+
+    public static TheoryData<int, int> Multipliers => new()
+    {
+        // multiplier of the zone entered last, times the reward the match pays in all
+        { 0, 1 }, { 1, 1 }, { 2, 2 }, { 3, 3 }, { 5, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Multipliers))]
+    public void A_watched_video_tops_the_reward_up_to_reward_times_multiplier(int multiplier, int times)
+    {
+        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        stage.PressBackdrop();
+        RewardArrow.percentage = multiplier;
+        var reward = stage.Screen.winScore;
+
+        stage.Tap(stage.Find("BonusButton"));
+        stage.FinishVideo();
+        stage.World.StepSeconds(0.6);
+
+        Assert.Equal(50 + reward * times, stage.Coins);
+        Assert.Equal((50 + reward * times).ToString(), stage.CoinText.Value);
+        Assert.False(stage.Screen.bonusButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_video_closed_early_pays_nothing_and_leaves_the_bonus_control()
+    {
+        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        stage.PressBackdrop();
+        RewardArrow.percentage = 3;
+        var paid = stage.Coins;
+
+        stage.Tap(stage.Find("BonusButton"));
+        stage.FinishVideo(toTheEnd: false);
+        stage.World.StepSeconds(0.6);
+
+        Assert.Equal(paid, stage.Coins);
+        Assert.True(stage.Screen.bonusButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_reward_callback_pays_the_bonus_again()
+    {
+        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(0)).Show();
+        stage.PressBackdrop();
+        RewardArrow.percentage = 2;
+
+        stage.Screen.CompleteMethod();
+        stage.Screen.CompleteMethod();
+
+        Assert.Equal(3 * stage.Screen.winScore, stage.Coins);
+    }
+
+    [Fact]
+    public void Closing_the_multiplier_bar_slides_it_away_and_then_offers_the_way_out()
+    {
+        var stage = new ResultStage(100, 90).Show();
+        stage.Tap(stage.Find("CloseButton"));
+
+        Assert.False(stage.Screen.bottomBar.ActiveSelf);
+        stage.World.StepSeconds(0.6);
+        Assert.True(stage.Screen.bottomBar.ActiveSelf);
+        Assert.Equal(stage.Screen.bonusBarEndPos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);
+    }
+}
