@@ -68,6 +68,13 @@ public sealed class AdSdkRuntime : Component
         timers.Add(new Timer(clock.RealTime + Math.Max(0, seconds), clock.FrameCount, nextTimerOrder++, action));
     }
 
+    private void DeliverDueTimers(Clock clock)
+    {
+        var due = timers.Where(t => IsDue(t, clock)).OrderBy(t => t.At).ThenBy(t => t.Order).ToList();
+        timers.RemoveAll(t => IsDue(t, clock));
+        foreach (var t in due) Invoke(t.Action);
+    }
+
     /// <summary>Delivers an SDK callback: queued for the frame when <paramref name="onMainThread"/>, else right now.</summary>
     internal void Deliver(Action callback, bool onMainThread)
     {
@@ -78,12 +85,10 @@ public sealed class AdSdkRuntime : Component
     protected internal override void Update()
     {
         var clock = World.Time;
-        if (timers.Exists(t => IsDue(t, clock)))
-        {
-            var due = timers.Where(t => IsDue(t, clock)).OrderBy(t => t.At).ThenBy(t => t.Order).ToList();
-            timers.RemoveAll(t => IsDue(t, clock));
-            foreach (var t in due) Invoke(t.Action);
-        }
+        // A plain loop: a lambda over the clock would allocate every frame.
+        var anyDue = false;
+        for (var i = 0; i < timers.Count && !anyDue; i++) anyDue = IsDue(timers[i], clock);
+        if (anyDue) DeliverDueTimers(clock);
         // Callbacks queued while delivering wait for the next frame, so a callback loop cannot stall one.
         for (var n = mainThreadQueue.Count; n > 0; n--) Invoke(mainThreadQueue.Dequeue());
     }

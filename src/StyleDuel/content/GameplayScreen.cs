@@ -26,6 +26,7 @@ public static partial class GameplayScreen
         var catalogue = Catalogue.Load(Game.AssetsFolder, world.Pictures);
         var pictures = world.Pictures;
         var canvas = Ui.Canvas("Canvas", 0, world);
+        canvas.Owner.AddComponent<MatchBannerSpace>();
 
         var gameplayObject = Ui.Object(canvas, "Gameplay", 0, 0, 0, 0);
         var uiObject = Ui.Object(canvas, "UiControl", 0, 0, 0, 0);

@@ -44,7 +44,7 @@ public sealed class PopupAnimation : Behaviour
             case PopupAnimationType.scale:
                 content.LocalScale = Vector3.Zero;
                 if (background is not null) Tween.Color(background, Color.Black.WithAlpha(backgroundEndAlpha), ANIMATION_DURATION).SetRealtime();
-                PlayMenuSound(PlaySound.Instance?.dailyTaskClickSound);
+                MenuSounds.Menu(p => p.dailyTaskClickSound);
                 StartRoutine(BounceIn());
                 break;
         }
@@ -59,7 +59,7 @@ public sealed class PopupAnimation : Behaviour
                     .SetRealtime().OnComplete(() => Owner.SetActive(false));
                 break;
             case PopupAnimationType.scale:
-                PlayMenuSound(PlaySound.Instance?.closeButtonSound);
+                MenuSounds.Menu(p => p.closeButtonSound);
                 if (background is not null) Tween.Color(background, Color.Black.WithAlpha(0), ANIMATION_DURATION).SetRealtime();
                 StartRoutine(BounceOut());
                 break;
@@ -93,9 +93,4 @@ public sealed class PopupAnimation : Behaviour
         Owner.SetActive(false);
     }
 
-    private static void PlayMenuSound(Platform.Audio.AudioClip? clip)
-    {
-        var s = PlaySound.Instance;
-        if (s is not null && clip is not null) s.PlaySfx(s.mainMenuSounds, clip, true);
-    }
 }

@@ -68,7 +68,7 @@ public sealed class MainMenu : Behaviour
     public void SetPlayerName()
     {
         PlayerPrefController.SetPlayerName(playerNameInput.Text);
-        PlayMenu(PlaySound.Instance?.singleTypeSound);
+        MenuSounds.Menu(p => p.singleTypeSound);
         var stored = PlayerPrefController.GetPlayerName();
         playerNameInput.Text = stored;
         playerName.Value = stored;
@@ -76,13 +76,13 @@ public sealed class MainMenu : Behaviour
 
     public void OpenProfile()
     {
-        PlayMenu(PlaySound.Instance?.playerProfileClickSound);
+        MenuSounds.Menu(p => p.playerProfileClickSound);
         popupProfile.SetActive(true);
     }
 
     public void PlayGame()
     {
-        PlayMenu(PlaySound.Instance?.playButtonSound);
+        MenuSounds.Menu(p => p.playButtonSound);
         popupMatch.SetActive(true);
     }
 
@@ -127,9 +127,4 @@ public sealed class MainMenu : Behaviour
         if (canvas is not null) canvas.Enabled = on;
     }
 
-    private static void PlayMenu(Platform.Audio.AudioClip? clip)
-    {
-        var s = PlaySound.Instance;
-        if (s is not null && clip is not null) s.PlaySfx(s.mainMenuSounds, clip, true);
-    }
 }

@@ -50,11 +50,11 @@ public sealed class MatchPopup : Behaviour
         for (var i = 0; i < c / 2; i++)
         {
             opponentAvatarImage.Sprite = avatarsList[i];
-            PlayMenu(PlaySound.Instance?.characterMatchingSound);
+            MenuSounds.Menu(p => p.characterMatchingSound);
             yield return Wait.Seconds(0.2);
         }
         var a = World.Random.Range(0, c);
-        PlayMenu(PlaySound.Instance?.matchedSound);
+        MenuSounds.Menu(p => p.matchedSound);
         opponentAvatarImage.Sprite = avatarsList[a];
         var n = World.Random.Range(0, opponentNames.Count);
         opponentNameText.Value = opponentNames[n];
@@ -93,9 +93,4 @@ public sealed class MatchPopup : Behaviour
     private void AddCard(Transform content, Sprite picture) =>
         themeCard.Instantiate(content).GetComponentInChildren<Image>()!.Sprite = picture;
 
-    private static void PlayMenu(Platform.Audio.AudioClip? clip)
-    {
-        var s = PlaySound.Instance;
-        if (s is not null && clip is not null) s.PlaySfx(s.mainMenuSounds, clip, true);
-    }
 }

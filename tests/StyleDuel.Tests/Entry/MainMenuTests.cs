@@ -179,3 +179,24 @@ public sealed class MainMenuTests
         Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("Loading Rewarded Network: ", StringComparison.Ordinal));
     }
 }
+
+public class MatchBannerTests
+{
+    [Fact]
+    public void The_menu_banner_hides_for_the_match_and_shows_again_back_on_the_menu()
+    {
+        var stage = new EntryStage();
+        stage.Run("wait 3");
+        Assert.Contains(stage.Presenter.Banners, b => b.ActiveInHierarchy);
+
+        LoadSceneUtility.LoadScene(LoadSceneUtility.Gameplay);
+        stage.Seconds(6.5);
+        Assert.Equal("Gameplay", stage.World.Screens.ActiveScreenName);
+        Assert.DoesNotContain(stage.Presenter.Banners, b => b.ActiveInHierarchy);
+
+        LoadSceneUtility.LoadScene(LoadSceneUtility.MainMenu);
+        stage.Seconds(6.5);
+        Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
+        Assert.Contains(stage.Presenter.Banners, b => b.ActiveInHierarchy);
+    }
+}

@@ -1,10 +1,10 @@
 using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 
-namespace StyleDuel.Meta;
+namespace StyleDuel.Core;
 
 /// <summary>Effects of the menu's features, played through the sound player so the sound switch applies.</summary>
-internal static class MenuSounds
+public static class MenuSounds
 {
     public static void Menu(Func<PlaySound, AudioClip?> clip)
     {
