@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public int? BenchFrames { get; init; }
     public string? ExportArt { get; init; }
     public string? ExportSounds { get; init; }
+    public string? IndexArt { get; init; }
     public int? Autoplay { get; init; }
     public bool Help { get; init; }
 
@@ -37,6 +38,7 @@ public sealed record LaunchOptions
           --bench FRAMES          run the start screen for FRAMES frames and print one JSON line of figures
           --export-art DIR        render every picture, contact sheets and dressed samples as PNG files
           --export-sounds DIR     write every sound clip as a WAV file
+          --index-art DIR         write the picture bounds index (bounds.json) of an art folder and exit
           --autoplay N            play N complete matches as a player would and print one JSON line each
           --help                  this text
         """;
@@ -76,6 +78,7 @@ public sealed record LaunchOptions
                     case "--bench": o = o with { BenchFrames = Int(Next(), 1) }; break;
                     case "--export-art": o = o with { ExportArt = Next() }; break;
                     case "--export-sounds": o = o with { ExportSounds = Next() }; break;
+                    case "--index-art": o = o with { IndexArt = Next() }; break;
                     case "--autoplay": o = o with { Autoplay = Int(Next(), 1) }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--window":

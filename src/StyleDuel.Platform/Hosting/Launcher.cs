@@ -18,6 +18,12 @@ public static class Launcher
             return 2;
         }
         if (options.Help) { stdout.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.IndexArt is { } artDir)
+        {
+            if (!Directory.Exists(artDir)) { stderr.WriteLine($"{game.Name}: art folder '{artDir}' does not exist"); return 2; }
+            stdout.WriteLine($"indexed {Rendering.BoundsIndex.Write(artDir)} pictures in {Path.Combine(artDir, Rendering.BoundsIndex.FileName)}");
+            return 0;
+        }
         if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
         {
             stderr.WriteLine($"{game.Name}: script '{options.ScriptPath}' does not exist");

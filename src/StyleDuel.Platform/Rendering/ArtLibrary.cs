@@ -20,12 +20,17 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     private readonly Dictionary<string, Entry?> entries = new(StringComparer.Ordinal);
     private readonly EngineLog? log;
     private readonly object gate = new();
+    private readonly BoundsIndex bounds;
 
-    public ArtLibrary(string root, EngineLog? log = null)
+    public ArtLibrary(string root, EngineLog? log = null) : this(root, log, null) { }
+
+    /// <summary>Opens a folder with a given bounds index (null: the folder's own bounds.json, when there is one).</summary>
+    public ArtLibrary(string root, EngineLog? log, BoundsIndex? bounds)
     {
         Root = Path.GetFullPath(root);
         this.log = log;
         if (!Directory.Exists(Root)) Warn($"Art folder '{Root}' does not exist; pictures will be missing.");
+        this.bounds = bounds ?? BoundsIndex.Read(Root, Warn);
     }
 
     public string Root { get; }
@@ -123,7 +128,9 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         try
         {
             svg = new SKSvg();
-            var picture = svg.Load(file);
+            var bytes = File.ReadAllBytes(file);
+            using var stream = new MemoryStream(bytes, writable: false);
+            var picture = svg.Load(stream);
             var cull = picture?.CullRect ?? SKRect.Empty;
             if (picture is null || cull.Width <= 0 || cull.Height <= 0)
             {
@@ -132,7 +139,8 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
                 return null;
             }
             var viewBox = new Vector2(MathF.Ceiling(cull.Width), MathF.Ceiling(cull.Height));
-            var region = VisibleRegion(picture, viewBox) ?? new RectangleF(0, 0, viewBox.X, viewBox.Y);
+            var region = (bounds.Count > 0 ? bounds.Find(path, BoundsIndex.HashOf(bytes)) : null)
+                ?? VisibleRegion(picture, viewBox) ?? new RectangleF(0, 0, viewBox.X, viewBox.Y);
             return new Entry(svg, picture, new Sprite(path, viewBox, region));
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -1,0 +1,75 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Rendering;
+
+/// <summary>
+/// The visible region of every picture of an art folder, stored beside the pictures as bounds.json and keyed by each
+/// file's content hash. Finding a region means rasterizing the whole picture, which is most of a picture's load time;
+/// with a current index only parsing is left. A stale or missing entry is simply computed again.
+/// </summary>
+public sealed class BoundsIndex
+{
+    public const string FileName = "bounds.json";
+
+    private readonly Dictionary<string, Entry> entries;
+
+    private BoundsIndex(Dictionary<string, Entry> entries) => this.entries = entries;
+
+    public static readonly BoundsIndex Empty = new(new Dictionary<string, Entry>(StringComparer.Ordinal));
+
+    public int Count => entries.Count;
+
+    public sealed record Entry(string Sha1, float[] ViewBox, float[] Region);
+
+    /// <summary>The hash the index keys a file's content by.</summary>
+    public static string HashOf(byte[] content) => Convert.ToHexString(SHA1.HashData(content));
+
+    /// <summary>The region stored for <paramref name="path"/> when the file is still the one it was computed for.</summary>
+    public RectangleF? Find(string path, string sha1)
+    {
+        if (!entries.TryGetValue(path, out var e) || e.Sha1 != sha1 || e.Region is not { Length: 4 } r) return null;
+        return new RectangleF(r[0], r[1], r[2], r[3]);
+    }
+
+    public bool IsCurrent(string path, string sha1) => entries.TryGetValue(path, out var e) && e.Sha1 == sha1;
+
+    /// <summary>Reads the index of a folder; a missing file is an empty index, a broken one too (with one log line).</summary>
+    public static BoundsIndex Read(string root, Action<string> warn)
+    {
+        var file = Path.Combine(root, FileName);
+        if (!File.Exists(file)) return Empty;
+        try
+        {
+            var map = JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllText(file));
+            return map is null ? Empty : new BoundsIndex(new Dictionary<string, Entry>(map, StringComparer.Ordinal));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            warn($"Picture bounds index '{file}' cannot be read ({e.Message}); bounds are computed instead.");
+            return Empty;
+        }
+    }
+
+    /// <summary>Computes the region of every SVG under <paramref name="root"/> and writes the index; returns how many.</summary>
+    public static int Write(string root)
+    {
+        root = Path.GetFullPath(root);
+        var map = new SortedDictionary<string, Entry>(StringComparer.Ordinal);
+        using (var library = new ArtLibrary(root, new EngineLog(), Empty))
+        {
+            foreach (var file in Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories))
+            {
+                var path = Path.GetRelativePath(root, file).Replace('\\', '/')[..^4];
+                if (library.Load(path) is not { } sprite) continue;
+                var r = sprite.Region;
+                map[path] = new Entry(HashOf(File.ReadAllBytes(file)), new[] { sprite.ViewBox.X, sprite.ViewBox.Y }, new[] { r.X, r.Y, r.Width, r.Height });
+            }
+        }
+        // One picture a line keeps the file readable and its diffs small.
+        var lines = map.Select(p => "  " + JsonSerializer.Serialize(p.Key) + ": " + JsonSerializer.Serialize(p.Value));
+        File.WriteAllText(Path.Combine(root, FileName), "{\n" + string.Join(",\n", lines) + "\n}\n");
+        return map.Count;
+    }
+}
