@@ -1,0 +1,160 @@
+using StyleDuel.Content;
+using StyleDuel.Platform.Hosting;
+
+namespace StyleDuel.Tests.Reliability;
+
+/// <summary>
+/// The game started through the real launcher on a store it cannot use as it is: it still reaches the main menu and
+/// grants the first-run coins, says what happened in one log line, and keeps every byte of the user's old file.
+/// </summary>
+public sealed class StorageFaultTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-fault-").FullName;
+
+    private string Store => Path.Combine(folder, "data", "store.db");
+    private string LogFile => Path.Combine(folder, "game.log");
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows())
+            foreach (var dir in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))
+                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    public static TheoryData<string> BadFiles() => new() { "text", "random bytes", "a truncated database" };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_store_file_that_is_not_a_database_is_kept_aside_and_the_game_starts_fresh(string kind)
+    {
+        var bytes = BadFile(kind);
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        File.WriteAllBytes(Store, bytes);
+
+        var (exit, output) = Launch();
+
+        Assert.True(exit == 0, output);
+        var warning = Assert.Single(StoreLines());
+        Assert.Contains("not a valid store", warning);
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Contains(aside, warning);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal(100, StoredStatistics.Read(Store).Coins);
+    }
+
+    [Fact]
+    public void A_zero_byte_store_file_simply_becomes_the_store()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        File.WriteAllBytes(Store, []);
+
+        var (exit, output) = Launch();
+
+        Assert.True(exit == 0, output);
+        // An empty file holds nothing to lose, so there is nothing to report and nothing to move aside.
+        Assert.Empty(StoreLines());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"));
+        Assert.Equal(100, StoredStatistics.Read(Store).Coins);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_leaves_the_game_on_a_memory_store_and_its_files_untouched()
+    {
+        if (OperatingSystem.IsWindows()) return; // folder modes are a Unix notion
+        var data = Path.GetDirectoryName(Store)!;
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "keep.txt"), "the user's file");
+        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var before = Directory.GetFiles(data).Order().ToArray();
+        // Root ignores folder modes; the kernel's /proc refuses new files even to root.
+        var store = CanCreateFiles(data) ? "/proc/styleduel-store.db" : Store;
+
+        var (exit, output) = Launch(store);
+
+        Assert.True(exit == 0, output);
+        var warning = Assert.Single(StoreLines());
+        Assert.Contains("kept in memory", warning);
+        Assert.False(File.Exists(store));
+        Assert.Equal(before, Directory.GetFiles(data).Order().ToArray());
+        Assert.Equal("the user's file", File.ReadAllText(Path.Combine(data, "keep.txt")));
+    }
+
+    [Fact]
+    public void A_store_file_deleted_while_the_game_runs_is_reported_once_and_every_match_still_ends()
+    {
+        var data = Path.GetDirectoryName(Store)!;
+        using var game = new GameProcess("--headless", "--store", Store, "--log-file", LogFile, "--seed", "3", "--autoplay", "3");
+        Assert.True(game.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + string.Join("\n", game.Lines));
+        File.Delete(Store);
+
+        var (exit, stderr) = game.WaitForExit(TimeSpan.FromSeconds(120));
+
+        var summary = AutoplayLines.Summary(game.Lines);
+        Assert.True(summary is not null, "no summary; stderr: " + stderr);
+        Assert.Equal(3, summary.Value.GetProperty("matches").GetInt32());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, summary.Value.GetProperty("failure").ValueKind);
+        Assert.True(exit == 0, $"exit {exit}: {summary}");
+        // One line when it happens; closing, the store only counts what this run could not keep.
+        var lines = StoreLines();
+        Assert.Single(lines, l => l.StartsWith("ERROR: ") && l.Contains("was removed while the game ran"));
+        Assert.All(lines.Where(l => !l.Contains("was removed while the game ran")), l => Assert.Contains("could not be written", l));
+        Assert.InRange(lines.Count, 1, 2);
+        // The game neither brings the file back behind the user's back nor removes anything else.
+        Assert.False(File.Exists(Store));
+        Assert.Empty(Directory.GetFiles(data, "store.db.bad-*"));
+    }
+
+    private (int exit, string output) Launch(string? store = null)
+    {
+        var script = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(script, "wait 8\nexpect screen MainMenu\nexpect store playerDollar 100\nstore set probe 7\nexpect store probe 7\n");
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var exit = Launcher.Run(["--headless", "--store", store ?? Store, "--log-file", LogFile, "--script", script], Game.Definition, stdout, stderr);
+        return (exit, stdout + "\n" + stderr);
+    }
+
+    /// <summary>Log lines about the store file (warnings and errors only).</summary>
+    private List<string> StoreLines() =>
+        (File.Exists(LogFile) ? File.ReadAllLines(LogFile) : [])
+        .Where(l => (l.StartsWith("WARNING: ") || l.StartsWith("ERROR: ")) && l.Contains("Store", StringComparison.Ordinal))
+        .ToList();
+
+    private static byte[] BadFile(string kind) => kind switch
+    {
+        "text" => "playerDollar=999999\nthis is not a database\n"u8.ToArray(),
+        "random bytes" => RandomBytes(8192),
+        "a truncated database" => TruncatedDatabase(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    private static byte[] RandomBytes(int n)
+    {
+        var b = new byte[n];
+        new Random(5).NextBytes(b);
+        return b;
+    }
+
+    /// <summary>A real SQLite header followed by pages that were never written.</summary>
+    private static byte[] TruncatedDatabase()
+    {
+        var header = "SQLite format 3\0"u8.ToArray();
+        var b = new byte[4096 * 3];
+        header.CopyTo(b, 0);
+        b[16] = 0x10; b[17] = 0x00; // 4096-byte pages
+        b[18] = b[19] = 1;
+        b[21] = 64; b[22] = 32; b[23] = 32;
+        b[31] = 9; // claims nine pages; three are there
+        new Random(9).NextBytes(b.AsSpan(100, 500));
+        return b;
+    }
+
+    private static bool CanCreateFiles(string dir)
+    {
+        var probe = Path.Combine(dir, "probe");
+        try { File.WriteAllText(probe, ""); File.Delete(probe); return true; }
+        catch (UnauthorizedAccessException) { return false; }
+        catch (IOException) { return false; }
+    }
+}
