@@ -6,34 +6,35 @@ using Xunit.Abstractions;
 
 namespace StyleDuel.Tests.Entry;
 
-/// <summary>A fact reported as skipped, with the reason, where no window can be opened.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
+/// <summary>A theory reported as skipped, with the reason, where no window can be opened.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayFactAttribute()
+    public DisplayTheoryAttribute()
     {
         if (WindowHost.DisplayProblem() is { } problem) Skip = $"needs a display: {problem} (run under xvfb-run)";
     }
 }
 
 /// <summary>
-/// Plays scripts/entry.txt (launch, splash, menu, profile, settings, match popup, start) in the real window, in a
-/// child process because raylib is process-wide, and checks that every screenshot shows a drawn screen.
+/// Plays the scripts under scripts/ in the real window, in a child process because raylib is process-wide, and
+/// checks that every screenshot shows a drawn screen: entry.txt (launch, splash, menu, profile, settings, match
+/// popup, start) and match.txt (a whole dressing turn on the match screen, a page of every stage).
 /// </summary>
 public sealed class WindowScriptTests(ITestOutputHelper output)
 {
-    private const string ShotFolder = "/tmp/entry/shots/";
-
-    [DisplayFact]
-    public void The_entry_script_passes_in_the_window_and_every_screenshot_is_drawn()
+    [DisplayTheory]
+    [InlineData("entry.txt", null, "/tmp/entry/shots/")]
+    [InlineData("match.txt", "Gameplay", "/tmp/")]
+    public void The_script_passes_in_the_window_and_every_screenshot_is_drawn(string name, string? screen, string shotFolder)
     {
-        var script = File.ReadAllText(FindScript());
-        Assert.Contains(ShotFolder, script);
-        var folder = Directory.CreateTempSubdirectory("entry-window-").FullName;
+        var script = File.ReadAllText(FindScript(name));
+        Assert.Contains(shotFolder, script);
+        var folder = Directory.CreateTempSubdirectory("script-window-").FullName;
         try
         {
-            var copy = Path.Combine(folder, "entry.txt");
-            File.WriteAllText(copy, script.Replace(ShotFolder, folder + "/"));
-            var (exit, stdout, stderr) = Launch(copy);
+            var copy = Path.Combine(folder, name);
+            File.WriteAllText(copy, script.Replace(shotFolder, folder + "/"));
+            var (exit, stdout, stderr) = Launch(copy, screen);
             output.WriteLine(stdout);
             Assert.True(exit == 0, $"the script exited with {exit}:\n{stdout}\n{stderr}");
 
@@ -54,7 +55,7 @@ public sealed class WindowScriptTests(ITestOutputHelper output)
         }
     }
 
-    private static (int Exit, string Stdout, string Stderr) Launch(string script)
+    private static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen)
     {
         var program = typeof(Game).Assembly.Location;
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -65,6 +66,7 @@ public sealed class WindowScriptTests(ITestOutputHelper output)
             WorkingDirectory = Path.GetDirectoryName(program)!,
         };
         foreach (var a in new[] { program, "--store", ":memory:", "--script", script }) psi.ArgumentList.Add(a);
+        if (screen is not null) { psi.ArgumentList.Add("--screen"); psi.ArgumentList.Add(screen); }
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -76,14 +78,14 @@ public sealed class WindowScriptTests(ITestOutputHelper output)
         return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
     }
 
-    private static string FindScript()
+    private static string FindScript(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "scripts", "entry.txt");
+            var candidate = Path.Combine(dir.FullName, "scripts", name);
             if (File.Exists(candidate)) return candidate;
         }
-        throw new FileNotFoundException("scripts/entry.txt was not found above the test folder");
+        throw new FileNotFoundException($"scripts/{name} was not found above the test folder");
     }
 
     private static int DistinctColours(SKBitmap bitmap)
