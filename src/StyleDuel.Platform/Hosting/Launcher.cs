@@ -40,7 +40,7 @@ public static class Launcher
         var logPath = options.LogFile ?? Path.Combine(storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log");
         log.OpenFile(logPath);
         IKeyValueStore store;
-        try { store = StoreFactory.Open(storePath, log); }
+        try { store = KeyValueStores.Open(storePath, log); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             stderr.WriteLine($"{game.Name}: store '{storePath}' cannot be opened: {e.Message}");
