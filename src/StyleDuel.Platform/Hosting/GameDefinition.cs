@@ -1,3 +1,4 @@
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Hosting;
@@ -8,8 +9,15 @@ public sealed class GameDefinition
     public required string Name { get; init; }
     /// <summary>Registers every screen of the game with the world and installs game services.</summary>
     public required Action<World, LaunchOptions> Setup { get; init; }
+    /// <summary>The world's pictures, given before the host is made (the window draws from them).</summary>
+    public Func<IPictureSource>? Pictures { get; init; }
     /// <summary>The start screen when --screen is not given.</summary>
     public required Func<World, string> StartScreen { get; init; }
+    /// <summary>
+    /// Work the game can start before anything else, on a worker thread while the store opens and the window is
+    /// made (reading assets into process-wide caches, loading code); it must not touch a world.
+    /// </summary>
+    public Action<LaunchOptions>? Preload { get; init; }
     /// <summary>Modes that need no host (export tools); returns an exit code when it handled the options.</summary>
     public Func<LaunchOptions, World, int?>? ToolModes { get; init; }
     /// <summary>Modes that drive a running host (autoplay); returns an exit code when it handled the options.</summary>

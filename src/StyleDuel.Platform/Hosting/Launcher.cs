@@ -30,6 +30,14 @@ public static class Launcher
             return 2;
         }
 
+        // Failures here are not reported: the real use of anything preloaded meets and reports them itself.
+        if (game.Preload is { } preload)
+            _ = Task.Run(() =>
+            {
+                try { preload(options); }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+            });
+
         var log = new EngineLog();
         var settings = new Settings();
         var settingsError = settings.LoadFile(UserPaths.SettingsFile(game.Name));
@@ -56,7 +64,14 @@ public static class Launcher
             world.Log.OpenFile(logPath);
             // Tools need no screens or services; they run before the game sets those up.
             if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
+            world.Pictures ??= game.Pictures?.Invoke();
+            // The window opens first: the preload goes on beside it, so the setup finds its assets ready.
+            XpMark.At("before host");
+            using var host = HostFactory.Create(world, options, out var hostError);
+            if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
+            XpMark.At("host");
             game.Setup(world, options);
+            XpMark.At("setup");
 
             var start = options.Screen ?? game.StartScreen(world);
             if (!world.Screens.IsRegistered(start))
@@ -65,9 +80,8 @@ public static class Launcher
                 return 2;
             }
 
-            using var host = HostFactory.Create(world, options, out var hostError);
-            if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
             world.Screens.Load(start);
+            XpMark.At("load");
 
             if (options.BenchFrames is int frames)
             {
@@ -112,5 +126,14 @@ public static class UserPaths
             path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
         }
         return string.IsNullOrEmpty(path) ? Environment.CurrentDirectory : path;
+    }
+}
+
+public static class XpMark
+{
+    private static readonly bool on = Environment.GetEnvironmentVariable("XP_TRACE") == "1";
+    public static void At(string what)
+    {
+        if (on) Console.Error.WriteLine($"mark {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
     }
 }

@@ -77,19 +77,23 @@ public sealed class WindowHost : IGameHost
             error = "a window is already open in this process";
             return null;
         }
-        // Opening the window takes a few hundred milliseconds of native work; the font search and the first
-        // SVG parse (mostly loading and compiling code) run beside it.
+        // Opening the window takes a few hundred milliseconds of native work; the font search runs beside it, and
+        // so does the first SVG parse (mostly loading and compiling code), which nothing waits for: cached
+        // textures need no parsing.
         var log = world.Log;
+        _ = Task.Run(ArtLibrary.WarmUp);
         var warmUp = Task.Run(() =>
         {
-            ArtLibrary.WarmUp();
-            return new Fonts(log);
+            var f = new Fonts(log);
+            XpMark.At("host fonts");
+            return f;
         });
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // No HighDpi flag: with it content draws at twice the size after a resize; DPI is applied by hand below.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Environment.GetEnvironmentVariable("XP_NOMSAA") == "1" ? 0 : ConfigFlags.Msaa4xHint) | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
+            XpMark.At("initwindow");
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())
             {
@@ -103,6 +107,7 @@ public sealed class WindowHost : IGameHost
             return null;
         }
         windowOpen = true;
+        XpMark.At("window");
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
@@ -131,9 +136,12 @@ public sealed class WindowHost : IGameHost
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         World.Step(dt, dt);
+        if (FirstFrameTimestamp is null) XpMark.At("step");
         Raylib.BeginDrawing();
         Renderer.Draw(World);
+        if (FirstFrameTimestamp is null) XpMark.At("draw");
         Raylib.EndDrawing();
+        if (FirstFrameTimestamp is null) XpMark.At("end");
         FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
     }
 

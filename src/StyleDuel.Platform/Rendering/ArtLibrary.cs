@@ -7,9 +7,10 @@ using Svg.Skia;
 namespace StyleDuel.Platform.Rendering;
 
 /// <summary>
-/// The pictures under a folder of SVG files ("ui/coin" is <c>ui/coin.svg</c>). A file is parsed the first time its
+/// The pictures under a folder of SVG files ("ui/coin" is <c>ui/coin.svg</c>). A file is read the first time its
 /// path is asked for; its sprite is the tight box of its visible pixels, kept as an offset inside the view box so
-/// pictures drawn on a shared canvas line up. Rasterizing (textures, alpha samples) happens only on request.
+/// pictures drawn on a shared canvas line up. With a current bounds index the SVG is parsed only when it is first
+/// rasterized (textures, alpha samples), so a screen can be laid out without parsing any picture.
 /// Usable without a window; safe to call from several threads.
 /// </summary>
 public sealed class ArtLibrary : IPictureSource, IDisposable
@@ -20,7 +21,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     private readonly Dictionary<string, Entry?> entries = new(StringComparer.Ordinal);
     private readonly EngineLog? log;
     private readonly object gate = new();
-    private readonly BoundsIndex bounds;
+    private readonly Lazy<BoundsIndex> bounds;
 
     public ArtLibrary(string root, EngineLog? log = null) : this(root, log, null) { }
 
@@ -30,14 +31,24 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         Root = Path.GetFullPath(root);
         this.log = log;
         if (!Directory.Exists(Root)) Warn($"Art folder '{Root}' does not exist; pictures will be missing.");
-        this.bounds = bounds ?? BoundsIndex.Read(Root, Warn);
+        // Reading the index is the one slow part of opening a library; it waits for the first picture.
+        this.bounds = bounds is not null ? new Lazy<BoundsIndex>(bounds) : new Lazy<BoundsIndex>(() => BoundsIndex.Read(Root, Warn));
     }
 
     public string Root { get; }
 
+    /// <summary>Where texture pixels made from these pictures are kept between runs; null keeps none.</summary>
+    public RasterCache? Cache { get; init; }
+
+    /// <summary>The content hash of the sprite's file (what cached pixels are keyed by), or null when it has none.</summary>
+    public string? ContentHash(Sprite sprite) => EntryOf(sprite.Path)?.Hash;
+
     public bool Exists(string path) => FileOf(path) is { } file && File.Exists(file);
 
     public Sprite? Load(string path) => EntryOf(path)?.Sprite;
+
+    /// <summary>Reads the bounds index now rather than with the first picture (start-up does it on a worker).</summary>
+    public void ReadIndex() => _ = bounds.Value;
 
     /// <summary>
     /// The sprite's region rasterized to <paramref name="width"/> x <paramref name="height"/> pixels, or null when
@@ -53,6 +64,21 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         return new RasterImage(width, height, pixels);
     }
 
+    /// <summary>
+    /// Rasterizes the sprite's region into <paramref name="width"/> x <paramref name="height"/> premultiplied RGBA
+    /// pixels of <paramref name="target"/>, starting at byte <paramref name="offset"/> with rows
+    /// <paramref name="rowBytes"/> apart; bytes outside those pixels are left alone. False when it cannot be drawn.
+    /// </summary>
+    public bool RasterizeInto(Sprite sprite, int width, int height, byte[] target, int offset, int rowBytes)
+    {
+        if (width <= 0 || height <= 0 || rowBytes < width * 4 || offset < 0 || (long)offset + (long)rowBytes * (height - 1) + width * 4 > target.Length)
+            return false;
+        var picture = EntryOf(sprite.Path)?.Picture;
+        if (picture is null) return false;
+        Draw(picture, sprite.Region, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), target, rowBytes, offset);
+        return true;
+    }
+
     public byte[]? SampleAlpha(Sprite sprite, int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
@@ -64,30 +90,40 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     }
 
     /// <summary>
-    /// Parses and draws a tiny picture so the SVG and Skia code paths are loaded and compiled; hosts run it on a
-    /// worker while the window opens, which takes the first real picture's start-up cost off the first frame.
+    /// Parses and draws a tiny picture so the SVG and Skia code paths are loaded and compiled and the system fonts found; hosts run it on a
+    /// worker while the window opens, which takes the first real picture's start-up cost off the first frame. Runs
+    /// once per process; a second caller waits for the first.
     /// </summary>
-    public static void WarmUp()
+    public static void WarmUp() => _ = warmedUp.Value;
+
+    private static readonly Lazy<bool> warmedUp = new(WarmUpOnce);
+
+    private static bool WarmUpOnce()
     {
         const string svgText = """
             <svg xmlns="http://www.w3.org/2000/svg" width="16" height="16" viewBox="0 0 16 16">
               <defs><linearGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient></defs>
               <path d="M1 1 L15 1 C15 8 8 15 1 15 Z" fill="url(#g)" stroke="#000" stroke-width="1" opacity="0.5"/>
+              <text x="2" y="12" font-family="DejaVu Sans, Arial, sans-serif" font-size="10" font-weight="bold">Aa</text>
             </svg>
             """;
         try
         {
             using var svg = new SKSvg();
+            StyleDuel.Platform.Hosting.XpMark.At("w sksvg");
             using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
             var picture = svg.Load(stream);
-            if (picture is null) return;
+            StyleDuel.Platform.Hosting.XpMark.At("w load");
+            if (picture is null) return false;
             var whole = new RectangleF(0, 0, 16, 16);
             VisibleRegion(picture, new Vector2(16, 16));
             Draw(picture, whole, new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Premul), new byte[16 * 16 * 4], 16 * 4);
+            return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Warning($"SVG warm-up failed: {e.GetType().Name}: {FirstLine(e.Message)}");
+            return false;
         }
     }
 
@@ -95,7 +131,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     {
         lock (gate)
         {
-            foreach (var e in entries.Values) e?.Svg.Dispose();
+            foreach (var e in entries.Values) e?.Dispose();
             entries.Clear();
         }
     }
@@ -111,6 +147,10 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         }
     }
 
+    /// <summary>
+    /// A picture's sprite, from the bounds index when it knows the file as it is (the SVG is then parsed only when
+    /// it is first drawn or sampled), else from parsing the file and finding its visible region now.
+    /// </summary>
     private Entry? Open(string path)
     {
         var file = FileOf(path);
@@ -119,16 +159,36 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
             Warn($"Picture '{path}' is not a valid art path.");
             return null;
         }
-        if (!File.Exists(file))
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             Warn($"Picture '{path}' is missing ({file}).");
             return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"Picture '{path}' cannot be read ({file}): {FirstLine(e.Message)}");
+            return null;
+        }
+        var hash = BoundsIndex.HashOf(bytes);
+        var index = bounds.Value;
+        if (index.Count > 0 && index.Find(path, hash) is { } indexed)
+            return new Entry(this, path, file, hash, bytes, null, new Sprite(path, indexed.ViewBox, indexed.Region));
+
+        if (Parse(path, file, bytes) is not { } parsed) return null;
+        var cull = parsed.Picture.CullRect;
+        var viewBox = new Vector2(MathF.Ceiling(cull.Width), MathF.Ceiling(cull.Height));
+        var region = VisibleRegion(parsed.Picture, viewBox) ?? new RectangleF(0, 0, viewBox.X, viewBox.Y);
+        return new Entry(this, path, file, hash, null, parsed, new Sprite(path, viewBox, region));
+    }
+
+    private Parsed? Parse(string path, string file, byte[] bytes)
+    {
         SKSvg? svg = null;
         try
         {
             svg = new SKSvg();
-            var bytes = File.ReadAllBytes(file);
             using var stream = new MemoryStream(bytes, writable: false);
             var picture = svg.Load(stream);
             var cull = picture?.CullRect ?? SKRect.Empty;
@@ -138,10 +198,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
                 svg.Dispose();
                 return null;
             }
-            var viewBox = new Vector2(MathF.Ceiling(cull.Width), MathF.Ceiling(cull.Height));
-            var region = (bounds.Count > 0 ? bounds.Find(path, BoundsIndex.HashOf(bytes)) : null)
-                ?? VisibleRegion(picture, viewBox) ?? new RectangleF(0, 0, viewBox.X, viewBox.Y);
-            return new Entry(svg, picture, new Sprite(path, viewBox, region));
+            return new Parsed(svg, picture);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -177,12 +234,12 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     }
 
     /// <summary>Draws the <paramref name="region"/> of the picture stretched over the whole target buffer.</summary>
-    private static void Draw(SKPicture picture, RectangleF region, SKImageInfo info, byte[] target, int rowBytes)
+    private static void Draw(SKPicture picture, RectangleF region, SKImageInfo info, byte[] target, int rowBytes, int offset = 0)
     {
         var handle = GCHandle.Alloc(target, GCHandleType.Pinned);
         try
         {
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), rowBytes)
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject() + offset, rowBytes)
                 ?? throw new InvalidOperationException($"Skia cannot make a {info.Width}x{info.Height} {info.ColorType} surface.");
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
@@ -217,5 +274,56 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         return i < 0 ? s : s[..i];
     }
 
-    private sealed record Entry(SKSvg Svg, SKPicture Picture, Sprite Sprite);
+    private sealed record Parsed(SKSvg Svg, SKPicture Picture);
+
+    /// <summary>
+    /// One art file. An indexed file keeps its bytes until its picture is first needed; pictures of different files
+    /// parse in parallel.
+    /// </summary>
+    private sealed class Entry
+    {
+        private readonly ArtLibrary owner;
+        private readonly string path;
+        private readonly string file;
+        private byte[]? bytes;
+        private Parsed? parsed;
+        private bool tried;
+
+        public Entry(ArtLibrary owner, string path, string file, string hash, byte[]? bytes, Parsed? parsed, Sprite sprite)
+        {
+            Hash = hash;
+            this.owner = owner;
+            this.path = path;
+            this.file = file;
+            this.bytes = bytes;
+            this.parsed = parsed;
+            tried = parsed is not null;
+            Sprite = sprite;
+        }
+
+        public Sprite Sprite { get; }
+        public string Hash { get; }
+
+        public SKPicture? Picture
+        {
+            get
+            {
+                lock (this)
+                {
+                    if (!tried)
+                    {
+                        tried = true;
+                        parsed = owner.Parse(path, file, bytes!);
+                        bytes = null;
+                    }
+                    return parsed?.Picture;
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (this) parsed?.Svg.Dispose();
+        }
+    }
 }

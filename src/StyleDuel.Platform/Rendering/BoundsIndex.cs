@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text.Json;
 using StyleDuel.Platform.Scene;
@@ -7,7 +8,7 @@ namespace StyleDuel.Platform.Rendering;
 /// <summary>
 /// The visible region of every picture of an art folder, stored beside the pictures as bounds.json and keyed by each
 /// file's content hash. Finding a region means rasterizing the whole picture, which is most of a picture's load time;
-/// with a current index only parsing is left. A stale or missing entry is simply computed again.
+/// with a current index a picture is not even parsed until it is drawn. A stale or missing entry is simply computed again.
 /// </summary>
 public sealed class BoundsIndex
 {
@@ -26,11 +27,12 @@ public sealed class BoundsIndex
     /// <summary>The hash the index keys a file's content by.</summary>
     public static string HashOf(byte[] content) => Convert.ToHexString(SHA1.HashData(content));
 
-    /// <summary>The region stored for <paramref name="path"/> when the file is still the one it was computed for.</summary>
-    public RectangleF? Find(string path, string sha1)
+    /// <summary>The view box and region stored for <paramref name="path"/> when the file is still the one they were computed for.</summary>
+    public (Vector2 ViewBox, RectangleF Region)? Find(string path, string sha1)
     {
-        if (!entries.TryGetValue(path, out var e) || e.Sha1 != sha1 || e.Region is not { Length: 4 } r) return null;
-        return new RectangleF(r[0], r[1], r[2], r[3]);
+        if (!entries.TryGetValue(path, out var e) || e.Sha1 != sha1 || e.Region is not { Length: 4 } r || e.ViewBox is not { Length: 2 } v) return null;
+        if (!(v[0] > 0 && v[1] > 0 && float.IsFinite(v[0]) && float.IsFinite(v[1]))) return null;
+        return (new Vector2(v[0], v[1]), new RectangleF(r[0], r[1], r[2], r[3]));
     }
 
     public bool IsCurrent(string path, string sha1) => entries.TryGetValue(path, out var e) && e.Sha1 == sha1;

@@ -15,6 +15,27 @@ public sealed partial class RaylibRenderer
     /// <summary>Texture coordinates of the nine slices' edges: corners from the quarters, edges from the middle line.</summary>
     private static readonly float[] SliceUv = [0f, 0.5f, 0.5f, 1f];
 
+    /// <summary>Finds the pictures this frame draws without a suitable texture and rasterizes them together.</summary>
+    private void RequestTextures()
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var m = item.World * canvasToScreen;
+            switch (item.Component)
+            {
+                case Image { Sprite: { } sprite } image:
+                    var rect = image.PreserveAspect ? FitAspect(image.Transform.LocalRect, sprite.Size) : image.Transform.LocalRect;
+                    textures.Request(sprite, DrawnScale(m, rect, sprite.Size), screenScale);
+                    break;
+                case SpriteRenderer { Sprite: { } drawn }:
+                    textures.Request(drawn, DrawnScale(m, new RectangleF(0, 0, drawn.Size.X, drawn.Size.Y), drawn.Size), screenScale);
+                    break;
+            }
+        }
+        textures.RasterizeRequested();
+    }
+
     private void DrawImage(Image image, in Matrix3x2 m, float alpha)
     {
         var rect = image.Transform.LocalRect;

@@ -57,7 +57,10 @@ public sealed partial class RaylibRenderer : IDisposable
         Collect(world);
         Order();
 
+        RequestTextures();
+
         Raylib.ClearBackground(ToRaylib(BarColor));
+        if (Environment.GetEnvironmentVariable("XP_EMPTY") == "1") { items.Clear(); return; }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         currentClip = -1;
         ApplyClip(0);
@@ -83,6 +86,7 @@ public sealed partial class RaylibRenderer : IDisposable
         LastItemCount = items.Count;
         // Components of a screen destroyed this frame should not stay reachable from here until the next one.
         items.Clear();
+        textures.EndFrame();
         SweepAlphaMasks();
     }
 

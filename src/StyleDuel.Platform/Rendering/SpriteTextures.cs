@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using StyleDuel.Platform.Scene;
 
@@ -21,10 +22,39 @@ internal sealed class SpriteTextures : IDisposable
 
     private readonly ArtLibrary art;
     private readonly List<Entry> all = new();
+    private readonly List<Pixels> requested = new();
+    private readonly Dictionary<Sprite, Pixels> prepared = new(ReferenceEqualityComparer.Instance);
+    private Action<int>? rasterizeOne;
 
     public SpriteTextures(ArtLibrary art) => this.art = art;
 
     public int Count => all.Count;
+
+    /// <summary>
+    /// Notes that the sprite is about to be drawn at <paramref name="scale"/>; when that needs a new texture, its
+    /// pixels are made by the next <see cref="RasterizeRequested"/>.
+    /// </summary>
+    public void Request(Sprite sprite, float scale, float floor)
+    {
+        if (Target(sprite, scale, floor) is not { } target || prepared.ContainsKey(sprite)) return;
+        foreach (var r in requested) if (ReferenceEquals(r.Sprite, sprite)) return;
+        requested.Add(new Pixels(sprite, target));
+    }
+
+    /// <summary>
+    /// Rasterizes every requested sprite, side by side on worker threads when there are several (a new screen's
+    /// first frame): parsing and rasterizing need no window, only the upload does.
+    /// </summary>
+    public void RasterizeRequested()
+    {
+        if (requested.Count == 0) return;
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (requested.Count == 1) requested[0].Make(art);
+        else System.Threading.Tasks.Parallel.For(0, requested.Count, rasterizeOne ??= i => requested[i].Make(art));
+        foreach (var r in requested) prepared[r.Sprite] = r;
+        StyleDuel.Platform.Hosting.XpMark.At($"rasterized {requested.Count} in {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0}");
+        requested.Clear();
+    }
 
     /// <summary>
     /// The sprite's texture id for drawing it at <paramref name="scale"/> window pixels per picture pixel, where the
@@ -32,58 +62,75 @@ internal sealed class SpriteTextures : IDisposable
     /// </summary>
     public SpriteTexture Get(Sprite sprite, float scale, float floor)
     {
-        scale = MathF.Max(scale, floor);
+        var target = Target(sprite, scale, floor);
+        if (target is null) return sprite.RendererData is Entry { Failed: false } known ? known.Drawn : default;
         if (sprite.RendererData is Entry e && e.Owner == this)
         {
-            if (e.Failed) return default;
-            if (scale <= e.Scale * GrowRatio && scale * ShrinkRatio >= e.Scale) return e.Drawn;
             Raylib.UnloadTexture(e.Texture);
             all.Remove(e);
-            if (scale > e.Scale) scale = MathF.Max(scale, MathF.Min(scale * GrowHeadroom, floor * 4));
         }
-        var entry = Make(sprite, scale);
+        if (!prepared.Remove(sprite, out var pixels) || pixels.Scale != target.Value)
+        {
+            pixels?.Release();
+            pixels = new Pixels(sprite, target.Value);
+            pixels.Make(art);
+        }
+        var entry = Upload(pixels);
         sprite.RendererData = entry;
         all.Add(entry);
         return entry.Failed ? default : entry.Drawn;
     }
 
-    private unsafe Entry Make(Sprite sprite, float scale)
+    /// <summary>Drops pixels made for sprites that were not drawn after all.</summary>
+    public void EndFrame()
     {
-        var size = sprite.Size;
-        var s = Math.Min(scale, MaxSide / MathF.Max(1f, MathF.Max(size.X, size.Y)));
-        var w = Math.Max(1, (int)MathF.Ceiling(size.X * s));
-        var h = Math.Max(1, (int)MathF.Ceiling(size.Y * s));
-        var raster = size.X > 0 && size.Y > 0 ? art.Rasterize(sprite, w, h) : null;
-        if (raster is null) return new Entry(this, default, default, scale, Failed: true);
-        // A transparent texel around the picture lets bilinear filtering soften edges that touch the tight bounds
-        // when the picture is turned. The mipmap chain is built here: glGenerateMipmap is cheap on a GPU but costs
-        // over 100 ms on its first call under software GL, right in the first frame.
-        var pixels = MipChain(Padded(raster.Pixels, w, h), w + 2, h + 2, out var levels);
-        Texture2D texture;
-        fixed (byte* p = pixels)
-        {
-            // The image only lends the pixels to the upload; it is never unloaded.
-            var image = new Raylib_cs.Image { Data = p, Width = w + 2, Height = h + 2, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        // Mipmaps keep pictures clean when drawn much smaller than rasterized (item thumbnails).
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new Entry(this, texture, new SpriteTexture(texture.Id, 1f / w, 1f / h), scale, Failed: false);
+        if (prepared.Count == 0) return;
+        foreach (var p in prepared.Values) p.Release();
+        prepared.Clear();
     }
 
-    private static byte[] Padded(byte[] pixels, int w, int h)
+    /// <summary>The scale to rasterize at when the current texture does not suit <paramref name="scale"/>; null when it does.</summary>
+    private float? Target(Sprite sprite, float scale, float floor)
     {
-        var padded = new byte[(w + 2) * (h + 2) * 4];
-        for (var y = 0; y < h; y++) Buffer.BlockCopy(pixels, y * w * 4, padded, ((y + 1) * (w + 2) + 1) * 4, w * 4);
-        return padded;
+        scale = MathF.Max(scale, floor);
+        if (sprite.RendererData is Entry e && e.Owner == this)
+        {
+            if (e.Failed || (scale <= e.Scale * GrowRatio && scale * ShrinkRatio >= e.Scale)) return null;
+            if (scale > e.Scale) scale = MathF.Max(scale, MathF.Min(scale * GrowHeadroom, floor * 4));
+        }
+        return scale;
+    }
+
+    private unsafe Entry Upload(Pixels pixels)
+    {
+        if (pixels.Chain is null) return new Entry(this, default, default, pixels.Scale, Failed: true);
+        Texture2D texture;
+        try
+        {
+            fixed (byte* p = pixels.Chain)
+            {
+                // The image only lends the pooled pixels to the upload; it is never unloaded.
+                var image = new Raylib_cs.Image { Data = p, Width = pixels.Width + 2, Height = pixels.Height + 2, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        finally
+        {
+            pixels.Release();
+        }
+        // Mipmaps keep pictures clean when drawn much smaller than rasterized (item thumbnails). Textures are
+        // rasterized at about the size they are drawn, so the nearest level filtered bilinearly is as sharp as
+        // blending two levels, at a fraction of the cost under software GL.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Entry(this, texture, new SpriteTexture(texture.Id, 1f / pixels.Width, 1f / pixels.Height), pixels.Scale, Failed: false);
     }
 
     /// <summary>
-    /// The level-0 pixels followed by every smaller level down to 1x1 (each half the size, rounded down, as GL
-    /// expects), each averaged from 2x2 pixels of the one above; averaging premultiplied colour is exact.
+    /// Bytes of the level-0 pixels followed by every smaller level down to 1x1 (each half the size, rounded down, as
+    /// GL expects); <paramref name="levels"/> counts them.
     /// </summary>
-    internal static byte[] MipChain(byte[] top, int width, int height, out int levels)
+    internal static int MipChainLength(int width, int height, out int levels)
     {
         levels = 1;
         var total = (long)width * height * 4;
@@ -93,8 +140,15 @@ internal sealed class SpriteTextures : IDisposable
             h = Math.Max(1, h / 2);
             total += (long)w * h * 4;
         }
-        var chain = new byte[total];
-        Buffer.BlockCopy(top, 0, chain, 0, width * height * 4);
+        return checked((int)total);
+    }
+
+    /// <summary>
+    /// Fills the smaller levels of a mip chain whose level 0 (<paramref name="width"/> x <paramref name="height"/>)
+    /// is in place, each level averaged from 2x2 pixels of the one above; averaging premultiplied colour is exact.
+    /// </summary>
+    internal static void FillMipLevels(byte[] chain, int width, int height, int levels)
+    {
         int srcOffset = 0, srcW = width, srcH = height;
         var dstOffset = width * height * 4;
         for (var level = 1; level < levels; level++)
@@ -123,16 +177,81 @@ internal sealed class SpriteTextures : IDisposable
             srcW = dstW;
             srcH = dstH;
         }
+    }
+
+    /// <summary>The level-0 pixels followed by every smaller level (a fresh array; tests and tools).</summary>
+    internal static byte[] MipChain(byte[] top, int width, int height, out int levels)
+    {
+        var chain = new byte[MipChainLength(width, height, out levels)];
+        Buffer.BlockCopy(top, 0, chain, 0, width * height * 4);
+        FillMipLevels(chain, width, height, levels);
         return chain;
     }
 
     public void Dispose()
     {
+        EndFrame();
         foreach (var e in all) if (!e.Failed) Raylib.UnloadTexture(e.Texture);
         all.Clear();
     }
 
     private sealed record Entry(SpriteTextures Owner, Texture2D Texture, SpriteTexture Drawn, float Scale, bool Failed);
+
+    /// <summary>
+    /// A sprite's texture pixels before upload: the picture with a transparent texel around it (so bilinear
+    /// filtering softens edges that touch the tight bounds when the picture is turned) and its mip chain, built
+    /// here because glGenerateMipmap costs over 100 ms on its first call under software GL. The array is pooled.
+    /// </summary>
+    private sealed class Pixels(Sprite sprite, float scale)
+    {
+        public Sprite Sprite { get; } = sprite;
+        public float Scale { get; } = scale;
+        public int Width { get; private set; }
+        public int Height { get; private set; }
+        public int Levels { get; private set; }
+        /// <summary>The padded mip chain, or null when the picture cannot be drawn.</summary>
+        public byte[]? Chain { get; private set; }
+
+        public void Make(ArtLibrary art)
+        {
+            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            try { MakeCore(art); } finally { StyleDuel.Platform.Hosting.XpMark.At($"  {Sprite.Path} {Width}x{Height} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0}"); }
+        }
+
+        private void MakeCore(ArtLibrary art)
+        {
+            var size = Sprite.Size;
+            if (size.X <= 0 || size.Y <= 0) return;
+            var s = Math.Min(Scale, MaxSide / MathF.Max(1f, MathF.Max(size.X, size.Y)));
+            Width = Math.Max(1, (int)MathF.Ceiling(size.X * s));
+            Height = Math.Max(1, (int)MathF.Ceiling(size.Y * s));
+            int pw = Width + 2, ph = Height + 2;
+            var length = MipChainLength(pw, ph, out var levels);
+            var chain = ArrayPool<byte>.Shared.Rent(length);
+            var cache = art.Cache;
+            var key = cache is not null && art.ContentHash(Sprite) is { } hash ? RasterCache.Key(hash, Sprite.Region, pw, ph) : null;
+            if (key is null || !cache!.TryRead(key, pw, ph, levels, chain, length))
+            {
+                Array.Clear(chain, 0, pw * ph * 4);
+                if (!art.RasterizeInto(Sprite, Width, Height, chain, (pw + 1) * 4, pw * 4))
+                {
+                    ArrayPool<byte>.Shared.Return(chain);
+                    return;
+                }
+                FillMipLevels(chain, pw, ph, levels);
+                if (key is not null) cache!.Write(key, pw, ph, levels, chain, length);
+            }
+            Levels = levels;
+            Chain = chain;
+        }
+
+        public void Release()
+        {
+            if (Chain is null) return;
+            ArrayPool<byte>.Shared.Return(Chain);
+            Chain = null;
+        }
+    }
 }
 
 /// <summary>

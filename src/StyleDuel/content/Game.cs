@@ -17,6 +17,8 @@ public static class Game
         StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
         HostModes = AutoplayMode.Run,
+        Preload = Preload,
+        Pictures = () => SharedArt.Value,
     };
 
     /// <summary>The folder the game's content ships in (beside the program).</summary>
@@ -24,17 +26,34 @@ public static class Game
 
     // Parsed pictures are immutable, so every world of the process shares one library (its warnings go to the
     // log of the world running at the time).
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(AssetsFolder, "art")));
+    // Texture pixels are kept between runs, so a start draws its first screen without parsing pictures.
+    private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(AssetsFolder, "art"))
+    {
+        Cache = new RasterCache(Path.Combine(UserPaths.DataFolder(Definition.Name), "raster-cache")),
+    });
+
+    /// <summary>Reads the art index and the sounds and loads the picture code while the window opens.</summary>
+    private static void Preload(LaunchOptions options)
+    {
+        if (options.ExportArt is not null || options.ExportSounds is not null || options.DumpStore) return;
+        XpMark.At("preload start");
+        Parallel.Invoke(
+            () => { Services.PreloadSounds(); XpMark.At("preload sounds"); },
+            () => { SharedArt.Value.ReadIndex(); XpMark.At("preload index"); },
+            () => { ArtLibrary.WarmUp(); XpMark.At("preload warmup"); });
+    }
 
     public static void Setup(World world, LaunchOptions options)
     {
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= SharedArt.Value;
+        XpMark.At("art");
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
         world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
         world.Screens.Register(SplashScreen.Name, SplashScreen.Build);
         world.Screens.Register(MainMenuScreen.Name, MainMenuScreen.Build);
         world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
+        XpMark.At("registered");
         Services.Create(world);
     }
 

@@ -11,12 +11,18 @@ public static class Services
     // Rendering every recipe takes a while; the clips are plain sample arrays, so every world of the process shares them.
     private static readonly Lazy<SoundLibrary> sounds = new(() => SoundLibrary.Load(cache: ClipCache.InUserData()));
 
+    /// <summary>Renders or reads the sounds now (on a worker at start-up), so the sound player finds them ready.</summary>
+    public static void PreloadSounds() => _ = sounds.Value;
+
     /// <summary>The sound player and the screen loader with its loading overlay, made before the first screen.</summary>
     public static void Create(World world)
     {
         world.Build(() =>
         {
-            PlaySoundBuilder.Build(sounds.Value);
+            var v = sounds.Value;
+            StyleDuel.Platform.Hosting.XpMark.At("sounds");
+            PlaySoundBuilder.Build(v);
+            StyleDuel.Platform.Hosting.XpMark.At("playsound");
             return LoaderScreen.Build(world);
         });
     }
