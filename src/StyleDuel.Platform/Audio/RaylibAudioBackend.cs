@@ -6,8 +6,8 @@ using StyleDuel.Platform.Timing;
 namespace StyleDuel.Platform.Audio;
 
 /// <summary>
-/// Plays through raylib's audio device. Each clip is uploaded once from a generated WAV; one-shot sources play
-/// aliases of the clip's sound, looping sources (music) play a stream that raylib wraps around without a gap.
+/// Plays through raylib's audio device. Each clip is encoded once as a WAV; one-shot sources play aliases of the
+/// clip's sound (decoded at its first one-shot), looping sources (music) play a stream that raylib wraps around without a gap.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -125,6 +125,23 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         else
         {
+            if (!upload.HasSound && !upload.SoundTried)
+            {
+                // Only one-shots need the decoded sound; music streams from the WAV, so a music clip never pays for it.
+                upload.SoundTried = true;
+                var wave = Raylib.LoadWaveFromMemory(WavType, upload.Wav, upload.Length);
+                if (Raylib.IsWaveValid(wave))
+                {
+                    upload.Sound = Raylib.LoadSoundFromWave(wave);
+                    upload.HasSound = Raylib.IsSoundValid(upload.Sound);
+                    Raylib.UnloadWave(wave);
+                }
+            }
+            if (!upload.HasSound)
+            {
+                Log.Warning($"Audio: clip '{clip.Name}' could not be decoded; it stays silent.");
+                return null;
+            }
             v.Sound = Raylib.LoadSoundAlias(upload.Sound);
         }
         voices[source] = v;
@@ -137,16 +154,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var bytes = WavFile.Encode(clip);
         var mem = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
         bytes.CopyTo(new Span<byte>(mem, bytes.Length));
-        var wave = Raylib.LoadWaveFromMemory(WavType, mem, bytes.Length);
-        if (!Raylib.IsWaveValid(wave))
-        {
-            NativeMemory.Free(mem);
-            Log.Warning($"Audio: clip '{clip.Name}' could not be decoded; it stays silent.");
-            return null;
-        }
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        u = new Upload { Wav = mem, Length = bytes.Length, Sound = sound, HasSound = Raylib.IsSoundValid(sound) };
+        u = new Upload { Wav = mem, Length = bytes.Length };
         uploads[clip] = u;
         return u;
     }
@@ -166,6 +174,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public int Length;
         public Sound Sound;
         public bool HasSound;
+        public bool SoundTried;
     }
 
     private sealed class SourceVoice

@@ -11,7 +11,9 @@ public static class BenchRunner
         string Screen, string Host, int Frames, double P50Ms, double P99Ms, double MaxMs, double MeanMs,
         long BytesPerFrame, double PeakWorkingSetMb, double SimSecondsPerWallSecond, double FirstFrameMs);
 
-    public static Figures Run(IGameHost host, int frames)
+    /// <param name="perFrame">Input fed before each measured frame (its index given); not part of the frame's time.</param>
+    /// <param name="name">What the figures are named after; the active screen when null.</param>
+    public static Figures Run(IGameHost host, int frames, Action<int>? perFrame = null, string? name = null)
     {
         var warmup = Math.Min(frames / 10, 120);
         var times = new double[frames];
@@ -21,6 +23,7 @@ public static class BenchRunner
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
+            perFrame?.Invoke(i);
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.Frame();
@@ -29,6 +32,7 @@ public static class BenchRunner
             times[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             if (i == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (i >= warmup) { allocated += a1 - a0; steady++; }
+            if (i >= warmup && a1 - a0 > 0) XpMark.At($"alloc frame {i} {a1 - a0}");
         }
         wall.Stop();
         var sorted = times.Skip(warmup).DefaultIfEmpty(0).OrderBy(t => t).ToArray();
@@ -36,7 +40,7 @@ public static class BenchRunner
         using var proc = Process.GetCurrentProcess();
         proc.Refresh();
         return new Figures(
-            host.World.Screens.ActiveScreenName, host.IsHeadless ? "headless" : "window", frames,
+            name ?? host.World.Screens.ActiveScreenName, host.IsHeadless ? "headless" : "window", frames,
             Math.Round(Pct(0.50), 4), Math.Round(Pct(0.99), 4), Math.Round(sorted[^1], 4), Math.Round(sorted.Average(), 4),
             steady == 0 ? 0 : allocated / steady, Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
             Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1));

@@ -18,8 +18,17 @@ public sealed class GameDefinition
     /// made (reading assets into process-wide caches, loading code); it must not touch a world.
     /// </summary>
     public Action<LaunchOptions>? Preload { get; init; }
+    /// <summary>
+    /// Named states <c>--bench</c> can measure besides plain screens (<c>--screen NAME --bench N</c>): each starts on a
+    /// screen, is brought to its state by <see cref="BenchScene.Prepare"/>, which may return input to feed every
+    /// measured frame (the frame's index given).
+    /// </summary>
+    public IReadOnlyDictionary<string, BenchScene>? BenchScenes { get; init; }
     /// <summary>Modes that need no host (export tools); returns an exit code when it handled the options.</summary>
     public Func<LaunchOptions, World, int?>? ToolModes { get; init; }
     /// <summary>Modes that drive a running host (autoplay); returns an exit code when it handled the options.</summary>
     public Func<LaunchOptions, IGameHost, int?>? HostModes { get; init; }
 }
+
+/// <summary>A state to benchmark: the screen it starts on and how to get there (null: nothing to feed per frame).</summary>
+public sealed record BenchScene(string Screen, Func<IGameHost, Action<int>?> Prepare);

@@ -35,7 +35,8 @@ public sealed record LaunchOptions
           --fullscreen            start fullscreen (F11 toggles)
           --log-file PATH         where the engine log also goes (default: beside the store)
           --set KEY=VALUE         override one setting (repeatable)
-          --bench FRAMES          run the start screen for FRAMES frames and print one JSON line of figures
+          --bench FRAMES          run the start screen (or the game's bench scene named by --screen) for
+                                  FRAMES frames and print one JSON line of figures
           --export-art DIR        render every picture, contact sheets and dressed samples as PNG files
           --export-sounds DIR     write every sound clip as a WAV file
           --index-art DIR         write the picture bounds index (bounds.json) of an art folder and exit

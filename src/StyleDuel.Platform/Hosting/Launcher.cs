@@ -73,10 +73,13 @@ public static class Launcher
             game.Setup(world, options);
             XpMark.At("setup");
 
-            var start = options.Screen ?? game.StartScreen(world);
+            BenchScene? benchScene = null;
+            if (options.BenchFrames is not null && options.Screen is { } named) game.BenchScenes?.TryGetValue(named, out benchScene);
+            var start = benchScene?.Screen ?? options.Screen ?? game.StartScreen(world);
             if (!world.Screens.IsRegistered(start))
             {
-                stderr.WriteLine($"{game.Name}: unknown screen '{start}'; registered: {string.Join(", ", world.Screens.Names.Order())}");
+                var scenes = options.BenchFrames is not null && game.BenchScenes is { Count: > 0 } b ? $"; bench scenes: {string.Join(", ", b.Keys.Order())}" : "";
+                stderr.WriteLine($"{game.Name}: unknown screen '{start}'; registered: {string.Join(", ", world.Screens.Names.Order())}{scenes}");
                 return 2;
             }
 
@@ -85,7 +88,9 @@ public static class Launcher
 
             if (options.BenchFrames is int frames)
             {
-                stdout.WriteLine(BenchRunner.ToJson(BenchRunner.Run(host, frames)));
+                var perFrame = benchScene?.Prepare(host);
+                stdout.WriteLine(BenchRunner.ToJson(BenchRunner.Run(host, frames, perFrame, benchScene is null ? null : options.Screen)));
+                if (Environment.GetEnvironmentVariable("XP_SHOT") is { } shot) host.Screenshot(shot);
                 return 0;
             }
             if (game.HostModes?.Invoke(options, host) is int modeExit) return modeExit;

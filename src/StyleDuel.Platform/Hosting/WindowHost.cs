@@ -92,7 +92,10 @@ public sealed class WindowHost : IGameHost
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // No HighDpi flag: with it content draws at twice the size after a resize; DPI is applied by hand below.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Environment.GetEnvironmentVariable("XP_NOMSAA") == "1" ? 0 : ConfigFlags.Msaa4xHint) | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
+            // No multisampling either: every edge is already smooth in its texture (sprites carry a transparent
+            // border, corners and glyphs are antialiased), and under software GL a multisampled back buffer costs
+            // several milliseconds a frame for the clear and resolve alone.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
             XpMark.At("initwindow");
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())

@@ -6,8 +6,9 @@ namespace StyleDuel.Platform.Rendering;
 /// <summary>
 /// The game's two faces (bold and regular) as raylib atlases, one per size bucket, made the first time a size is
 /// drawn. The font files come from the system through <see cref="FontFinder"/>; without any, raylib's own small
-/// font is used (logged once). Finding the files needs no window, so it may run on a worker while the window opens;
-/// atlases are made on the window's thread after it exists (raylib loads fonts only then).
+/// font is used (logged once). Finding the files and rasterizing atlases need no window, so they run on workers
+/// (the layout size and the small sizes start as soon as the fonts are found); only the upload happens on the
+/// window's thread, the first time a size is drawn.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
@@ -16,7 +17,13 @@ public sealed class Fonts : IDisposable
 
     private readonly FontFile? bold;
     private readonly FontFile? regular;
+    /// <summary>Glyph padding in atlas pixels, as raylib's own font loading uses.</summary>
+    private const int GlyphPadding = 4;
+    /// <summary>Sizes rasterized ahead, before anything asks: the layout size and the cheap small sizes.</summary>
+    private const int EagerUpTo = LayoutPixelSize;
+
     private readonly FontAtlas?[] atlases = new FontAtlas?[Buckets.Length * 2];
+    private readonly Task<AtlasImage?>?[] pending = new Task<AtlasImage?>?[Buckets.Length * 2];
     private readonly int[] codepoints = Codepoints();
     private readonly EngineLog log;
     private FontAtlas? fallback;
@@ -31,6 +38,13 @@ public sealed class Fonts : IDisposable
             log.Warning("No system font found (tried " + string.Join(", ", FontFinder.PreferredFamilies) + "); using raylib's built-in font.");
         else
             log.Info($"Fonts: {bold!.Family}{(bold.Bold ? " Bold" : "")} and {regular.Family}.");
+        if (regular is null) return;
+        for (var slot = 0; slot < pending.Length; slot++)
+            if (Buckets[slot % Buckets.Length] <= EagerUpTo)
+            {
+                var (file, size) = SlotFont(slot);
+                pending[slot] = Task.Run(() => Rasterize(file, size));
+            }
     }
 
     /// <summary>The atlas size whose advances lay out every text, whatever size it is drawn at.</summary>
@@ -46,46 +60,109 @@ public sealed class Fonts : IDisposable
         for (var i = 0; i < Buckets.Length; i++)
             if (Buckets[i] >= pixelSize) { bucket = i; break; }
         var slot = (boldFace ? Buckets.Length : 0) + bucket;
-        return atlases[slot] ??= Load(boldFace ? bold : regular, Buckets[bucket]);
+        return atlases[slot] ??= Load(slot);
     }
 
     public void Dispose()
     {
+        for (var slot = 0; slot < pending.Length; slot++)
+        {
+            if (pending[slot] is { } task) task.GetAwaiter().GetResult()?.Free();
+            pending[slot] = null;
+        }
         foreach (var a in atlases) Unload(a);
         Array.Clear(atlases);
         Unload(fallback);
         fallback = null;
     }
 
-    private FontAtlas Load(FontFile? file, int size)
+    private (FontFile? File, int Size) SlotFont(int slot) =>
+        (slot >= Buckets.Length ? bold : regular, Buckets[slot % Buckets.Length]);
+
+    private unsafe FontAtlas Load(int slot)
     {
-        if (file is not null)
+        var (file, size) = SlotFont(slot);
+        var image = pending[slot] is { } task ? task.GetAwaiter().GetResult() : Rasterize(file, size);
+        pending[slot] = null;
+        if (image is not null)
         {
-            // The type needs its dot: without it raylib silently hands back its 10 px default font.
-            var font = Raylib.LoadFontFromMemory(".ttf", file.Data, size, codepoints, codepoints.Length);
-            if (font.BaseSize == size && font.GlyphCount > 0 && font.Texture.Id != 0)
+            try
             {
-                // The atlas copies the glyph table, so raylib's copy (and its straight-alpha texture) can go.
-                var atlas = new FontAtlas(font, Premultiplied(font.Texture, unloadSource: false), ownsTexture: true);
-                Raylib.UnloadFont(font);
-                return atlas;
+                var texture = Raylib.LoadTextureFromImage(image.Image);
+                if (texture.Id != 0)
+                {
+                    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                    var font = new Font
+                    {
+                        BaseSize = size, GlyphCount = image.Count, GlyphPadding = GlyphPadding,
+                        Texture = texture, Recs = image.Recs, Glyphs = image.Glyphs,
+                    };
+                    // The atlas copies the glyph table, so the native one can go.
+                    return new FontAtlas(font, texture, ownsTexture: true);
+                }
             }
-            log.Warning($"Font '{file.Family}' did not load at {size} px; using raylib's built-in font.");
+            finally
+            {
+                image.Free();
+            }
         }
-        return fallback ??= new FontAtlas(Raylib.GetFontDefault(), Premultiplied(Raylib.GetFontDefault().Texture, unloadSource: false), ownsTexture: true);
+        if (file is not null) log.Warning($"Font '{file.Family}' did not load at {size} px; using raylib's built-in font.");
+        return fallback ??= new FontAtlas(Raylib.GetFontDefault(), Premultiplied(Raylib.GetFontDefault().Texture), ownsTexture: true);
     }
 
-    /// <summary>raylib's atlases are white with alpha; the renderer blends premultiplied, so colour must follow alpha.</summary>
-    private static Texture2D Premultiplied(Texture2D source, bool unloadSource)
+    /// <summary>
+    /// The glyphs of <paramref name="file"/> at <paramref name="size"/> pixels packed into one premultiplied RGBA
+    /// image (CPU only, safe on any thread), or null when the font cannot be rasterized.
+    /// </summary>
+    private unsafe AtlasImage? Rasterize(FontFile? file, int size)
+    {
+        if (file is null) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file.Data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        if (image.Data == null || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            if (recs != null) Raylib.MemFree(recs);
+            if (image.Data != null) Raylib.UnloadImage(image);
+            return null;
+        }
+        // raylib's atlases are white with alpha; the renderer blends premultiplied, so colour must follow alpha.
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(&image);
+        return new AtlasImage(image, glyphs, recs, codepoints.Length);
+    }
+
+    /// <summary>The built-in font's atlas, premultiplied (it is tiny, so the copy through the CPU costs nothing).</summary>
+    private static Texture2D Premultiplied(Texture2D source)
     {
         var image = Raylib.LoadImageFromTexture(source);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (unloadSource) Raylib.UnloadTexture(source);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>A rasterized atlas in native memory, waiting for its upload.</summary>
+    private sealed unsafe class AtlasImage(Raylib_cs.Image image, GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        public Raylib_cs.Image Image { get; } = image;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int Count { get; } = count;
+
+        public void Free()
+        {
+            Raylib.UnloadImage(Image);
+            Raylib.UnloadFontData(Glyphs, Count);
+            Raylib.MemFree(Recs);
+        }
     }
 
     private static void Unload(FontAtlas? atlas)

@@ -75,7 +75,9 @@ internal sealed class SpriteTextures : IDisposable
             pixels = new Pixels(sprite, target.Value);
             pixels.Make(art);
         }
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var entry = Upload(pixels);
+        StyleDuel.Platform.Hosting.XpMark.At($"  upload {sprite.Path} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0}");
         sprite.RendererData = entry;
         all.Add(entry);
         return entry.Failed ? default : entry.Drawn;

@@ -35,6 +35,12 @@ public static class LumvexAdsFactory
             })));
     }
 
+    /// <summary>
+    /// Reads the authored configuration once and drops it, so the serializer's code and type data are ready when
+    /// the first screen places the services (start-up runs it on a worker while the window opens).
+    /// </summary>
+    public static void WarmUp() => Read(new EngineLog(), DefaultConfigPath);
+
     internal static ConfigFile Read(EngineLog log, string path)
     {
         try

@@ -19,6 +19,7 @@ public static class Game
         HostModes = AutoplayMode.Run,
         Preload = Preload,
         Pictures = () => SharedArt.Value,
+        BenchScenes = BenchScenes.All,
     };
 
     /// <summary>The folder the game's content ships in (beside the program).</summary>
@@ -40,7 +41,8 @@ public static class Game
         Parallel.Invoke(
             () => { Services.PreloadSounds(); XpMark.At("preload sounds"); },
             () => { SharedArt.Value.ReadIndex(); XpMark.At("preload index"); },
-            () => { ArtLibrary.WarmUp(); XpMark.At("preload warmup"); });
+            () => { ArtLibrary.WarmUp(); XpMark.At("preload warmup"); },
+            () => { LumvexStudio.LumvexAdsFactory.WarmUp(); XpMark.At("preload ads"); });
     }
 
     public static void Setup(World world, LaunchOptions options)
