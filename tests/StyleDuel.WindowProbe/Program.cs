@@ -12,6 +12,7 @@ using StyleDuel.WindowProbe;
 string output = Path.Combine(Path.GetTempPath(), "probe.png");
 var size = (Width: 540, Height: 960);
 var frames = 5;
+string? rasterCache = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -19,6 +20,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--out": output = args[i + 1]; break;
         case "--window": size = WindowOptions.ParseSize(args[i + 1]) ?? size; break;
         case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--raster-cache": rasterCache = args[i + 1]; break;
     }
 }
 
@@ -26,12 +28,15 @@ var sinceStart = () => (DateTime.Now - Process.GetCurrentProcess().StartTime).To
 var marks = new List<string> { $"main {sinceStart():0}" };
 var world = new World();
 world.Log.Echo = true;
+var artRoot = Path.Combine(AppContext.BaseDirectory, "art");
+using var art = new ArtLibrary(artRoot, world.Log) { Cache = rasterCache is null ? null : new RasterCache(rasterCache) };
 var host = WindowHost.TryCreate(world, new WindowOptions
 {
     Width = size.Width,
     Height = size.Height,
     Title = "Window probe",
-    ArtRoot = Path.Combine(AppContext.BaseDirectory, "art"),
+    ArtRoot = artRoot,
+    Art = art,
 }, out var error);
 if (host is null)
 {
@@ -94,6 +99,7 @@ using (host)
         ["screenshot"] = Path.GetFullPath(output),
         ["points"] = screenPoints,
         ["marks"] = string.Join(", ", marks),
+        ["cacheHits"] = art.Cache?.Hits ?? 0,
     };
     Console.WriteLine("PROBE " + JsonSerializer.Serialize(report));
 }

@@ -9,7 +9,7 @@ public static class BenchRunner
 {
     public sealed record Figures(
         string Screen, string Host, int Frames, double P50Ms, double P99Ms, double MaxMs, double MeanMs,
-        long BytesPerFrame, double PeakWorkingSetMb, double SimSecondsPerWallSecond, double FirstFrameMs);
+        long BytesPerFrame, int AllocatingFrames, double PeakWorkingSetMb, double SimSecondsPerWallSecond, double FirstFrameMs);
 
     /// <param name="perFrame">Input fed before each measured frame (its index given); not part of the frame's time.</param>
     /// <param name="name">What the figures are named after; the active screen when null.</param>
@@ -19,6 +19,7 @@ public static class BenchRunner
         var times = new double[frames];
         long allocated = 0;
         var steady = 0;
+        var allocating = 0;
         var firstFrameMs = 0.0;
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
@@ -31,8 +32,12 @@ public static class BenchRunner
             var a1 = GC.GetAllocatedBytesForCurrentThread();
             times[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             if (i == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            if (i >= warmup) { allocated += a1 - a0; steady++; }
-            if (i >= warmup && a1 - a0 > 0) XpMark.At($"alloc frame {i} {a1 - a0}");
+            if (i >= warmup)
+            {
+                allocated += a1 - a0;
+                steady++;
+                if (a1 != a0) allocating++;
+            }
         }
         wall.Stop();
         var sorted = times.Skip(warmup).DefaultIfEmpty(0).OrderBy(t => t).ToArray();
@@ -42,7 +47,7 @@ public static class BenchRunner
         return new Figures(
             name ?? host.World.Screens.ActiveScreenName, host.IsHeadless ? "headless" : "window", frames,
             Math.Round(Pct(0.50), 4), Math.Round(Pct(0.99), 4), Math.Round(sorted[^1], 4), Math.Round(sorted.Average(), 4),
-            steady == 0 ? 0 : allocated / steady, Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
+            steady == 0 ? 0 : allocated / steady, allocating, Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
             Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1));
     }
 

@@ -66,12 +66,9 @@ public static class Launcher
             if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
             world.Pictures ??= game.Pictures?.Invoke();
             // The window opens first: the preload goes on beside it, so the setup finds its assets ready.
-            XpMark.At("before host");
             using var host = HostFactory.Create(world, options, out var hostError);
             if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
-            XpMark.At("host");
             game.Setup(world, options);
-            XpMark.At("setup");
 
             BenchScene? benchScene = null;
             if (options.BenchFrames is not null && options.Screen is { } named) game.BenchScenes?.TryGetValue(named, out benchScene);
@@ -84,13 +81,11 @@ public static class Launcher
             }
 
             world.Screens.Load(start);
-            XpMark.At("load");
 
             if (options.BenchFrames is int frames)
             {
                 var perFrame = benchScene?.Prepare(host);
                 stdout.WriteLine(BenchRunner.ToJson(BenchRunner.Run(host, frames, perFrame, benchScene is null ? null : options.Screen)));
-                if (Environment.GetEnvironmentVariable("XP_SHOT") is { } shot) host.Screenshot(shot);
                 return 0;
             }
             if (game.HostModes?.Invoke(options, host) is int modeExit) return modeExit;
@@ -131,14 +126,5 @@ public static class UserPaths
             path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
         }
         return string.IsNullOrEmpty(path) ? Environment.CurrentDirectory : path;
-    }
-}
-
-public static class XpMark
-{
-    private static readonly bool on = Environment.GetEnvironmentVariable("XP_TRACE") == "1";
-    public static void At(string what)
-    {
-        if (on) Console.Error.WriteLine($"mark {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
     }
 }

@@ -82,12 +82,7 @@ public sealed class WindowHost : IGameHost
         // textures need no parsing.
         var log = world.Log;
         _ = Task.Run(ArtLibrary.WarmUp);
-        var warmUp = Task.Run(() =>
-        {
-            var f = new Fonts(log);
-            XpMark.At("host fonts");
-            return f;
-        });
+        var warmUp = Task.Run(() => new Fonts(log));
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,7 +91,6 @@ public sealed class WindowHost : IGameHost
             // border, corners and glyphs are antialiased), and under software GL a multisampled back buffer costs
             // several milliseconds a frame for the clear and resolve alone.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
-            XpMark.At("initwindow");
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             if (!Raylib.IsWindowReady())
             {
@@ -110,7 +104,6 @@ public sealed class WindowHost : IGameHost
             return null;
         }
         windowOpen = true;
-        XpMark.At("window");
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
@@ -139,12 +132,9 @@ public sealed class WindowHost : IGameHost
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         World.Step(dt, dt);
-        if (FirstFrameTimestamp is null) XpMark.At("step");
         Raylib.BeginDrawing();
         Renderer.Draw(World);
-        if (FirstFrameTimestamp is null) XpMark.At("draw");
         Raylib.EndDrawing();
-        if (FirstFrameTimestamp is null) XpMark.At("end");
         FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
     }
 

@@ -40,6 +40,10 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     /// <summary>Where texture pixels made from these pictures are kept between runs; null keeps none.</summary>
     public RasterCache? Cache { get; init; }
 
+    /// <summary>How many SVG files were parsed so far (a picture laid out from the index is not).</summary>
+    internal int ParsedCount => parsedCount;
+    private int parsedCount;
+
     /// <summary>The content hash of the sprite's file (what cached pixels are keyed by), or null when it has none.</summary>
     public string? ContentHash(Sprite sprite) => EntryOf(sprite.Path)?.Hash;
 
@@ -110,10 +114,8 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         try
         {
             using var svg = new SKSvg();
-            StyleDuel.Platform.Hosting.XpMark.At("w sksvg");
             using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
             var picture = svg.Load(stream);
-            StyleDuel.Platform.Hosting.XpMark.At("w load");
             if (picture is null) return false;
             var whole = new RectangleF(0, 0, 16, 16);
             VisibleRegion(picture, new Vector2(16, 16));
@@ -186,6 +188,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     private Parsed? Parse(string path, string file, byte[] bytes)
     {
         SKSvg? svg = null;
+        Interlocked.Increment(ref parsedCount);
         try
         {
             svg = new SKSvg();

@@ -57,13 +57,9 @@ public sealed partial class RaylibRenderer : IDisposable
         Collect(world);
         Order();
 
-        var xb = GC.GetAllocatedBytesForCurrentThread();
         RequestTextures();
-        var xbd = GC.GetAllocatedBytesForCurrentThread() - xb;
-        if (xbd > 0 && frameNumber > 100) StyleDuel.Platform.Hosting.XpMark.At($"  requestalloc {xbd}");
 
         Raylib.ClearBackground(ToRaylib(BarColor));
-        if (Environment.GetEnvironmentVariable("XP_EMPTY") == "1") { items.Clear(); return; }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         currentClip = -1;
         ApplyClip(0);
@@ -80,15 +76,10 @@ public sealed partial class RaylibRenderer : IDisposable
             }
             if (item.Component is SpriteMask) continue;
             ApplyClip(item.Clip);
-            var xa = GC.GetAllocatedBytesForCurrentThread();
             DrawOne(item);
-            var xd = GC.GetAllocatedBytesForCurrentThread() - xa;
-            if (xd > 0 && frameNumber > 100) StyleDuel.Platform.Hosting.XpMark.At($"  drawalloc {item.Component.GetType().Name} {item.Component.Owner.Name} {xd}");
         }
 
-        if (frameNumber == 1) StyleDuel.Platform.Hosting.XpMark.At("items drawn");
         Rlgl.DrawRenderBatchActive();
-        if (frameNumber == 1) StyleDuel.Platform.Hosting.XpMark.At("batch flushed");
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         LastItemCount = items.Count;

@@ -20,6 +20,12 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>How much smaller than its texture a sprite may be drawn for good before the texture is made smaller.</summary>
     private const float ShrinkRatio = 4f;
 
+    /// <summary>
+    /// Pixel buffers are reused between uploads. The shared pool would keep a buffer of each size on every worker
+    /// that rasterized one; this one keeps at most a few of each size for the whole process.
+    /// </summary>
+    private static readonly ArrayPool<byte> Buffers = ArrayPool<byte>.Create(MaxSide * MaxSide * 4 * 4 / 3 + 64, 2);
+
     private readonly ArtLibrary art;
     private readonly List<Entry> all = new();
     private readonly List<Pixels> requested = new();
@@ -48,11 +54,9 @@ internal sealed class SpriteTextures : IDisposable
     public void RasterizeRequested()
     {
         if (requested.Count == 0) return;
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (requested.Count == 1) requested[0].Make(art);
         else System.Threading.Tasks.Parallel.For(0, requested.Count, rasterizeOne ??= i => requested[i].Make(art));
         foreach (var r in requested) prepared[r.Sprite] = r;
-        StyleDuel.Platform.Hosting.XpMark.At($"rasterized {requested.Count} in {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0}");
         requested.Clear();
     }
 
@@ -75,9 +79,7 @@ internal sealed class SpriteTextures : IDisposable
             pixels = new Pixels(sprite, target.Value);
             pixels.Make(art);
         }
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var entry = Upload(pixels);
-        StyleDuel.Platform.Hosting.XpMark.At($"  upload {sprite.Path} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0}");
         sprite.RendererData = entry;
         all.Add(entry);
         return entry.Failed ? default : entry.Drawn;
@@ -216,12 +218,6 @@ internal sealed class SpriteTextures : IDisposable
 
         public void Make(ArtLibrary art)
         {
-            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-            try { MakeCore(art); } finally { StyleDuel.Platform.Hosting.XpMark.At($"  {Sprite.Path} {Width}x{Height} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0}"); }
-        }
-
-        private void MakeCore(ArtLibrary art)
-        {
             var size = Sprite.Size;
             if (size.X <= 0 || size.Y <= 0) return;
             var s = Math.Min(Scale, MaxSide / MathF.Max(1f, MathF.Max(size.X, size.Y)));
@@ -229,7 +225,7 @@ internal sealed class SpriteTextures : IDisposable
             Height = Math.Max(1, (int)MathF.Ceiling(size.Y * s));
             int pw = Width + 2, ph = Height + 2;
             var length = MipChainLength(pw, ph, out var levels);
-            var chain = ArrayPool<byte>.Shared.Rent(length);
+            var chain = Buffers.Rent(length);
             var cache = art.Cache;
             var key = cache is not null && art.ContentHash(Sprite) is { } hash ? RasterCache.Key(hash, Sprite.Region, pw, ph) : null;
             if (key is null || !cache!.TryRead(key, pw, ph, levels, chain, length))
@@ -237,7 +233,7 @@ internal sealed class SpriteTextures : IDisposable
                 Array.Clear(chain, 0, pw * ph * 4);
                 if (!art.RasterizeInto(Sprite, Width, Height, chain, (pw + 1) * 4, pw * 4))
                 {
-                    ArrayPool<byte>.Shared.Return(chain);
+                    Buffers.Return(chain);
                     return;
                 }
                 FillMipLevels(chain, pw, ph, levels);
@@ -250,7 +246,7 @@ internal sealed class SpriteTextures : IDisposable
         public void Release()
         {
             if (Chain is null) return;
-            ArrayPool<byte>.Shared.Return(Chain);
+            Buffers.Return(Chain);
             Chain = null;
         }
     }

@@ -28,19 +28,10 @@ public sealed partial class World
             for (var i = 0; i < updateList.Count; i++)
             {
                 var c = updateList[i];
-                var xa = GC.GetAllocatedBytesForCurrentThread();
                 if (c is not null && !c.Owner.IsDestroyed) c.Update();
-                var xd = GC.GetAllocatedBytesForCurrentThread() - xa;
-                if (xd > 0 && c is not null) StyleDuel.Platform.Hosting.XpMark.At($"  updalloc {c.GetType().Name} {c.Owner.Name} {xd}");
             }
-            var xr = GC.GetAllocatedBytesForCurrentThread();
             Routines.Update();
-            var xrd = GC.GetAllocatedBytesForCurrentThread() - xr;
-            if (xrd > 0) StyleDuel.Platform.Hosting.XpMark.At($"  routinealloc {xrd}");
-            xr = GC.GetAllocatedBytesForCurrentThread();
             Tweens.Update();
-            xrd = GC.GetAllocatedBytesForCurrentThread() - xr;
-            if (xrd > 0) StyleDuel.Platform.Hosting.XpMark.At($"  tweenalloc {xrd}");
             Audio.Update();
         }
         finally

@@ -75,10 +75,7 @@ public sealed partial class World
         if (active && !c.Awoken)
         {
             c.Awoken = true;
-            var xt = System.Diagnostics.Stopwatch.GetTimestamp();
             c.Awake();
-            var xe = System.Diagnostics.Stopwatch.GetElapsedTime(xt).TotalMilliseconds;
-            if (xe > 3) StyleDuel.Platform.Hosting.XpMark.At($"  awake {c.GetType().Name} {xe:0}");
             active = !o.IsDestroyed && o.ActiveInHierarchy;
         }
         var want = active && c.Enabled && c.Awoken && !o.IsDestroyed;
@@ -86,10 +83,7 @@ public sealed partial class World
         {
             c.EnableDelivered = true;
             List(c);
-            var xt2 = System.Diagnostics.Stopwatch.GetTimestamp();
             c.OnEnable();
-            var xe2 = System.Diagnostics.Stopwatch.GetElapsedTime(xt2).TotalMilliseconds;
-            if (xe2 > 3) StyleDuel.Platform.Hosting.XpMark.At($"  enable {c.GetType().Name} {xe2:0}");
             if (!c.Started && !c.StartQueued) { c.StartQueued = true; startQueue.Add(c); }
         }
         else if (!want && c.EnableDelivered)
@@ -138,7 +132,7 @@ public sealed partial class World
             c.StartQueued = false;
             if (c.Started || !c.IsActiveAndEnabled || !c.EnableDelivered) continue;
             c.Started = true;
-            var xt3 = System.Diagnostics.Stopwatch.GetTimestamp(); c.Start(); var xe3 = System.Diagnostics.Stopwatch.GetElapsedTime(xt3).TotalMilliseconds; if (xe3 > 3) StyleDuel.Platform.Hosting.XpMark.At($"  start {c.GetType().Name} {xe3:0}");
+            c.Start();
         }
         startQueue.Clear();
     }

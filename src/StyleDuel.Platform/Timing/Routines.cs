@@ -96,10 +96,7 @@ public sealed class RoutineScheduler
         bool more;
         try
         {
-            var xa = GC.GetAllocatedBytesForCurrentThread();
             more = r.IsRunning && r.Body.MoveNext();
-            var xd = GC.GetAllocatedBytesForCurrentThread() - xa;
-            if (xd > 0) StyleDuel.Platform.Hosting.XpMark.At($"    routine {r.Body.GetType().Name} {xd}");
         }
         catch (Exception e)
         {

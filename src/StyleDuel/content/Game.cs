@@ -37,25 +37,22 @@ public static class Game
     private static void Preload(LaunchOptions options)
     {
         if (options.ExportArt is not null || options.ExportSounds is not null || options.DumpStore) return;
-        XpMark.At("preload start");
         Parallel.Invoke(
-            () => { Services.PreloadSounds(); XpMark.At("preload sounds"); },
-            () => { SharedArt.Value.ReadIndex(); XpMark.At("preload index"); },
-            () => { ArtLibrary.WarmUp(); XpMark.At("preload warmup"); },
-            () => { LumvexStudio.LumvexAdsFactory.WarmUp(); XpMark.At("preload ads"); });
+            Services.PreloadSounds,
+            () => SharedArt.Value.ReadIndex(),
+            ArtLibrary.WarmUp,
+            LumvexStudio.LumvexAdsFactory.WarmUp);
     }
 
     public static void Setup(World world, LaunchOptions options)
     {
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= SharedArt.Value;
-        XpMark.At("art");
         world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
         world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
         world.Screens.Register(SplashScreen.Name, SplashScreen.Build);
         world.Screens.Register(MainMenuScreen.Name, MainMenuScreen.Build);
         world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
-        XpMark.At("registered");
         Services.Create(world);
     }
 

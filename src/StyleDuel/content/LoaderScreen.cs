@@ -17,28 +17,17 @@ public static class LoaderScreen
     public static LoadSceneManager Build(World world)
     {
         var root = Ui.Canvas("LoadSceneManager", SortingOrder, world);
-        StyleDuel.Platform.Hosting.XpMark.At("L1");
         var screen = Ui.Object(root, "LoadingScreen", 0, 0, 1080, 1920).Hidden();
-        StyleDuel.Platform.Hosting.XpMark.At("L2");
         Ui.Image(screen, "Background", "backgrounds/prom_ballroom", 0, 0, 1080, 1920);
-        StyleDuel.Platform.Hosting.XpMark.At("L3");
         MenuStyle.Backdrop(screen, "Shade", MenuStyle.Plum.WithAlpha(0.55f));
-        StyleDuel.Platform.Hosting.XpMark.At("L4");
         Ui.Image(screen, "Logo", "splash/logo", 0, -690, 760, 338).ClickThrough();
-        StyleDuel.Platform.Hosting.XpMark.At("L5");
         MenuStyle.Caption(screen, "LoadingCaption", "Loading…", 0, -390, 700, 90, 64);
-        StyleDuel.Platform.Hosting.XpMark.At("L6");
         var bar = Bar(screen, "Bar", 0, -280);
-        StyleDuel.Platform.Hosting.XpMark.At("L7");
         MenuStyle.Caption(screen, "Tip", "Match the theme to win the crowd!", 0, -170, 900, 70, 42, MenuStyle.Gold);
-        StyleDuel.Platform.Hosting.XpMark.At("L8");
         // The medium rectangle is anchored at the bottom centre (900 x 750); the frame sits just around it.
         var frame = Ui.Panel(screen, "AdFrame", Color.White.WithAlpha(0.12f), 0, 1920 / 2f - 375 - 10, 940, 790, 36);
-        StyleDuel.Platform.Hosting.XpMark.At("L9");
         frame.RaycastTarget = false;
-        StyleDuel.Platform.Hosting.XpMark.At("L10");
         Ui.Image(frame, "Model", "splash/character", 0, 20, 300, 700).ClickThrough();
-        StyleDuel.Platform.Hosting.XpMark.At("L11");
 
         var loader = root.Owner.AddComponent<LoadSceneManager>();
         loader.loadingScreenController = root.Owner.AddComponent<LoadingScreenController>(c =>

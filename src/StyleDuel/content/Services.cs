@@ -19,10 +19,7 @@ public static class Services
     {
         world.Build(() =>
         {
-            var v = sounds.Value;
-            StyleDuel.Platform.Hosting.XpMark.At("sounds");
-            PlaySoundBuilder.Build(v);
-            StyleDuel.Platform.Hosting.XpMark.At("playsound");
+            PlaySoundBuilder.Build(sounds.Value);
             return LoaderScreen.Build(world);
         });
     }

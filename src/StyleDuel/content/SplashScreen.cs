@@ -19,7 +19,6 @@ public static class SplashScreen
     public static void Build(World world)
     {
         Services.EnsureAds(world);
-        StyleDuel.Platform.Hosting.XpMark.At("ensureads");
         var canvas = Ui.Canvas("Canvas");
         Ui.Image(canvas, "Background", "backgrounds/wedding_hall", 0, 0, 1080, 1920).ClickThrough();
         Ui.Panel(canvas, "Glow", MenuStyle.Pink.WithAlpha(0.12f), 0, 0, 1080, 1920).ClickThrough();

@@ -83,7 +83,6 @@ public sealed class SoundLibrary
         log ??= World.CurrentOrNull?.Log ?? new EngineLog();
         var watch = Stopwatch.StartNew();
         var recipes = ReadRecipes(folder ?? DefaultFolder, log);
-        StyleDuel.Platform.Hosting.XpMark.At("recipes read");
         var synth = new Synthesizer(sampleRate);
         var done = new ConcurrentDictionary<string, AudioClip>();
         var failures = new ConcurrentQueue<string>();
@@ -94,7 +93,6 @@ public sealed class SoundLibrary
             {
                 var clip = cache is null ? Render(synth, r.Recipe) : cache.GetOrRender(r.Name, r.Recipe, sampleRate, () => Render(synth, r.Recipe));
                 done[r.Name] = clip;
-                StyleDuel.Platform.Hosting.XpMark.At("  clip " + r.Name);
             }
             catch (FormatException e)
             {

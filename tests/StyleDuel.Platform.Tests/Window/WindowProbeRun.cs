@@ -35,7 +35,8 @@ internal sealed class WindowProbeRun : IDisposable
         return Shot.GetPixel(x, y);
     }
 
-    public static WindowProbeRun Start(string window)
+    /// <param name="rasterCache">A folder the probe keeps its texture pixels in between runs; none when null.</param>
+    public static WindowProbeRun Start(string window, string? rasterCache = null)
     {
         var probe = typeof(WindowProbeRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "WindowProbe").Value!;
@@ -50,6 +51,7 @@ internal sealed class WindowProbeRun : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in new[] { probe, "--out", png, "--window", window, "--frames", "6" }) psi.ArgumentList.Add(a);
+        if (rasterCache is not null) { psi.ArgumentList.Add("--raster-cache"); psi.ArgumentList.Add(rasterCache); }
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

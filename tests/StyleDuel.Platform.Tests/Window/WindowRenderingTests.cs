@@ -64,6 +64,30 @@ public sealed class WindowRenderingTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void A_second_start_draws_from_cached_texture_pixels_exactly_what_the_first_rasterized()
+    {
+        var cache = Directory.CreateTempSubdirectory("raster-cache-").FullName;
+        try
+        {
+            using var first = WindowProbeRun.Start("540x960", cache);
+            Assert.Equal(0, first.Report.GetProperty("cacheHits").GetInt32());
+            Assert.NotEmpty(Directory.GetFiles(cache, "*.bin"));
+
+            using var second = WindowProbeRun.Start("540x960", cache);
+            Assert.True(second.Report.GetProperty("cacheHits").GetInt32() > 0, "the second start rasterized everything again");
+            var differing = 0;
+            for (var y = 0; y < first.Shot.Height; y++)
+                for (var x = 0; x < first.Shot.Width; x++)
+                    if (first.Shot.GetPixel(x, y) != second.Shot.GetPixel(x, y)) differing++;
+            Assert.Equal(0, differing);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
+    [DisplayFact]
     public void Landscape_window_letterboxes_the_portrait_canvas()
     {
         using var run = WindowProbeRun.Start("800x600");

@@ -62,4 +62,28 @@ public class LauncherTests
         Assert.Equal(200, doc.RootElement.GetProperty("frames").GetInt32());
         Assert.True(doc.RootElement.GetProperty("simSecondsPerWallSecond").GetDouble() > 0);
     }
+
+    [Fact]
+    public void A_preload_that_fails_does_not_stop_the_game_from_starting()
+    {
+        var ran = new ManualResetEventSlim();
+        var game = new GameDefinition
+        {
+            Name = "StyleDuel",
+            Setup = Game.Setup,
+            StartScreen = _ => SplashScreen.Name,
+            Pictures = Game.Definition.Pictures,
+            Preload = _ =>
+            {
+                ran.Set();
+                throw new IOException("the disk went away");
+            },
+        };
+        var e = new StringWriter();
+
+        var code = Launcher.Run(["--headless", "--store", ":memory:", "--bench", "5"], game, new StringWriter(), e);
+
+        Assert.True(code == 0, e.ToString());
+        Assert.True(ran.Wait(TimeSpan.FromSeconds(10)), "the preload never ran");
+    }
 }
