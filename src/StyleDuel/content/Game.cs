@@ -10,9 +10,19 @@ public static class Game
 {
     public const string SampleScreen = "EngineSample";
 
+    public const string Name = "StyleDuel";
+
+    // Parsed pictures are immutable, so every world of the process shares one library (its warnings go to the
+    // log of the world running at the time). Texture pixels are kept between runs, so a start draws its first
+    // screen without parsing pictures.
+    private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(AssetsFolder, "art"))
+    {
+        Cache = new RasterCache(Path.Combine(UserPaths.DataFolder(Name), "raster-cache")),
+    });
+
     public static readonly GameDefinition Definition = new()
     {
-        Name = "StyleDuel",
+        Name = Name,
         Setup = Setup,
         StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
@@ -24,14 +34,6 @@ public static class Game
 
     /// <summary>The folder the game's content ships in (beside the program).</summary>
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    // Parsed pictures are immutable, so every world of the process shares one library (its warnings go to the
-    // log of the world running at the time).
-    // Texture pixels are kept between runs, so a start draws its first screen without parsing pictures.
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(AssetsFolder, "art"))
-    {
-        Cache = new RasterCache(Path.Combine(UserPaths.DataFolder(Definition.Name), "raster-cache")),
-    });
 
     /// <summary>Reads the art index and the sounds and loads the picture code while the window opens.</summary>
     private static void Preload(LaunchOptions options)
