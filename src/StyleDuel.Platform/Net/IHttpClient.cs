@@ -12,7 +12,10 @@ public interface IHttpRequest : IDisposable
     int StatusCode { get; }
     /// <summary>Why it failed (empty on success or while running).</summary>
     string Error { get; }
-    /// <summary>The reply body as UTF-8 text once done; null while running or when nothing arrived.</summary>
+    /// <summary>
+    /// The reply body as UTF-8 text once done; null while running or when nothing arrived. A successful reply that
+    /// is not valid UTF-8 is a <see cref="HttpOutcome.ProtocolError"/> with an empty body.
+    /// </summary>
     string? Text { get; }
     /// <summary>Blocks the calling thread until the request is done or <paramref name="timeout"/> passed; true when done.</summary>
     bool Wait(TimeSpan timeout);

@@ -6,7 +6,8 @@ namespace StyleDuel.Platform.Net;
 /// <summary>
 /// <see cref="IHttpClient"/> over System.Net.Http. Every request has one total deadline covering connect, headers
 /// and body, so a server that drips its reply slowly is cut off too; bodies above <see cref="MaxBodyBytes"/> are
-/// refused. Failures never throw: they come back as an outcome with an error text.
+/// refused, and so is a GET reply that is not valid UTF-8. Failures never throw: they come back as an outcome with
+/// an error text.
 /// </summary>
 public sealed class SystemHttpClient : IHttpClient, IDisposable
 {
@@ -35,7 +36,8 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         var cancel = new CancellationTokenSource();
         if (!TryMakeUri(url, out var uri, out var error))
             return new Request(Task.FromResult(new Reply(HttpOutcome.ConnectionError, 0, Array.Empty<byte>(), error)), cancel);
-        var task = Task.Run(() => SendAsync(() => new HttpRequestMessage(HttpMethod.Get, uri), timeout, cancel.Token));
+        var task = Task.Run(async () => RequireText(
+            await SendAsync(() => new HttpRequestMessage(HttpMethod.Get, uri), timeout, cancel.Token).ConfigureAwait(false)));
         return new Request(task, cancel);
     }
 
@@ -95,6 +97,15 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     }
 
     private string TooLarge() => $"Reply is larger than {MaxBodyBytes} bytes";
+
+    /// <summary>
+    /// A GET asks for text: a successful reply whose body is not valid UTF-8 is a protocol error, so no caller ever
+    /// sees its bytes turned into replacement characters and taken for what the server meant.
+    /// </summary>
+    private static Reply RequireText(Reply reply) =>
+        reply.Outcome == HttpOutcome.Success && !System.Text.Unicode.Utf8.IsValid(reply.Body)
+            ? new Reply(HttpOutcome.ProtocolError, reply.Status, Array.Empty<byte>(), "Reply is not valid UTF-8 text")
+            : reply;
 
     /// <summary>The whole body, or null once it grows past the cap.</summary>
     private async Task<byte[]?> ReadCappedAsync(Stream stream, CancellationToken token)

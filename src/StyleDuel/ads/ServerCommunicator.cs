@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using StyleDuel.Platform.Net;
 using StyleDuel.Platform.Scene;
@@ -42,6 +43,8 @@ public static class ServerCommunicator
         // Escaped, so an identifier cannot add query keys of its own.
         var url = linkBase + "api/fetch-app-data.php?b_id=" + Uri.EscapeDataString(bundleId ?? "")
                   + "&platform=" + Uri.EscapeDataString(platform ?? "");
+        // Said before the clock starts, so the line marks the moment start-up began to wait for the server.
+        world.Log.Info(FetchStarting(url));
         var clock = Stopwatch.StartNew();
         IHttpRequest? request = null;
         try
@@ -70,6 +73,10 @@ public static class ServerCommunicator
             request?.Dispose();
         }
     }
+
+    /// <summary>The line logged as the fetch starts: where from and how long start-up may wait.</summary>
+    public static string FetchStarting(string url) =>
+        $"Fetching the ad configuration from {url} (start-up waits at most {SERVER_REQUEST_TIME_OUT.ToString(CultureInfo.InvariantCulture)} s)";
 
     /// <summary>Pushes the app-data document in the form field "data"; returns the server's reply text.</summary>
     public static string SyncAppWithServer(string appDataJson)

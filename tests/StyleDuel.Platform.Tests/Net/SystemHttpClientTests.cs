@@ -110,6 +110,34 @@ public sealed class SystemHttpClientTests
         Assert.Contains("larger than 4096", request.Error);
     }
 
+    public static TheoryData<string, byte[]> NotUtf8 => new()
+    {
+        { "a stray continuation byte", [0x80] },
+        { "bytes that never occur", [0xFE, 0xFF] },
+        { "an overlong '/'", [0xC0, 0xAF] },
+        { "an encoded surrogate", [0xED, 0xA0, 0x80] },
+        { "a sequence cut off at the end", [0xE2, 0x82] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void A_reply_that_is_not_utf8_is_a_protocol_error_not_text_with_replacement_characters(string what, byte[] bad)
+    {
+        // Decoded leniently, the bad bytes would become U+FFFD inside an otherwise valid document.
+        byte[] body = [.. "{\"id\":\"a"u8, .. bad, .. "\"}"u8];
+        using var server = new RawHttpServer(async (_, stream, token) =>
+        {
+            await RawHttpServer.Write(stream, RawHttpServer.Head(200, body.Length, "application/json"), token);
+            await stream.WriteAsync(body, token);
+        });
+        using var client = new SystemHttpClient();
+        using var request = GetAndWait(client, server.BaseUrl);
+        Assert.True(request.Outcome == HttpOutcome.ProtocolError, $"{what}: {request.Outcome}");
+        Assert.Equal(200, request.StatusCode);
+        Assert.Equal("Reply is not valid UTF-8 text", request.Error);
+        Assert.Equal("", request.Text);
+    }
+
     [Fact]
     public void A_body_at_the_cap_is_accepted()
     {

@@ -43,6 +43,12 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>Whether the process ended (by itself, unless <see cref="Kill"/> ran).</summary>
+    public bool HasExited => process.HasExited;
+
+    /// <summary>What the process wrote to standard error; complete once it ended.</summary>
+    public string Errors => errors.IsCompleted ? errors.Result : "";
+
     /// <summary>The complete lines printed so far.</summary>
     public List<string> Lines
     {
@@ -135,8 +141,11 @@ internal static class AutoplayLines
 }
 
 /// <summary>The statistics a store file holds, read straight from the file after checking it is intact.</summary>
-internal sealed record StoredStatistics(int Games, int Wins, int Coins, bool HasCoins)
+internal sealed record StoredStatistics(int Games, int Wins, int Coins, bool HasCoins, int HighestScore = 0, bool FirstRunDone = false)
 {
+    /// <summary>What a store that does not exist yet holds.</summary>
+    public static readonly StoredStatistics None = new(0, 0, 0, false);
+
     public static StoredStatistics Read(string path)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -160,7 +169,8 @@ internal sealed record StoredStatistics(int Games, int Wins, int Coins, bool Has
         }
         int Get(string key) => values.TryGetValue(key, out var v) ? checked((int)v) : 0;
         return new StoredStatistics(Get(PlayerPrefController.Total_Games), Get(PlayerPrefController.Wins),
-            Get(PlayerPrefController.Coins_Name), values.ContainsKey(PlayerPrefController.Coins_Name));
+            Get(PlayerPrefController.Coins_Name), values.ContainsKey(PlayerPrefController.Coins_Name),
+            Get(PlayerPrefController.Highest_Score), values.ContainsKey(FirstRun.FirstTimeKey));
     }
 
     /// <summary>The rules that hold whatever moment the game stopped at.</summary>
