@@ -11,13 +11,17 @@ public static class FirstRun
     /// </summary>
     public const string FirstTimeKey = "firstTime";
 
-    /// <summary>On a store without the marker: sets it, then 100 coins, the name "You" and avatar 0, in that order.</summary>
+    /// <summary>
+    /// On a store without the marker: 100 coins, the name "You" and avatar 0, then the marker. The marker goes last,
+    /// so a game stopped half way (killed, power cut) gets the defaults again at its next start instead of keeping
+    /// a first run without its coins; setting them twice gives the same values.
+    /// </summary>
     public static void FirstPlay()
     {
         if (PlayerPrefs.HasKey(FirstTimeKey)) return;
-        PlayerPrefs.SetInt(FirstTimeKey, 1);
         PlayerPrefController.SetCoins(100);
         PlayerPrefController.SetPlayerName("You");
         PlayerPrefController.SetAvatar(0);
+        PlayerPrefs.SetInt(FirstTimeKey, 1);
     }
 }
