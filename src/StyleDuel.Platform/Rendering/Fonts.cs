@@ -54,14 +54,43 @@ public sealed class Fonts : IDisposable
     public string? Family => regular?.Family;
 
     /// <summary>The atlas for text that appears <paramref name="pixelSize"/> window pixels tall.</summary>
-    public FontAtlas Get(bool boldFace, float pixelSize)
+    public FontAtlas Get(bool boldFace, float pixelSize) => Get(Slot(boldFace, pixelSize));
+
+    /// <summary>
+    /// The atlas to draw text <paramref name="pixelSize"/> window pixels tall with this frame. When that size is not
+    /// rasterized yet, it is started on a worker and the nearest size of the face already made stands in (a frame
+    /// or two of slightly softer or sharper glyphs instead of a frame that stalls); with none made, it waits.
+    /// </summary>
+    public FontAtlas GetForDrawing(bool boldFace, float pixelSize)
+    {
+        var slot = Slot(boldFace, pixelSize);
+        if (atlases[slot] is { } ready) return ready;
+        var task = pending[slot];
+        if (task is null && regular is not null)
+        {
+            var (file, size) = SlotFont(slot);
+            pending[slot] = task = Task.Run(() => Rasterize(file, size));
+        }
+        if (task is null || task.IsCompleted) return Get(slot);
+        var face = slot >= Buckets.Length ? Buckets.Length : 0;
+        var bucket = slot - face;
+        for (var d = 1; d < Buckets.Length; d++)
+        {
+            if (bucket + d < Buckets.Length && atlases[face + bucket + d] is { } larger) return larger;
+            if (bucket - d >= 0 && atlases[face + bucket - d] is { } smaller) return smaller;
+        }
+        return Get(slot);
+    }
+
+    private static int Slot(bool boldFace, float pixelSize)
     {
         var bucket = Buckets.Length - 1;
         for (var i = 0; i < Buckets.Length; i++)
             if (Buckets[i] >= pixelSize) { bucket = i; break; }
-        var slot = (boldFace ? Buckets.Length : 0) + bucket;
-        return atlases[slot] ??= Load(slot);
+        return (boldFace ? Buckets.Length : 0) + bucket;
     }
+
+    private FontAtlas Get(int slot) => atlases[slot] ??= Load(slot);
 
     public void Dispose()
     {

@@ -23,7 +23,7 @@ public sealed partial class RaylibRenderer
         var metrics = Fonts.Get(text.Bold, Fonts.LayoutPixelSize);
         var layout = layouts.GetOrCreateValue(text);
         layout.Update(value, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
-        var atlas = Fonts.Get(text.Bold, layout.FontSize * PixelScale(m).Y);
+        var atlas = Fonts.GetForDrawing(text.Bold, layout.FontSize * PixelScale(m).Y);
 
         var effect = text.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
         if (text.ShadowColor.A > 0)
