@@ -26,6 +26,7 @@ public abstract class Component
     internal bool Started;
     internal bool EnableDelivered;
     internal bool StartQueued;
+    internal bool BuildPending;
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
 

@@ -23,7 +23,12 @@ public sealed partial class World
         if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--buildDepth > 0) return;
         // Wake in creation order; a component woken here may create more (they join the end of the list).
-        for (var i = 0; i < buildPending.Count; i++) Sync(buildPending[i]);
+        for (var i = 0; i < buildPending.Count; i++)
+        {
+            var c = buildPending[i];
+            c.BuildPending = false;
+            Sync(c);
+        }
         buildPending.Clear();
     }
 
@@ -52,12 +57,17 @@ public sealed partial class World
         void Visit(ScreenObject o, bool active)
         {
             if (active && !o.ActiveSelf) return;
-            foreach (var c in o.Components.ToArray())
+            // While a build is open nothing wakes or sleeps here (the components are only noted), so the lists
+            // cannot change under the walk; otherwise a moment may add components or children, so walk a copy.
+            var deferred = buildDepth > 0;
+            var components = deferred ? o.Components : o.Components.ToArray();
+            for (var i = 0; i < components.Count; i++)
             {
-                Sync(c);
-                if (!active) Routines.StopAll(c);
+                Sync(components[i]);
+                if (!active) Routines.StopAll(components[i]);
             }
-            foreach (var child in o.Transform.Children.ToArray()) Visit(child.Owner, active);
+            var children = deferred ? o.Transform.Children : o.Transform.Children.ToArray();
+            for (var i = 0; i < children.Count; i++) Visit(children[i].Owner, active);
         }
     }
 
@@ -66,7 +76,11 @@ public sealed partial class World
     {
         if (buildDepth > 0)
         {
-            if (!buildPending.Contains(c)) buildPending.Add(c);
+            if (!c.BuildPending)
+            {
+                c.BuildPending = true;
+                buildPending.Add(c);
+            }
             return;
         }
         var o = c.OwnerOrNull;
