@@ -44,6 +44,9 @@ public sealed class Physics2D
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<(Collider2D, Collider2D)> touching = new();
     private readonly List<(Collider2D, Collider2D)> scratch = new();
+    // Per step: whether each collider takes part, and its bounds when it does.
+    private bool[] live = Array.Empty<bool>();
+    private RectangleF[] bounds = Array.Empty<RectangleF>();
 
     internal Physics2D(World world) => this.world = world;
 
@@ -54,29 +57,46 @@ public sealed class Physics2D
         touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
     }
 
-    internal void Step()
+    /// <summary>One fixed step; true when it reported a new overlap (whose handlers may have changed the scene).</summary>
+    internal bool Step()
     {
-        if (colliders.Count < 2) return;
-        for (var i = 0; i < colliders.Count; i++)
+        var n = colliders.Count;
+        if (n < 2) return false;
+        if (live.Length < n)
+        {
+            live = new bool[n];
+            bounds = new RectangleF[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            live[i] = c.IsActiveAndEnabled;
+            bounds[i] = live[i] ? c.WorldBounds : default;
+        }
+        for (var i = 0; i < n; i++)
         {
             var a = colliders[i];
-            var aLive = a.IsActiveAndEnabled;
-            var ab = aLive ? a.WorldBounds : default;
-            for (var j = i + 1; j < colliders.Count; j++)
+            for (var j = i + 1; j < n; j++)
             {
                 var b = colliders[j];
                 var key = (a, b);
-                var overlap = aLive && b.IsActiveAndEnabled && (a.IsTrigger || b.IsTrigger) && Overlaps(ab, b.WorldBounds);
-                if (!overlap) { touching.Remove(key); continue; }
+                var overlap = live[i] && live[j] && (a.IsTrigger || b.IsTrigger) && Overlaps(bounds[i], bounds[j]);
+                if (!overlap)
+                {
+                    if (touching.Count > 0) touching.Remove(key);
+                    continue;
+                }
                 if (touching.Add(key)) scratch.Add(key);
             }
         }
+        if (scratch.Count == 0) return false;
         foreach (var (a, b) in scratch)
         {
             Notify(a.Owner, b.Owner);
             Notify(b.Owner, a.Owner);
         }
         scratch.Clear();
+        return true;
     }
 
     private static bool Overlaps(RectangleF a, RectangleF b) =>

@@ -18,11 +18,14 @@ public sealed partial class World
         {
             RunStarts();
             fixedAccumulator += Time.DeltaTime;
+            var settled = false;
             while (fixedAccumulator >= FixedDeltaTime - 1e-9)
             {
                 fixedAccumulator -= FixedDeltaTime;
                 for (var i = 0; i < fixedList.Count; i++) fixedList[i]?.FixedUpdate();
-                Physics.Step();
+                // Without fixed updates nothing moves between the fixed steps of one frame, so after a step that
+                // reported nothing new the frame's further steps would find exactly the same overlaps.
+                if (!settled || fixedList.Count > 0) settled = !Physics.Step();
             }
             Events.Process();
             for (var i = 0; i < updateList.Count; i++)
