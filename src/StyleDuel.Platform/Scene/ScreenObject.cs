@@ -48,6 +48,7 @@ public sealed class ScreenObject
         if (activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        World.LayoutChanged();
         OnHierarchyActivityMaybeChanged(was);
     }
 
@@ -65,6 +66,7 @@ public sealed class ScreenObject
         if (component.OwnerOrNull is not null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         components.Add(component);
+        World.HierarchyChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -76,6 +78,7 @@ public sealed class ScreenObject
         c.Attach(this);
         init(c);
         components.Add(c);
+        World.HierarchyChanged();
         World.OnComponentAdded(c);
         return c;
     }
@@ -152,7 +155,11 @@ public sealed class ScreenObject
         SurvivesScreenChange = true;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        World.HierarchyChanged();
+    }
 
     public override string ToString() => Name;
 }

@@ -14,6 +14,10 @@ public abstract class Selectable : Behaviour
 {
     private bool interactable = true;
     private bool? shownInteractable;
+    // The canvas groups on this object and above it, as found at hierarchy version groupsVersion.
+    private CanvasGroup[] groups = Array.Empty<CanvasGroup>();
+    private int groupsVersion = -1;
+    [ThreadStatic] private static List<CanvasGroup>? scratch;
     private Color normalColor, disabledShown;
 
     public bool Interactable
@@ -38,13 +42,26 @@ public abstract class Selectable : Behaviour
     public bool IsInteractable()
     {
         if (!interactable || !IsActiveAndEnabled) return false;
+        var world = World;
+        if (groupsVersion != world.HierarchyVersion) FindGroups(world);
+        foreach (var g in groups)
+            if (g is { Enabled: true, Interactable: false }) return false;
+        return true;
+    }
+
+    private void FindGroups(World world)
+    {
+        var found = scratch ??= new List<CanvasGroup>();
+        found.Clear();
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var components = t.Owner.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup { Enabled: true, Interactable: false }) return false;
+                if (components[i] is CanvasGroup g) found.Add(g);
         }
-        return true;
+        groups = found.Count == 0 ? Array.Empty<CanvasGroup>() : found.ToArray();
+        found.Clear();
+        groupsVersion = world.HierarchyVersion;
     }
 
     protected internal override void Awake() => TargetGraphic ??= Owner.GetComponent<Graphic>();
