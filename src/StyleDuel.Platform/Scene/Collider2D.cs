@@ -57,6 +57,26 @@ public sealed class Physics2D
         touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
     }
 
+    /// <summary>
+    /// Whether a trigger entry could come up in a frame in which only tweens move things: two enabled colliders
+    /// on shown objects, one of them a trigger, and a playing tween that may move one of them.
+    /// </summary>
+    internal bool CouldBeCrossedByTweens()
+    {
+        var live = 0;
+        var trigger = false;
+        var moved = false;
+        foreach (var c in colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            live++;
+            trigger |= c.IsTrigger;
+            moved = moved || world.Tweens.IsMoving(c.Transform);
+            if (live >= 2 && trigger && moved) return true;
+        }
+        return false;
+    }
+
     /// <summary>One fixed step; true when it reported a new overlap (whose handlers may have changed the scene).</summary>
     internal bool Step()
     {

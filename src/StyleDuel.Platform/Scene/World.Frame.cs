@@ -9,15 +9,23 @@ public sealed partial class World
     private double fixedAccumulator;
 
     /// <summary>Runs one frame: starts, fixed steps, input, updates, routines, tweens, destruction, screen load.</summary>
-    public void Step(float deltaTime, float realDeltaTime)
+    public void Step(float deltaTime, float realDeltaTime) => Step(1, deltaTime, realDeltaTime);
+
+    /// <summary>
+    /// Runs one frame that stands for <paramref name="frames"/> frames of the given deltas: the clocks advance by
+    /// all of them and the fixed steps of all of them run. Only frames that <see cref="QuietFrames"/> counted as
+    /// quiet should be merged so; then the world ends up as if they had run one by one.
+    /// </summary>
+    public void Step(int frames, float deltaTime, float realDeltaTime)
     {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A step covers at least one frame.");
         MakeCurrent();
-        Time.Advance(deltaTime, realDeltaTime);
+        Time.Advance(frames, deltaTime, realDeltaTime);
         inFrame = true;
         try
         {
             RunStarts();
-            fixedAccumulator += Time.DeltaTime;
+            fixedAccumulator += Time.GameAdvance;
             var settled = false;
             while (fixedAccumulator >= FixedDeltaTime - 1e-9)
             {

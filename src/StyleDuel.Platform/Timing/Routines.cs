@@ -91,6 +91,28 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// How many of the next frames (at most <paramref name="max"/>) can be merged without a routine missing the
+    /// frame it wakes in; 1 while any routine waits for the next frame or polls a condition.
+    /// </summary>
+    internal int QuietFrames(int max, double gameStep, double realStep)
+    {
+        var clock = world.Time;
+        var frames = max;
+        for (var i = 0; i < running.Count && frames > 1; i++)
+        {
+            var r = running[i];
+            if (!r.IsRunning) continue;
+            frames = r.Kind switch
+            {
+                WaitKind.GameSeconds => World.FramesBefore(clock.GameTime + Epsilon, r.WakeAt, gameStep, frames),
+                WaitKind.RealSeconds => World.FramesBefore(clock.RealTime + Epsilon, r.WakeAt, realStep, frames),
+                _ => 1,
+            };
+        }
+        return frames;
+    }
+
     private void Advance(RoutineHandle r)
     {
         bool more;

@@ -50,6 +50,26 @@ public sealed class TweenEngine
         Compact();
     }
 
+    /// <summary>
+    /// How many of the next frames (at most <paramref name="max"/>) can be merged: up to the end of the first tween
+    /// that ends; 1 while a tween hands every frame's value to the caller's code.
+    /// </summary>
+    internal int QuietFrames(int max, double gameStep, double realStep)
+    {
+        var clock = world.Time;
+        var frames = max;
+        for (var i = 0; i < tweens.Count && frames > 1; i++) frames = tweens[i].QuietFrames(frames, clock, gameStep, realStep);
+        return frames;
+    }
+
+    /// <summary>Whether a playing tween may move <paramref name="t"/> (through it or an object above it).</summary>
+    public bool IsMoving(Transform t)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+            if (tweens[i].CouldMove(t)) return true;
+        return false;
+    }
+
     /// <summary>Drops tweens whose target object is gone (after a screen load).</summary>
     internal void KillOrphans()
     {

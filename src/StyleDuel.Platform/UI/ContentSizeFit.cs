@@ -26,6 +26,8 @@ public sealed class ContentSizeFit : Component
         if (fittedVersion != World.LayoutVersion) Fit();
     }
 
+    protected internal override double QuietSeconds => double.PositiveInfinity;
+
     /// <summary>Sets the size now.</summary>
     public void Fit()
     {

@@ -49,6 +49,8 @@ public abstract class LayoutGroup : Component
         else arrangedVersion = World.LayoutVersion;
     }
 
+    protected internal override double QuietSeconds => double.PositiveInfinity;
+
     /// <summary>Arranges the children now.</summary>
     public void Rebuild()
     {

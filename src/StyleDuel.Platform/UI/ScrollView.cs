@@ -108,6 +108,11 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
         Velocity = Vector2.Zero;
     }
 
+    // Dragged or gliding it moves every frame; moved by a tween, its listeners hear every frame's position.
+    protected internal override double QuietSeconds =>
+        dragging || Velocity != Vector2.Zero || (OnValueChanged.ListenerCount > 0 && Content is { } c && World.Tweens.IsMoving(c))
+            ? 0 : double.PositiveInfinity;
+
     protected internal override void Update()
     {
         base.Update();

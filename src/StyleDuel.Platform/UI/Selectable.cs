@@ -71,6 +71,9 @@ public abstract class Selectable : Behaviour
     // Canvas groups change without telling anyone, so the look follows them once per frame.
     protected internal override void Update() => RefreshLook();
 
+    // The look only follows what other things change.
+    protected internal override double QuietSeconds => double.PositiveInfinity;
+
     protected virtual void OnInteractableChanged() { }
 
     private void RefreshLook()
