@@ -155,7 +155,8 @@ public abstract class TweenHandle
 
     /// <summary>
     /// Declares that the caller's setter or callback only shows the value (a loading bar's fill, a strip scrolled
-    /// by the tween), so a host that merges frames nobody watches may skip the values in between; the end value and
+    /// by the tween): nothing depends on the values in between, not the game's state, not a trigger carried
+    /// across another. A host that merges frames nobody watches may then skip them; the end value and
     /// <see cref="OnComplete(Action)"/> still come in their own frame.
     /// </summary>
     public TweenHandle SetDisplayOnly(bool value = true)
@@ -180,13 +181,17 @@ public abstract class TweenHandle
             : World.FramesBefore(clock.GameTime + RoutineScheduler.Epsilon, end, gameStep, max);
     }
 
-    /// <summary>Whether this tween, playing, may move <paramref name="t"/> (its target is t or above it, or the caller's code writes).</summary>
+    /// <summary>
+    /// Whether this tween, playing, may move <paramref name="t"/> in a way that matters between frames: its target
+    /// is t or above it, or the caller's code writes (unless declared display-only).
+    /// </summary>
     internal bool CouldMove(Transform t)
     {
         if (!IsPlaying) return false;
         switch (Writes)
         {
             case TweenWrites.Look: return false;
+            case TweenWrites.Caller when displayOnly: return false;
             case TweenWrites.Transform:
                 for (var p = t; p is not null; p = p.Parent)
                     if (p.Owner == Target) return true;
