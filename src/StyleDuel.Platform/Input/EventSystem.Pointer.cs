@@ -14,6 +14,8 @@ public sealed partial class EventSystem
     private ScreenObject? hovered;
     private Vector2 lastHoverPosition;
     private bool hoverChecked;
+    private bool anyHoverHandlers;
+    private int hoverHandlersVersion = -1;
 
     /// <summary>The object that captured the current drag, or null when no drag is in progress.</summary>
     public ScreenObject? DragTarget => dragging ? dragHandler : null;
@@ -110,6 +112,8 @@ public sealed partial class EventSystem
         if (hoverChecked && position == lastHoverPosition && !pressed && !released && !stale) return;
         hoverChecked = true;
         lastHoverPosition = position;
+        // With nothing hovered and nothing in the world that takes enter or exit, no raycast can change that.
+        if (hovered is null && !AnyHoverHandler()) return;
         var target = NearestHoverHandler(Raycast(position));
         if (target == hovered) return;
         hoverData.Position = position;
@@ -118,6 +122,18 @@ public sealed partial class EventSystem
         hovered = target;
         Deliver<IPointerExitHandler>(old, hoverData, static (h, e) => h.OnPointerExit(e));
         Deliver<IPointerEnterHandler>(target, hoverData, static (h, e) => h.OnPointerEnter(e));
+    }
+
+    /// <summary>Whether any component in the world takes enter or exit events (looked up again when the tree changes).</summary>
+    private bool AnyHoverHandler()
+    {
+        if (hoverHandlersVersion == world.HierarchyVersion) return anyHoverHandlers;
+        hoverHandlersVersion = world.HierarchyVersion;
+        anyHoverHandlers = false;
+        foreach (var o in world.AllObjects())
+            foreach (var c in o.Components)
+                if (c is IPointerEnterHandler or IPointerExitHandler) return anyHoverHandlers = true;
+        return false;
     }
 
     /// <summary>The nearest object from <paramref name="hit"/> upwards with an enabled component of type T.</summary>
