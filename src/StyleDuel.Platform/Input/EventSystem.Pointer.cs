@@ -14,8 +14,7 @@ public sealed partial class EventSystem
     private ScreenObject? hovered;
     private Vector2 lastHoverPosition;
     private bool hoverChecked;
-    private bool anyHoverHandlers;
-    private int hoverHandlersVersion = -1;
+    private int hoverHandlers;
 
     /// <summary>The object that captured the current drag, or null when no drag is in progress.</summary>
     public ScreenObject? DragTarget => dragging ? dragHandler : null;
@@ -124,16 +123,13 @@ public sealed partial class EventSystem
         Deliver<IPointerEnterHandler>(target, hoverData, static (h, e) => h.OnPointerEnter(e));
     }
 
-    /// <summary>Whether any component in the world takes enter or exit events (looked up again when the tree changes).</summary>
-    private bool AnyHoverHandler()
+    /// <summary>Whether any component in the world takes enter or exit events.</summary>
+    private bool AnyHoverHandler() => hoverHandlers > 0;
+
+    /// <summary>Counts the world's components that take enter or exit events, as they come and go.</summary>
+    internal void CountHoverHandler(Component c, int change)
     {
-        if (hoverHandlersVersion == world.HierarchyVersion) return anyHoverHandlers;
-        hoverHandlersVersion = world.HierarchyVersion;
-        anyHoverHandlers = false;
-        foreach (var o in world.AllObjects())
-            foreach (var c in o.Components)
-                if (c is IPointerEnterHandler or IPointerExitHandler) return anyHoverHandlers = true;
-        return false;
+        if (c is IPointerEnterHandler or IPointerExitHandler) hoverHandlers += change;
     }
 
     /// <summary>The nearest object from <paramref name="hit"/> upwards with an enabled component of type T.</summary>

@@ -45,6 +45,7 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         if (c is Collider2D col) Physics.Register(col);
+        Events.CountHoverHandler(c, +1);
         Sync(c);
     }
 
@@ -57,18 +58,32 @@ public sealed partial class World
         void Visit(ScreenObject o, bool active)
         {
             if (active && !o.ActiveSelf) return;
-            // While a build is open nothing wakes or sleeps here (the components are only noted), so the lists
-            // cannot change under the walk; otherwise a moment may add components or children, so walk a copy.
-            var deferred = buildDepth > 0;
-            var components = deferred ? o.Components : o.Components.ToArray();
-            for (var i = 0; i < components.Count; i++)
+            // A moment run here may add components or children, so the walk goes over copies (pooled arrays).
+            var components = Snapshot(o.Components, out var componentCount);
+            try
             {
-                Sync(components[i]);
-                if (!active) Routines.StopAll(components[i]);
+                for (var i = 0; i < componentCount; i++)
+                {
+                    Sync(components[i]);
+                    if (!active) Routines.StopAll(components[i]);
+                }
             }
-            var children = deferred ? o.Transform.Children : o.Transform.Children.ToArray();
-            for (var i = 0; i < children.Count; i++) Visit(children[i].Owner, active);
+            finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+            var children = Snapshot(o.Transform.Children, out var childCount);
+            try
+            {
+                for (var i = 0; i < childCount; i++) Visit(children[i].Owner, active);
+            }
+            finally { System.Buffers.ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
         }
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     /// <summary>Brings a component's delivered moments in line with its object's state.</summary>
@@ -201,6 +216,7 @@ public sealed partial class World
             if (c.EnableDelivered) { c.EnableDelivered = false; Unlist(c); c.OnDisable(); }
             Routines.StopAll(c);
             if (c is Collider2D col) Physics.Unregister(col);
+            Events.CountHoverHandler(c, -1);
             if (c.Awoken) c.OnDestroy();
         }
     }
@@ -210,6 +226,8 @@ public sealed partial class World
         if (c.EnableDelivered) { c.EnableDelivered = false; Unlist(c); c.OnDisable(); }
         Routines.StopAll(c);
         if (c is Collider2D col) Physics.Unregister(col);
+        // A destroyed object's components were counted out when it was torn down.
+        if (c.OwnerOrNull is { IsDestroyed: false }) Events.CountHoverHandler(c, -1);
         if (c.Awoken) c.OnDestroy();
         c.OwnerOrNull?.RemoveComponent(c);
     }
