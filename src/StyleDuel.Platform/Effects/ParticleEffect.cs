@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -111,6 +112,7 @@ public sealed class ParticleEffect : Component, ICustomDrawable
             ? double.PositiveInfinity : 0;
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Simulate(float dt)
     {
         if (dt <= 0) return;

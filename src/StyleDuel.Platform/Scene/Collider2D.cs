@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace StyleDuel.Platform.Scene;
@@ -78,6 +79,7 @@ public sealed class Physics2D
     }
 
     /// <summary>One fixed step; true when it reported a new overlap (whose handlers may have changed the scene).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool Step()
     {
         var n = colliders.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace StyleDuel.Platform.Scene;
 
 /// <summary>
@@ -35,6 +36,7 @@ public sealed class ScreenObject
 
     public bool ActiveInHierarchy
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             for (var t = Transform; t is not null; t = t.Parent)

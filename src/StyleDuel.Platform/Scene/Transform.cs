@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace StyleDuel.Platform.Scene;
@@ -89,6 +90,7 @@ public sealed class Transform
     /// <summary>The local-to-world matrix (2D affine: translation, rotation by z, scale).</summary>
     public Matrix3x2 LocalToWorld
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             var m = LocalMatrix;
@@ -99,6 +101,7 @@ public sealed class Transform
 
     public Matrix3x2 LocalMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             // y grows downwards, so a counter-clockwise turn on screen is a negative angle in matrix terms.

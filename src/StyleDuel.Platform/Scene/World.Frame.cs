@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace StyleDuel.Platform.Scene;
 
 public sealed partial class World
@@ -16,6 +17,9 @@ public sealed partial class World
     /// all of them and the fixed steps of all of them run. Only frames that <see cref="QuietFrames"/> counted as
     /// quiet should be merged so; then the world ends up as if they had run one by one.
     /// </summary>
+    // This and the other loops that run every frame are compiled optimized at their first call: tiered
+    // compilation would run them unoptimized for the first seconds, longer on a single core.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(int frames, float deltaTime, float realDeltaTime)
     {
         if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A step covers at least one frame.");

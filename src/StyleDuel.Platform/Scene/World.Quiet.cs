@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace StyleDuel.Platform.Scene;
 
 public sealed partial class World
@@ -14,6 +15,7 @@ public sealed partial class World
     /// nothing would happen: no start, input, routine step, tween that ends or moves a trigger, or component
     /// that needs every frame. The world after that one step is the world after the frames run one by one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int QuietFrames(int max, float frameSeconds)
     {
         if (max <= 1 || inFrame || startQueue.Count > 0 || destroyQueue.Count > 0 || !Events.IsQuiet) return 1;
@@ -28,6 +30,7 @@ public sealed partial class World
         return frames;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int QuietFrames(List<Component?> listed, int frames, double realStep)
     {
         for (var i = 0; i < listed.Count && frames > 1; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Timing;
@@ -65,6 +66,7 @@ public sealed class RoutineScheduler
             if (r.IsRunning && r.Owner == owner) { r.IsRunning = false; holes = true; }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         var clock = world.Time;
@@ -95,6 +97,7 @@ public sealed class RoutineScheduler
     /// How many of the next frames (at most <paramref name="max"/>) can be merged without a routine missing the
     /// frame it wakes in; 1 while any routine waits for the next frame or polls a condition.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal int QuietFrames(int max, double gameStep, double realStep)
     {
         var clock = world.Time;

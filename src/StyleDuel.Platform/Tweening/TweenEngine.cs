@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Tweening;
@@ -35,6 +36,7 @@ public sealed class TweenEngine
         holes = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         var clock = world.Time;
@@ -54,6 +56,7 @@ public sealed class TweenEngine
     /// How many of the next frames (at most <paramref name="max"/>) can be merged: up to the end of the first tween
     /// that ends; 1 while a tween hands every frame's value to the caller's code.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal int QuietFrames(int max, double gameStep, double realStep)
     {
         var clock = world.Time;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
@@ -39,6 +40,7 @@ public abstract class Selectable : Behaviour
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Whether the widget answers input now (its own switch and every canvas group above it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool IsInteractable()
     {
         if (!interactable || !IsActiveAndEnabled) return false;
