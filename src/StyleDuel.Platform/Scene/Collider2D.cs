@@ -11,6 +11,9 @@ public class Collider2D : Component
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
 
+    /// <summary>How many overlapping pairs the physics holds this collider in.</summary>
+    internal int Touching;
+
     /// <summary>The world-space bounds (the rotated box's axis-aligned extent).</summary>
     public RectangleF WorldBounds
     {
@@ -55,7 +58,15 @@ public sealed class Physics2D
     internal void Unregister(Collider2D c)
     {
         colliders.Remove(c);
-        touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+        if (c.Touching == 0) return;
+        foreach (var (a, b) in touching.Where(p => p.Item1 == c || p.Item2 == c).ToList()) Untouch(a, b);
+    }
+
+    private void Untouch(Collider2D a, Collider2D b)
+    {
+        if (!touching.Remove((a, b))) return;
+        a.Touching--;
+        b.Touching--;
     }
 
     /// <summary>
@@ -105,10 +116,14 @@ public sealed class Physics2D
                 var overlap = live[i] && live[j] && (a.IsTrigger || b.IsTrigger) && Overlaps(bounds[i], bounds[j]);
                 if (!overlap)
                 {
-                    if (touching.Count > 0) touching.Remove(key);
+                    // Only a pair whose both colliders touch something can be among the touching pairs.
+                    if (a.Touching > 0 && b.Touching > 0) Untouch(a, b);
                     continue;
                 }
-                if (touching.Add(key)) scratch.Add(key);
+                if (!touching.Add(key)) continue;
+                a.Touching++;
+                b.Touching++;
+                scratch.Add(key);
             }
         }
         if (scratch.Count == 0) return false;

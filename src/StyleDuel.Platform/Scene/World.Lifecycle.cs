@@ -12,6 +12,8 @@ public sealed partial class World
     private readonly List<Component> buildPending = new();
     private readonly List<ScreenObject> destroyQueue = new();
     private readonly List<Component?> focusList = new();
+    private readonly List<Component> visitComponents = new();
+    private readonly List<Transform> visitChildren = new();
     private int buildDepth;
     private bool updateHoles;
 
@@ -58,32 +60,29 @@ public sealed partial class World
         void Visit(ScreenObject o, bool active)
         {
             if (active && !o.ActiveSelf) return;
-            // A moment run here may add components or children, so the walk goes over copies (pooled arrays).
-            var components = Snapshot(o.Components, out var componentCount);
+            // A moment run here may add components or children, so the walk goes over copies, kept on shared
+            // stacks: each visit appends its own and drops them when done, nested visits above them.
+            var first = visitComponents.Count;
+            visitComponents.AddRange(o.Components);
+            var last = visitComponents.Count;
             try
             {
-                for (var i = 0; i < componentCount; i++)
+                for (var i = first; i < last; i++)
                 {
-                    Sync(components[i]);
-                    if (!active) Routines.StopAll(components[i]);
+                    Sync(visitComponents[i]);
+                    if (!active) Routines.StopAll(visitComponents[i]);
                 }
             }
-            finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true); }
-            var children = Snapshot(o.Transform.Children, out var childCount);
+            finally { visitComponents.RemoveRange(first, visitComponents.Count - first); }
+            first = visitChildren.Count;
+            visitChildren.AddRange(o.Transform.Children);
+            last = visitChildren.Count;
             try
             {
-                for (var i = 0; i < childCount; i++) Visit(children[i].Owner, active);
+                for (var i = first; i < last; i++) Visit(visitChildren[i].Owner, active);
             }
-            finally { System.Buffers.ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+            finally { visitChildren.RemoveRange(first, visitChildren.Count - first); }
         }
-    }
-
-    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
-    {
-        count = list.Count;
-        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
-        for (var i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
     }
 
     /// <summary>Brings a component's delivered moments in line with its object's state.</summary>
