@@ -30,6 +30,7 @@ public interface IGameHost : IDisposable
     {
         for (var i = 0; i < count; i++) Frame();
     }
+
     /// <summary>Saves the last drawn frame as PNG; returns an error line, or null when saved.</summary>
     string? Screenshot(string path);
 }

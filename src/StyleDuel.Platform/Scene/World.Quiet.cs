@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace StyleDuel.Platform.Scene;
 
 public sealed partial class World
