@@ -102,6 +102,7 @@ public sealed class ParticleEffect : Component, ICustomDrawable
     // A frame that stands for several replays them one by one, so the particles come out as they would have.
     protected internal override void Update()
     {
+        if (!IsPlaying) return;
         var clock = Time;
         for (var i = 0; i < clock.FrameSpan; i++) Simulate(clock.FrameSpan == 1 ? clock.DeltaTime : clock.SpanDeltaTime);
     }

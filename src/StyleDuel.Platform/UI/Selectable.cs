@@ -40,10 +40,11 @@ public abstract class Selectable : Behaviour
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Whether the widget answers input now (its own switch and every canvas group above it).</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && GroupsLetThrough();
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool IsInteractable()
+    private bool GroupsLetThrough()
     {
-        if (!interactable || !IsActiveAndEnabled) return false;
         var world = World;
         if (groupsVersion != world.HierarchyVersion) FindGroups(world);
         foreach (var g in groups)
@@ -70,8 +71,9 @@ public abstract class Selectable : Behaviour
 
     protected internal override void OnEnable() => RefreshLook();
 
-    // Canvas groups change without telling anyone, so the look follows them once per frame.
-    protected internal override void Update() => RefreshLook();
+    // Canvas groups change without telling anyone, so the look follows them once per frame. The world updates
+    // only components that are enabled on shown objects, so that part of the answer is known here.
+    protected internal override void Update() => ShowLook(interactable && GroupsLetThrough());
 
     // The look only follows what other things change.
     protected internal override double QuietSeconds => double.PositiveInfinity;
@@ -81,8 +83,12 @@ public abstract class Selectable : Behaviour
     private void RefreshLook()
     {
         if (OwnerOrNull is null || TargetGraphic is null) return;
-        var now = IsInteractable();
-        if (shownInteractable == now) return;
+        ShowLook(IsInteractable());
+    }
+
+    private void ShowLook(bool now)
+    {
+        if (TargetGraphic is null || shownInteractable == now) return;
         var first = shownInteractable is null;
         shownInteractable = now;
         if (!now)
