@@ -93,6 +93,18 @@ public sealed class AdSdkRuntime : Component
         for (var n = mainThreadQueue.Count; n > 0; n--) Invoke(mainThreadQueue.Dequeue());
     }
 
+    // Callbacks wait for the next frame; timers for their time.
+    protected internal override double QuietSeconds
+    {
+        get
+        {
+            if (mainThreadQueue.Count > 0) return 0;
+            var next = double.PositiveInfinity;
+            foreach (var t in timers) next = Math.Min(next, t.At - 1e-9);
+            return Math.Max(0, next - World.Time.RealTime);
+        }
+    }
+
     private static bool IsDue(Timer t, Clock clock) => t.Frame < clock.FrameCount && t.At <= clock.RealTime + 1e-9;
 
     private void Invoke(Action action)

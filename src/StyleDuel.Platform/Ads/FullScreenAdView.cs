@@ -54,6 +54,19 @@ public sealed class FullScreenAdView : Component
 
     protected internal override void Update() => Refresh();
 
+    // What a frame does besides drawing the countdown: show the close control, then (a rewarded video) earn the reward.
+    protected internal override double QuietSeconds
+    {
+        get
+        {
+            if (IsClosed) return double.PositiveInfinity;
+            var next = double.PositiveInfinity;
+            if (!closeControl.ActiveSelf) next = closeDelay - 1e-6;
+            if (Style == FullScreenStyle.Rewarded && !RewardEarned) next = Math.Min(next, RewardSeconds - 1e-6);
+            return Math.Max(0, next - Elapsed);
+        }
+    }
+
     /// <summary>What the close control does; false while it is not shown yet.</summary>
     public bool Close()
     {

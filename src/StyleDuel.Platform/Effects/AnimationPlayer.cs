@@ -69,6 +69,8 @@ public sealed class AnimationPlayer : Component
         if (PlayAutomatically && current is null) Play();
     }
 
+    protected internal override double QuietSeconds => current is null ? double.PositiveInfinity : 0;
+
     protected internal override void Update()
     {
         if (current is not { } clip) return;

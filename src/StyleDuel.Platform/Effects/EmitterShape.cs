@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
@@ -6,12 +8,16 @@ namespace StyleDuel.Platform.Effects;
 
 /// <summary>
 /// Where particles are born: a point, a rectangle, or the opaque area of a sprite, in the local space of an
-/// object (the effect's own when none is named). A sprite's opaque cells are sampled once, when the shape is made.
+/// object (the effect's own when none is named). A sprite's opaque cells are sampled when the first shape of that
+/// picture region is made; pictures do not change, so later shapes of it reuse the cells.
 /// </summary>
 public sealed class EmitterShape
 {
     /// <summary>Cells across the longer side when a sprite's alpha is sampled.</summary>
     public const int SampleResolution = 48;
+
+    // Per picture source, the opaque cells of each sampled region (null: sampling gave nothing).
+    private static readonly ConditionalWeakTable<IPictureSource, ConcurrentDictionary<(string Path, RectangleF Region, int W, int H), int[]?>> sampled = new();
 
     private readonly int[]? opaqueCells;
     private readonly int gridWidth, gridHeight;
@@ -44,15 +50,19 @@ public sealed class EmitterShape
         var aspect = sprite.Size.Y <= 0 ? 1f : sprite.Size.X / sprite.Size.Y;
         var gw = Math.Max(1, aspect >= 1 ? SampleResolution : (int)MathF.Round(SampleResolution * aspect));
         var gh = Math.Max(1, aspect >= 1 ? (int)MathF.Round(SampleResolution / aspect) : SampleResolution);
-        int[]? cells = null;
-        if ((pictures ?? World.CurrentOrNull?.Pictures)?.SampleAlpha(sprite, gw, gh) is { } alpha && alpha.Length == gw * gh)
-        {
-            var list = new List<int>();
-            for (var i = 0; i < alpha.Length; i++) if (alpha[i] >= 128) list.Add(i);
-            // A fully transparent picture falls back to its rectangle rather than emitting nothing.
-            if (list.Count > 0) cells = list.ToArray();
-        }
+        var source = pictures ?? World.CurrentOrNull?.Pictures;
+        var cells = source is null ? null
+            : sampled.GetOrCreateValue(source).GetOrAdd((sprite.Path, sprite.Region, gw, gh), _ => OpaqueCells(source, sprite, gw, gh));
         return new EmitterShape(localRect, space, sprite, cells, gw, gh);
+    }
+
+    private static int[]? OpaqueCells(IPictureSource pictures, Sprite sprite, int gw, int gh)
+    {
+        if (pictures.SampleAlpha(sprite, gw, gh) is not { } alpha || alpha.Length != gw * gh) return null;
+        var list = new List<int>();
+        for (var i = 0; i < alpha.Length; i++) if (alpha[i] >= 128) list.Add(i);
+        // A fully transparent picture falls back to its rectangle rather than emitting nothing.
+        return list.Count > 0 ? list.ToArray() : null;
     }
 
     /// <summary>The area of a sprite renderer's picture, placed as the renderer draws it.</summary>

@@ -72,6 +72,10 @@ public sealed class EraseMask : Component, ICustomDrawable
         lastCell = cell;
     }
 
+    // The brush follows the tool frame by frame while it paints.
+    protected internal override double QuietSeconds =>
+        InputObject is { IsDestroyed: false } && IsPainting ? 0 : double.PositiveInfinity;
+
     /// <summary>Paints the brush along a segment given in world (canvas) coordinates.</summary>
     public void PaintWorld(Vector2 from, Vector2 to) => PaintCells(WorldToCell(from), WorldToCell(to));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
@@ -98,9 +99,21 @@ public sealed class ParticleEffect : Component, ICustomDrawable
         live = 0;
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    // A frame that stands for several replays them one by one, so the particles come out as they would have.
+    protected internal override void Update()
+    {
+        if (!IsPlaying) return;
+        var clock = Time;
+        for (var i = 0; i < clock.FrameSpan; i++) Simulate(clock.FrameSpan == 1 ? clock.DeltaTime : clock.SpanDeltaTime);
+    }
+
+    // Replaying frames is exact only while nothing moves the emitter: births are placed where it stands.
+    protected internal override double QuietSeconds =>
+        !IsPlaying || (!World.Tweens.IsMoving(Transform) && (Shape?.Space is not { } space || !World.Tweens.IsMoving(space)))
+            ? double.PositiveInfinity : 0;
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Simulate(float dt)
     {
         if (dt <= 0) return;

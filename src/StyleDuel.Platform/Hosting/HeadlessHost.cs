@@ -2,7 +2,11 @@ using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Hosting;
 
-/// <summary>No window, no GL, no audio: every frame advances both clocks by exactly 1/60 s, as fast as the CPU allows.</summary>
+/// <summary>
+/// No window, no GL, no audio: every frame advances both clocks by exactly 1/60 s, as fast as the CPU allows.
+/// <see cref="Frames"/> runs stretches in which the world only waits (for a routine's time, a tween's end) as one
+/// step each, since nobody watches the frames in between.
+/// </summary>
 public sealed class HeadlessHost : IGameHost
 {
     public const float FrameSeconds = 1f / 60f;
@@ -16,6 +20,16 @@ public sealed class HeadlessHost : IGameHost
     public bool ScriptedInput { get => true; set { } }
 
     public void Frame() => World.Step(FrameSeconds, FrameSeconds);
+
+    public void Frames(int count)
+    {
+        while (count > 0)
+        {
+            var merged = World.QuietFrames(count, FrameSeconds);
+            World.Step(merged, FrameSeconds, FrameSeconds);
+            count -= merged;
+        }
+    }
 
     public string? Screenshot(string path) => "screenshots need the window host (run without --headless)";
 

@@ -21,6 +21,16 @@ public interface IGameHost : IDisposable
     bool ScriptedInput { get; set; }
     /// <summary>Runs one frame: read input, step the world, draw.</summary>
     void Frame();
+
+    /// <summary>
+    /// Runs <paramref name="count"/> frames' worth of the game. A host that draws nothing may merge frames in
+    /// which nothing would happen into longer steps (the headless host does); the world ends up the same.
+    /// </summary>
+    void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
+
     /// <summary>Saves the last drawn frame as PNG; returns an error line, or null when saved.</summary>
     string? Screenshot(string path);
 }

@@ -14,6 +14,7 @@ public sealed partial class EventSystem
     private ScreenObject? hovered;
     private Vector2 lastHoverPosition;
     private bool hoverChecked;
+    private int hoverHandlers;
 
     /// <summary>The object that captured the current drag, or null when no drag is in progress.</summary>
     public ScreenObject? DragTarget => dragging ? dragHandler : null;
@@ -110,6 +111,8 @@ public sealed partial class EventSystem
         if (hoverChecked && position == lastHoverPosition && !pressed && !released && !stale) return;
         hoverChecked = true;
         lastHoverPosition = position;
+        // With nothing hovered and nothing in the world that takes enter or exit, no raycast can change that.
+        if (hovered is null && !AnyHoverHandler()) return;
         var target = NearestHoverHandler(Raycast(position));
         if (target == hovered) return;
         hoverData.Position = position;
@@ -118,6 +121,15 @@ public sealed partial class EventSystem
         hovered = target;
         Deliver<IPointerExitHandler>(old, hoverData, static (h, e) => h.OnPointerExit(e));
         Deliver<IPointerEnterHandler>(target, hoverData, static (h, e) => h.OnPointerEnter(e));
+    }
+
+    /// <summary>Whether any component in the world takes enter or exit events.</summary>
+    private bool AnyHoverHandler() => hoverHandlers > 0;
+
+    /// <summary>Counts the world's components that take enter or exit events, as they come and go.</summary>
+    internal void CountHoverHandler(Component c, int change)
+    {
+        if (c is IPointerEnterHandler or IPointerExitHandler) hoverHandlers += change;
     }
 
     /// <summary>The nearest object from <paramref name="hit"/> upwards with an enabled component of type T.</summary>

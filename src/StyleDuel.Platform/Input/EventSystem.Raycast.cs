@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
@@ -58,6 +59,7 @@ public sealed partial class EventSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(Transform t, Matrix3x2 parentWorld, int layerOrder, int layerSeq, Vector2 point)
     {
         var o = t.Owner;

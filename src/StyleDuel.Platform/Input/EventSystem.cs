@@ -98,6 +98,16 @@ public sealed partial class EventSystem
         textFed.Clear();
     }
 
+    /// <summary>
+    /// Whether the coming frames have nothing to deliver: nothing fed that the last frame did not take, no press
+    /// held, no hover or focus left on something that went away.
+    /// </summary>
+    internal bool IsQuiet =>
+        !pointerDownFed && !isDown && gesture is null
+        && keysFed.Count == 0 && strokesFed.Count == 0 && textFed.Length == 0
+        && hoverChecked && PointerPosition == lastHoverPosition && (hovered is null || hovered.ActiveInHierarchy)
+        && (Focused is null || Focused.IsActiveAndEnabled);
+
     internal void Process()
     {
         Latch();

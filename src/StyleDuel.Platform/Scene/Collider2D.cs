@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace StyleDuel.Platform.Scene;
 
@@ -9,6 +10,9 @@ public class Collider2D : Component
     public Vector2 Size { get; set; }
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
+
+    /// <summary>How many overlapping pairs the physics holds this collider in.</summary>
+    internal int Touching;
 
     /// <summary>The world-space bounds (the rotated box's axis-aligned extent).</summary>
     public RectangleF WorldBounds
@@ -44,6 +48,9 @@ public sealed class Physics2D
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<(Collider2D, Collider2D)> touching = new();
     private readonly List<(Collider2D, Collider2D)> scratch = new();
+    // Per step: whether each collider takes part, and its bounds when it does.
+    private bool[] live = Array.Empty<bool>();
+    private RectangleF[] bounds = Array.Empty<RectangleF>();
 
     internal Physics2D(World world) => this.world = world;
 
@@ -51,32 +58,82 @@ public sealed class Physics2D
     internal void Unregister(Collider2D c)
     {
         colliders.Remove(c);
-        touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+        if (c.Touching == 0) return;
+        foreach (var (a, b) in touching.Where(p => p.Item1 == c || p.Item2 == c).ToList()) Untouch(a, b);
     }
 
-    internal void Step()
+    private void Untouch(Collider2D a, Collider2D b)
     {
-        if (colliders.Count < 2) return;
-        for (var i = 0; i < colliders.Count; i++)
+        if (!touching.Remove((a, b))) return;
+        a.Touching--;
+        b.Touching--;
+    }
+
+    /// <summary>
+    /// Whether a trigger entry could come up in a frame in which only tweens move things: two enabled colliders
+    /// on shown objects, one of them a trigger, and a playing tween that may move one of them.
+    /// </summary>
+    internal bool CouldBeCrossedByTweens()
+    {
+        var live = 0;
+        var trigger = false;
+        var moved = false;
+        foreach (var c in colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            live++;
+            trigger |= c.IsTrigger;
+            moved = moved || world.Tweens.IsMoving(c.Transform);
+            if (live >= 2 && trigger && moved) return true;
+        }
+        return false;
+    }
+
+    /// <summary>One fixed step; true when it reported a new overlap (whose handlers may have changed the scene).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal bool Step()
+    {
+        var n = colliders.Count;
+        if (n < 2) return false;
+        if (live.Length < n)
+        {
+            live = new bool[n];
+            bounds = new RectangleF[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            live[i] = c.IsActiveAndEnabled;
+            bounds[i] = live[i] ? c.WorldBounds : default;
+        }
+        for (var i = 0; i < n; i++)
         {
             var a = colliders[i];
-            var aLive = a.IsActiveAndEnabled;
-            var ab = aLive ? a.WorldBounds : default;
-            for (var j = i + 1; j < colliders.Count; j++)
+            for (var j = i + 1; j < n; j++)
             {
                 var b = colliders[j];
                 var key = (a, b);
-                var overlap = aLive && b.IsActiveAndEnabled && (a.IsTrigger || b.IsTrigger) && Overlaps(ab, b.WorldBounds);
-                if (!overlap) { touching.Remove(key); continue; }
-                if (touching.Add(key)) scratch.Add(key);
+                var overlap = live[i] && live[j] && (a.IsTrigger || b.IsTrigger) && Overlaps(bounds[i], bounds[j]);
+                if (!overlap)
+                {
+                    // Only a pair whose both colliders touch something can be among the touching pairs.
+                    if (a.Touching > 0 && b.Touching > 0) Untouch(a, b);
+                    continue;
+                }
+                if (!touching.Add(key)) continue;
+                a.Touching++;
+                b.Touching++;
+                scratch.Add(key);
             }
         }
+        if (scratch.Count == 0) return false;
         foreach (var (a, b) in scratch)
         {
             Notify(a.Owner, b.Owner);
             Notify(b.Owner, a.Owner);
         }
         scratch.Clear();
+        return true;
     }
 
     private static bool Overlaps(RectangleF a, RectangleF b) =>

@@ -26,6 +26,7 @@ public abstract class Component
     internal bool Started;
     internal bool EnableDelivered;
     internal bool StartQueued;
+    internal bool BuildPending;
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
 
@@ -59,6 +60,15 @@ public abstract class Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>
+    /// For merging frames in which nothing happens (the headless host merges them while the game only waits): how
+    /// many seconds of real time from now this component's <see cref="Update"/> and <see cref="FixedUpdate"/> can go
+    /// without running, as long as nothing else in the world changes meanwhile — the time its next own deed falls
+    /// due. 0, the default, means every frame counts; <see cref="double.PositiveInfinity"/> means they only follow
+    /// what other things change. Asked only of components whose type overrides one of the two.
+    /// </summary>
+    protected internal virtual double QuietSeconds => 0;
+
     /// <summary>A 2D trigger shape of this object began to overlap <paramref name="other"/>.</summary>
     protected internal virtual void OnTriggerEnter2D(ScreenObject other) { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }

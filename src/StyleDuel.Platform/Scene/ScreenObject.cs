@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StyleDuel.Platform.Scene;
 
 /// <summary>
@@ -35,6 +37,7 @@ public sealed class ScreenObject
 
     public bool ActiveInHierarchy
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             for (var t = Transform; t is not null; t = t.Parent)
@@ -48,6 +51,7 @@ public sealed class ScreenObject
         if (activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        World.LayoutChanged();
         OnHierarchyActivityMaybeChanged(was);
     }
 
@@ -65,6 +69,7 @@ public sealed class ScreenObject
         if (component.OwnerOrNull is not null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         components.Add(component);
+        World.HierarchyChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -76,6 +81,7 @@ public sealed class ScreenObject
         c.Attach(this);
         init(c);
         components.Add(c);
+        World.HierarchyChanged();
         World.OnComponentAdded(c);
         return c;
     }
@@ -152,7 +158,11 @@ public sealed class ScreenObject
         SurvivesScreenChange = true;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        World.HierarchyChanged();
+    }
 
     public override string ToString() => Name;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace StyleDuel.Platform.Scene;
 
@@ -14,6 +15,8 @@ public sealed class Transform
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private Vector3 localEulerAngles;
+    private Vector2 size;
+    private Vector2 pivot = new(0.5f, 0.5f);
 
     internal Transform(ScreenObject owner) => Owner = owner;
 
@@ -28,9 +31,28 @@ public sealed class Transform
     public Vector3 LocalEulerAngles { get => localEulerAngles; set => localEulerAngles = value; }
 
     /// <summary>Rectangle size in local units (before scale).</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            var changed = value != size;
+            size = value;
+            if (changed) Owner.World.LayoutChanged();
+        }
+    }
+
     /// <summary>Where the position sits inside the rectangle: (0,0) top-left, (0.5,0.5) centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            var changed = value != pivot;
+            pivot = value;
+            if (changed) Owner.World.LayoutChanged();
+        }
+    }
 
     public float Width { get => Size.X; set => Size = new Vector2(value, Size.Y); }
     public float Height { get => Size.Y; set => Size = new Vector2(Size.X, value); }
@@ -43,6 +65,7 @@ public sealed class Transform
         if (Parent is null) { Owner.World.MoveRoot(this, index); return; }
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Owner.World.LayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -59,6 +82,7 @@ public sealed class Transform
         if (Parent is null) Owner.World.RemoveRoot(this); else Parent.children.Remove(this);
         Parent = parent;
         if (parent is null) Owner.World.AddRoot(this); else parent.children.Add(this);
+        Owner.World.HierarchyChanged();
         if (keepWorldPosition) Position = world;
         Owner.OnHierarchyActivityMaybeChanged(wasActive);
     }
@@ -66,6 +90,7 @@ public sealed class Transform
     /// <summary>The local-to-world matrix (2D affine: translation, rotation by z, scale).</summary>
     public Matrix3x2 LocalToWorld
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             var m = LocalMatrix;
@@ -76,13 +101,21 @@ public sealed class Transform
 
     public Matrix3x2 LocalMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             // y grows downwards, so a counter-clockwise turn on screen is a negative angle in matrix terms.
-            var radians = -localEulerAngles.Z * (MathF.PI / 180f);
-            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                 * Matrix3x2.CreateRotation(radians)
-                 * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            // Scale, then turn, then move, written out: the same numbers as multiplying the three matrices.
+            float cos = 1, sin = 0;
+            if (localEulerAngles.Z != 0)
+            {
+                var turn = Matrix3x2.CreateRotation(-localEulerAngles.Z * (MathF.PI / 180f));
+                cos = turn.M11;
+                sin = turn.M12;
+            }
+            var sx = localScale.X;
+            var sy = localScale.Y;
+            return new Matrix3x2(sx * cos, sx * sin, sy * -sin, sy * cos, localPosition.X, localPosition.Y);
         }
     }
 
@@ -126,7 +159,7 @@ public sealed class Transform
     }
 
     /// <summary>The rectangle in local space (pivot at the origin).</summary>
-    public RectangleF LocalRect => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
+    public RectangleF LocalRect => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
     /// <summary>Whether a world point falls inside this object's rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)
@@ -151,7 +184,11 @@ public sealed class Transform
         return current;
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        Owner.World.LayoutChanged();
+    }
 }
 
 /// <summary>A plain float rectangle (x, y: top-left corner).</summary>

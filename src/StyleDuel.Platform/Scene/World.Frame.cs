@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StyleDuel.Platform.Scene;
 
 public sealed partial class World
@@ -9,20 +11,34 @@ public sealed partial class World
     private double fixedAccumulator;
 
     /// <summary>Runs one frame: starts, fixed steps, input, updates, routines, tweens, destruction, screen load.</summary>
-    public void Step(float deltaTime, float realDeltaTime)
+    public void Step(float deltaTime, float realDeltaTime) => Step(1, deltaTime, realDeltaTime);
+
+    /// <summary>
+    /// Runs one frame that stands for <paramref name="frames"/> frames of the given deltas: the clocks advance by
+    /// all of them and the fixed steps of all of them run. Only frames that <see cref="QuietFrames"/> counted as
+    /// quiet should be merged so; then the world ends up as if they had run one by one.
+    /// </summary>
+    // This and the other loops that run every frame are compiled optimized at their first call: tiered
+    // compilation would run them unoptimized for the first seconds, longer on a single core.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Step(int frames, float deltaTime, float realDeltaTime)
     {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A step covers at least one frame.");
         MakeCurrent();
-        Time.Advance(deltaTime, realDeltaTime);
+        Time.Advance(frames, deltaTime, realDeltaTime);
         inFrame = true;
         try
         {
             RunStarts();
-            fixedAccumulator += Time.DeltaTime;
+            fixedAccumulator += Time.GameAdvance;
+            var settled = false;
             while (fixedAccumulator >= FixedDeltaTime - 1e-9)
             {
                 fixedAccumulator -= FixedDeltaTime;
                 for (var i = 0; i < fixedList.Count; i++) fixedList[i]?.FixedUpdate();
-                Physics.Step();
+                // Without fixed updates nothing moves between the fixed steps of one frame, so after a step that
+                // reported nothing new the frame's further steps would find exactly the same overlaps.
+                if (!settled || fixedList.Count > 0) settled = !Physics.Step();
             }
             Events.Process();
             for (var i = 0; i < updateList.Count; i++)

@@ -12,6 +12,8 @@ public sealed partial class World
     private readonly List<Component> buildPending = new();
     private readonly List<ScreenObject> destroyQueue = new();
     private readonly List<Component?> focusList = new();
+    private readonly List<Component> visitComponents = new();
+    private readonly List<Transform> visitChildren = new();
     private int buildDepth;
     private bool updateHoles;
 
@@ -23,7 +25,12 @@ public sealed partial class World
         if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--buildDepth > 0) return;
         // Wake in creation order; a component woken here may create more (they join the end of the list).
-        for (var i = 0; i < buildPending.Count; i++) Sync(buildPending[i]);
+        for (var i = 0; i < buildPending.Count; i++)
+        {
+            var c = buildPending[i];
+            c.BuildPending = false;
+            Sync(c);
+        }
         buildPending.Clear();
     }
 
@@ -40,6 +47,7 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         if (c is Collider2D col) Physics.Register(col);
+        Events.CountHoverHandler(c, +1);
         Sync(c);
     }
 
@@ -52,12 +60,28 @@ public sealed partial class World
         void Visit(ScreenObject o, bool active)
         {
             if (active && !o.ActiveSelf) return;
-            foreach (var c in o.Components.ToArray())
+            // A moment run here may add components or children, so the walk goes over copies, kept on shared
+            // stacks: each visit appends its own and drops them when done, nested visits above them.
+            var first = visitComponents.Count;
+            visitComponents.AddRange(o.Components);
+            var last = visitComponents.Count;
+            try
             {
-                Sync(c);
-                if (!active) Routines.StopAll(c);
+                for (var i = first; i < last; i++)
+                {
+                    Sync(visitComponents[i]);
+                    if (!active) Routines.StopAll(visitComponents[i]);
+                }
             }
-            foreach (var child in o.Transform.Children.ToArray()) Visit(child.Owner, active);
+            finally { visitComponents.RemoveRange(first, visitComponents.Count - first); }
+            first = visitChildren.Count;
+            visitChildren.AddRange(o.Transform.Children);
+            last = visitChildren.Count;
+            try
+            {
+                for (var i = first; i < last; i++) Visit(visitChildren[i].Owner, active);
+            }
+            finally { visitChildren.RemoveRange(first, visitChildren.Count - first); }
         }
     }
 
@@ -66,7 +90,11 @@ public sealed partial class World
     {
         if (buildDepth > 0)
         {
-            if (!buildPending.Contains(c)) buildPending.Add(c);
+            if (!c.BuildPending)
+            {
+                c.BuildPending = true;
+                buildPending.Add(c);
+            }
             return;
         }
         var o = c.OwnerOrNull;
@@ -187,6 +215,7 @@ public sealed partial class World
             if (c.EnableDelivered) { c.EnableDelivered = false; Unlist(c); c.OnDisable(); }
             Routines.StopAll(c);
             if (c is Collider2D col) Physics.Unregister(col);
+            Events.CountHoverHandler(c, -1);
             if (c.Awoken) c.OnDestroy();
         }
     }
@@ -196,6 +225,8 @@ public sealed partial class World
         if (c.EnableDelivered) { c.EnableDelivered = false; Unlist(c); c.OnDisable(); }
         Routines.StopAll(c);
         if (c is Collider2D col) Physics.Unregister(col);
+        // A destroyed object's components were counted out when it was torn down.
+        if (c.OwnerOrNull is { IsDestroyed: false }) Events.CountHoverHandler(c, -1);
         if (c.Awoken) c.OnDestroy();
         c.OwnerOrNull?.RemoveComponent(c);
     }

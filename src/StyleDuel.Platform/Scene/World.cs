@@ -57,6 +57,27 @@ public sealed partial class World
 
     public IReadOnlyList<Transform> Roots => roots;
 
+    /// <summary>
+    /// Changes whenever an object changes parent or a component is added to or removed from an object, so a
+    /// component can keep what it found up its chain (the canvas groups above a widget) until this moves on.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>
+    /// Changes whenever what a layout reads may have changed: a rectangle's size or pivot, an object shown or
+    /// hidden, children added, removed or reordered, a component added or removed, or a layout's settings.
+    /// Layouts and size fits whose inputs are all of these skip their work while it stands still.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
     internal void AddRoot(Transform t) => roots.Add(t);
     internal void RemoveRoot(Transform t) => roots.Remove(t);
     internal int RootIndex(Transform t) => roots.IndexOf(t);

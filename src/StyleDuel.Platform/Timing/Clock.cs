@@ -15,12 +15,29 @@ public sealed class Clock
     public long FrameCount { get; private set; }
     public float TimeScale { get; set; } = 1f;
 
-    internal void Advance(float deltaTime, float realDeltaTime)
+    /// <summary>The game time the last frame added (<see cref="DeltaTime"/> before rounding to float).</summary>
+    internal double GameAdvance { get; private set; }
+    /// <summary>How many frames the last frame stood for (more than 1 when a host merged quiet frames).</summary>
+    public int FrameSpan { get; private set; } = 1;
+    /// <summary>The game time of one of the frames the last frame stood for (<see cref="DeltaTime"/> when it was one).</summary>
+    public float SpanDeltaTime { get; private set; }
+
+    internal void Advance(float deltaTime, float realDeltaTime) => Advance(1, deltaTime, realDeltaTime);
+
+    /// <summary>
+    /// One frame that covers <paramref name="frames"/> frames: the clocks move by exactly what that many frames
+    /// of these deltas add one by one (the sums are exact in double), and the frame count by one.
+    /// </summary>
+    internal void Advance(int frames, float deltaTime, float realDeltaTime)
     {
-        DeltaTime = deltaTime * TimeScale;
-        UnscaledDeltaTime = realDeltaTime;
-        GameTime += DeltaTime;
-        RealTime += realDeltaTime;
+        var scaled = deltaTime * TimeScale;
+        FrameSpan = frames;
+        SpanDeltaTime = scaled;
+        GameAdvance = frames * (double)scaled;
+        DeltaTime = (float)GameAdvance;
+        UnscaledDeltaTime = (float)(frames * (double)realDeltaTime);
+        GameTime += GameAdvance;
+        RealTime += frames * (double)realDeltaTime;
         FrameCount++;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Timing;
@@ -65,6 +66,7 @@ public sealed class RoutineScheduler
             if (r.IsRunning && r.Owner == owner) { r.IsRunning = false; holes = true; }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         var clock = world.Time;
@@ -89,6 +91,29 @@ public sealed class RoutineScheduler
             running.RemoveAll(static r => !r.IsRunning);
             holes = false;
         }
+    }
+
+    /// <summary>
+    /// How many of the next frames (at most <paramref name="max"/>) can be merged without a routine missing the
+    /// frame it wakes in; 1 while any routine waits for the next frame or polls a condition.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal int QuietFrames(int max, double gameStep, double realStep)
+    {
+        var clock = world.Time;
+        var frames = max;
+        for (var i = 0; i < running.Count && frames > 1; i++)
+        {
+            var r = running[i];
+            if (!r.IsRunning) continue;
+            frames = r.Kind switch
+            {
+                WaitKind.GameSeconds => World.FramesBefore(clock.GameTime + Epsilon, r.WakeAt, gameStep, frames),
+                WaitKind.RealSeconds => World.FramesBefore(clock.RealTime + Epsilon, r.WakeAt, realStep, frames),
+                _ => 1,
+            };
+        }
+        return frames;
     }
 
     private void Advance(RoutineHandle r)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Tweening;
@@ -35,6 +36,7 @@ public sealed class TweenEngine
         holes = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         var clock = world.Time;
@@ -48,6 +50,27 @@ public sealed class TweenEngine
             updating = false;
         }
         Compact();
+    }
+
+    /// <summary>
+    /// How many of the next frames (at most <paramref name="max"/>) can be merged: up to the end of the first tween
+    /// that ends; 1 while a tween hands every frame's value to the caller's code.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal int QuietFrames(int max, double gameStep, double realStep)
+    {
+        var clock = world.Time;
+        var frames = max;
+        for (var i = 0; i < tweens.Count && frames > 1; i++) frames = tweens[i].QuietFrames(frames, clock, gameStep, realStep);
+        return frames;
+    }
+
+    /// <summary>Whether a playing tween may move <paramref name="t"/> (through it or an object above it).</summary>
+    public bool IsMoving(Transform t)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+            if (tweens[i].CouldMove(t)) return true;
+        return false;
     }
 
     /// <summary>Drops tweens whose target object is gone (after a screen load).</summary>

@@ -16,6 +16,8 @@ namespace StyleDuel.Platform.Tweening;
 /// </remarks>
 public abstract class TweenHandle
 {
+    private protected enum TweenWrites : byte { Look, Transform, Caller }
+
     private enum State : byte { Running, Complete, Killed }
 
     private readonly TweenEngine engine;
@@ -29,6 +31,7 @@ public abstract class TweenHandle
     private LoopType loopType;
     private Action? onComplete;
     private Action? onUpdate;
+    private bool displayOnly;
 
     private protected TweenHandle(ScreenObject target, float duration)
     {
@@ -146,6 +149,56 @@ public abstract class TweenHandle
     }
 
     private double Now => realtime ? Target.World.Time.RealTime : Target.World.Time.GameTime;
+
+    /// <summary>What a frame of this tween writes into: a look (colour, alpha, fill), its target's transform, or the caller's code.</summary>
+    private protected abstract TweenWrites Writes { get; }
+
+    /// <summary>
+    /// Declares that the caller's setter or callback only shows the value (a loading bar's fill, a strip scrolled
+    /// by the tween): nothing depends on the values in between, not the game's state, not a trigger carried
+    /// across another. A host that merges frames nobody watches may then skip them; the end value and
+    /// <see cref="OnComplete(Action)"/> still come in their own frame.
+    /// </summary>
+    public TweenHandle SetDisplayOnly(bool value = true)
+    {
+        displayOnly = value;
+        return this;
+    }
+
+    /// <summary>
+    /// How many of the next frames (at most <paramref name="max"/>) can be merged without this tween missing a
+    /// frame that matters: the one it ends in, or every frame while it hands values to the caller's code.
+    /// </summary>
+    internal int QuietFrames(int max, Clock clock, double gameStep, double realStep)
+    {
+        if (state != State.Running || paused) return max;
+        if (Target.IsDestroyed) return 1;
+        if (!displayOnly && (onUpdate is not null || Writes == TweenWrites.Caller)) return 1;
+        if (loops < 0) return max;
+        var end = startTime + delay + (double)Duration * loops;
+        return realtime
+            ? World.FramesBefore(clock.RealTime + RoutineScheduler.Epsilon, end, realStep, max)
+            : World.FramesBefore(clock.GameTime + RoutineScheduler.Epsilon, end, gameStep, max);
+    }
+
+    /// <summary>
+    /// Whether this tween, playing, may move <paramref name="t"/> in a way that matters between frames: its target
+    /// is t or above it, or the caller's code writes (unless declared display-only).
+    /// </summary>
+    internal bool CouldMove(Transform t)
+    {
+        if (!IsPlaying) return false;
+        switch (Writes)
+        {
+            case TweenWrites.Look: return false;
+            case TweenWrites.Caller when displayOnly: return false;
+            case TweenWrites.Transform:
+                for (var p = t; p is not null; p = p.Parent)
+                    if (p.Owner == Target) return true;
+                return false;
+            default: return true;
+        }
+    }
 
     /// <summary>Applies the value at progress <paramref name="eased"/> (the curve's output, may leave 0..1).</summary>
     private protected abstract void Apply(float eased);

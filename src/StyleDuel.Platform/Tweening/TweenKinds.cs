@@ -40,6 +40,8 @@ internal sealed class Vector3Tween : TweenHandle
         to = end;
     }
 
+    private protected override TweenWrites Writes => property == Vector3Property.Custom ? TweenWrites.Caller : TweenWrites.Transform;
+
     private protected override void Apply(float eased) => Write(from + (to - from) * eased);
 
     private protected override void ApplyExact(bool end) => Write(end ? to : from);
@@ -104,6 +106,13 @@ internal sealed class FloatTween : TweenHandle
 
     public static FloatTween Custom(ScreenObject owner, Func<float> get, Action<float> set, float end, float duration) =>
         new(owner, FloatProperty.Custom, null, set, get(), end, duration);
+
+    private protected override TweenWrites Writes => property switch
+    {
+        FloatProperty.LocalX or FloatProperty.LocalY or FloatProperty.WorldX or FloatProperty.WorldY => TweenWrites.Transform,
+        FloatProperty.Custom => TweenWrites.Caller,
+        _ => TweenWrites.Look,
+    };
 
     private protected override void Apply(float eased) => Write(from + (to - from) * eased);
 
@@ -172,6 +181,8 @@ internal sealed class ColorTween : TweenHandle
         to = end;
     }
 
+    private protected override TweenWrites Writes => TweenWrites.Look;
+
     private protected override void Apply(float eased) => Write(Color.Lerp(from, to, eased));
 
     private protected override void ApplyExact(bool end) => Write(end ? to : from);
@@ -196,6 +207,8 @@ internal sealed class CounterTween : TweenHandle
         this.to = to;
         this.onValue = onValue;
     }
+
+    private protected override TweenWrites Writes => TweenWrites.Caller;
 
     private protected override void Apply(float eased) => onValue((int)Math.Round(from + ((double)to - from) * eased));
 

@@ -11,22 +11,36 @@ namespace StyleDuel.Platform.UI;
 /// </summary>
 public sealed class ContentSizeFit : Component
 {
-    public bool Horizontal { get; set; } = true;
-    public bool Vertical { get; set; } = true;
-    /// <summary>Never smaller than this (a scroll list's content at least as large as its view, say).</summary>
-    public Vector2 MinSize { get; set; }
+    private bool horizontal = true, vertical = true;
+    private Vector2 minSize;
+    // The layout version the size was last fitted at; -1 when the fit must look again (children's extent).
+    private int fittedVersion = -1;
 
-    protected internal override void Update() => Fit();
+    public bool Horizontal { get => horizontal; set { horizontal = value; fittedVersion = -1; } }
+    public bool Vertical { get => vertical; set { vertical = value; fittedVersion = -1; } }
+    /// <summary>Never smaller than this (a scroll list's content at least as large as its view, say).</summary>
+    public Vector2 MinSize { get => minSize; set { minSize = value; fittedVersion = -1; } }
+
+    protected internal override void Update()
+    {
+        if (fittedVersion != World.LayoutVersion) Fit();
+    }
+
+    protected internal override double QuietSeconds => double.PositiveInfinity;
 
     /// <summary>Sets the size now.</summary>
     public void Fit()
     {
-        if (!Horizontal && !Vertical) return;
-        var wanted = Owner.GetComponent<LayoutGroup>() is { } layout ? layout.PreferredSize : ChildrenExtent();
-        wanted = Vector2.Max(wanted, MinSize);
+        if (!horizontal && !vertical) return;
+        var layout = Owner.GetComponent<LayoutGroup>();
+        var wanted = layout is not null ? layout.PreferredSize : ChildrenExtent();
+        wanted = Vector2.Max(wanted, minSize);
         var s = Transform.Size;
-        var next = new Vector2(Horizontal ? wanted.X : s.X, Vertical ? wanted.Y : s.Y);
+        var next = new Vector2(horizontal ? wanted.X : s.X, vertical ? wanted.Y : s.Y);
         if (next != s) Transform.Size = next;
+        // A layout's preferred size depends only on what moves the layout version; the children's extent also
+        // on their positions, which do not, so that fit looks again every frame.
+        fittedVersion = layout is not null ? World.LayoutVersion : -1;
     }
 
     private Vector2 ChildrenExtent()

@@ -10,33 +10,49 @@ public static class Layout
     /// <see cref="LayoutGroup"/> from the top down; twice, so sizes that an arrangement sets (grid cells) reach
     /// the fits above them.
     /// </summary>
-    public static void ForceRebuild(World world) => Run(world.AllObjects().Where(o => o.ActiveInHierarchy).ToList());
+    public static void ForceRebuild(World world)
+    {
+        // Tree order over the shown objects: a hidden object's subtree is hidden too.
+        var objects = new List<ScreenObject>();
+        foreach (var root in world.Roots) Collect(root.Owner, objects);
+        Run(world, objects);
+    }
 
     /// <summary>As <see cref="ForceRebuild(World)"/>, for one subtree.</summary>
     public static void ForceRebuild(ScreenObject root)
     {
         var objects = new List<ScreenObject>();
         Collect(root, objects);
-        Run(objects);
-
-        static void Collect(ScreenObject o, List<ScreenObject> into)
-        {
-            if (!o.ActiveSelf || o.IsDestroyed) return;
-            into.Add(o);
-            foreach (var c in o.Transform.Children) Collect(c.Owner, into);
-        }
+        Run(root.World, objects);
     }
 
-    private static void Run(List<ScreenObject> treeOrder)
+    private static void Collect(ScreenObject o, List<ScreenObject> into)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].Owner, into);
+    }
+
+    private static void Run(World world, List<ScreenObject> treeOrder)
     {
         for (var pass = 0; pass < 2; pass++)
         {
+            var before = world.LayoutVersion;
             for (var i = treeOrder.Count - 1; i >= 0; i--)
-                foreach (var fit in treeOrder[i].GetComponents<ContentSizeFit>())
-                    if (fit.Enabled) fit.Fit();
+            {
+                var components = treeOrder[i].Components;
+                for (var k = 0; k < components.Count; k++)
+                    if (components[k] is ContentSizeFit { Enabled: true } fit) fit.Fit();
+            }
             foreach (var o in treeOrder)
-                foreach (var group in o.GetComponents<LayoutGroup>())
-                    if (group.Enabled) group.Rebuild();
+            {
+                var components = o.Components;
+                for (var k = 0; k < components.Count; k++)
+                    if (components[k] is LayoutGroup { Enabled: true } group) group.Rebuild();
+            }
+            // A pass that changed no size leaves the next one nothing new to read.
+            if (world.LayoutVersion == before) break;
         }
     }
 }

@@ -23,22 +23,33 @@ public enum LayoutAlign { Start, Center, End }
 public abstract class LayoutGroup : Component
 {
     private int arrangedSignature;
+    private int arrangedVersion = -1;
     private bool dirty = true;
 
     private Padding padding;
 
-    public Padding Padding { get => padding; set { padding = value; dirty = true; } }
+    public Padding Padding { get => padding; set { padding = value; SetDirty(); } }
 
     /// <summary>The size the children need: padding plus their slots (what <see cref="ContentSizeFit"/> grows to).</summary>
     public abstract Vector2 PreferredSize { get; }
 
     /// <summary>Marks the layout to be arranged again at the next chance.</summary>
-    public void SetDirty() => dirty = true;
+    public void SetDirty()
+    {
+        dirty = true;
+        // A size fit on this object reads the preferred size, which the settings change.
+        OwnerOrNull?.World.LayoutChanged();
+    }
 
     protected internal override void Update()
     {
+        // Everything the signature covers moves the world's layout version, so an unchanged version needs no look.
+        if (!dirty && arrangedVersion == World.LayoutVersion) return;
         if (dirty || Signature() != arrangedSignature) Rebuild();
+        else arrangedVersion = World.LayoutVersion;
     }
+
+    protected internal override double QuietSeconds => double.PositiveInfinity;
 
     /// <summary>Arranges the children now.</summary>
     public void Rebuild()
@@ -46,6 +57,7 @@ public abstract class LayoutGroup : Component
         Arrange();
         dirty = false;
         arrangedSignature = Signature();
+        arrangedVersion = World.LayoutVersion;
     }
 
     protected abstract void Arrange();

@@ -51,21 +51,22 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
 
     public Vector2 NormalizedPosition
     {
-        get
-        {
-            if (Content is null) return Vector2.Zero;
-            var (view, content) = Bounds();
-            var hiddenX = content.Width - view.Width;
-            var hiddenY = content.Height - view.Height;
-            var x = hiddenX <= 0.001f ? 0 : (view.X - content.X) / hiddenX;
-            var y = hiddenY <= 0.001f ? 0 : (content.Bottom - view.Bottom) / hiddenY;
-            return new Vector2(x, y);
-        }
+        get => Content is null ? Vector2.Zero : Normalized(Bounds());
         set
         {
             SetNormalized(0, value.X);
             SetNormalized(1, value.Y);
         }
+    }
+
+    private static Vector2 Normalized((RectangleF view, RectangleF content) bounds)
+    {
+        var (view, content) = bounds;
+        var hiddenX = content.Width - view.Width;
+        var hiddenY = content.Height - view.Height;
+        var x = hiddenX <= 0.001f ? 0 : (view.X - content.X) / hiddenX;
+        var y = hiddenY <= 0.001f ? 0 : (content.Bottom - view.Bottom) / hiddenY;
+        return new Vector2(x, y);
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
@@ -108,6 +109,11 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
         Velocity = Vector2.Zero;
     }
 
+    // Dragged or gliding it moves every frame; moved by a tween, its listeners hear every frame's position.
+    protected internal override double QuietSeconds =>
+        dragging || Velocity != Vector2.Zero || (OnValueChanged.ListenerCount > 0 && Content is { } c && World.Tweens.IsMoving(c))
+            ? 0 : double.PositiveInfinity;
+
     protected internal override void Update()
     {
         base.Update();
@@ -133,13 +139,15 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
                 MathF.Abs(placed.X - wanted.X) < 0.01f ? Velocity.X : 0,
                 MathF.Abs(placed.Y - wanted.Y) < 0.01f ? Velocity.Y : 0);
         }
-        lastContentPosition = ContentOrigin();
-        RaiseIfMoved();
+        // One look at where the content and the view stand serves the glide's memory and the change check.
+        var placement = Placement.Of(this);
+        lastContentPosition = placement.ContentOrigin;
+        RaiseIfMoved(placement);
     }
 
-    private void RaiseIfMoved()
+    private void RaiseIfMoved(Placement placement)
     {
-        var n = NormalizedPosition;
+        var n = Normalized(Bounds(placement));
         var contentSize = Content!.Size;
         var viewSize = View.Size;
         if (n == previousNormalized && contentSize == lastContentSize && viewSize == lastViewSize) return;
@@ -183,10 +191,18 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
     }
 
     /// <summary>The content's pivot in viewport space.</summary>
-    private Vector2 ContentOrigin()
+    private Vector2 ContentOrigin() => Placement.Of(this).ContentOrigin;
+
+    /// <summary>The content's and the view's world placement at one moment.</summary>
+    private readonly record struct Placement(Matrix3x2 ContentToWorld, Matrix3x2 WorldToView)
     {
-        var p = Vector2.Transform(Vector2.Zero, Content!.LocalToWorld);
-        return ToView(p);
+        public static Placement Of(ScrollView s)
+        {
+            Matrix3x2.Invert(s.View.LocalToWorld, out var toView);
+            return new Placement(s.Content!.LocalToWorld, toView);
+        }
+
+        public Vector2 ContentOrigin => Vector2.Transform(Vector2.Transform(Vector2.Zero, ContentToWorld), WorldToView);
     }
 
     /// <summary>Moves the content's pivot to <paramref name="wanted"/> (viewport space), clamped; returns where it went.</summary>
@@ -209,13 +225,13 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
     }
 
     /// <summary>The viewport's and the content's rectangles, both in viewport space.</summary>
-    private (RectangleF view, RectangleF content) Bounds()
+    private (RectangleF view, RectangleF content) Bounds() => Bounds(Placement.Of(this));
+
+    private (RectangleF view, RectangleF content) Bounds(Placement placement)
     {
         var view = View.LocalRect;
         var r = Content!.LocalRect;
-        var m = Content.LocalToWorld;
-        Matrix3x2.Invert(View.LocalToWorld, out var toView);
-        var toViewFromContent = m * toView;
+        var toViewFromContent = placement.ContentToWorld * placement.WorldToView;
         var a = Vector2.Transform(new Vector2(r.X, r.Y), toViewFromContent);
         var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), toViewFromContent);
         var content = new RectangleF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));

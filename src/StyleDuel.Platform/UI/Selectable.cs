@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
@@ -14,6 +15,10 @@ public abstract class Selectable : Behaviour
 {
     private bool interactable = true;
     private bool? shownInteractable;
+    // The canvas groups on this object and above it, as found at hierarchy version groupsVersion.
+    private CanvasGroup[] groups = Array.Empty<CanvasGroup>();
+    private int groupsVersion = -1;
+    [ThreadStatic] private static List<CanvasGroup>? scratch;
     private Color normalColor, disabledShown;
 
     public bool Interactable
@@ -35,32 +40,55 @@ public abstract class Selectable : Behaviour
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Whether the widget answers input now (its own switch and every canvas group above it).</summary>
-    public bool IsInteractable()
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && GroupsLetThrough();
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool GroupsLetThrough()
     {
-        if (!interactable || !IsActiveAndEnabled) return false;
+        var world = World;
+        if (groupsVersion != world.HierarchyVersion) FindGroups(world);
+        foreach (var g in groups)
+            if (g is { Enabled: true, Interactable: false }) return false;
+        return true;
+    }
+
+    private void FindGroups(World world)
+    {
+        var found = scratch ??= new List<CanvasGroup>();
+        found.Clear();
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var components = t.Owner.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup { Enabled: true, Interactable: false }) return false;
+                if (components[i] is CanvasGroup g) found.Add(g);
         }
-        return true;
+        groups = found.Count == 0 ? Array.Empty<CanvasGroup>() : found.ToArray();
+        found.Clear();
+        groupsVersion = world.HierarchyVersion;
     }
 
     protected internal override void Awake() => TargetGraphic ??= Owner.GetComponent<Graphic>();
 
     protected internal override void OnEnable() => RefreshLook();
 
-    // Canvas groups change without telling anyone, so the look follows them once per frame.
-    protected internal override void Update() => RefreshLook();
+    // Canvas groups change without telling anyone, so the look follows them once per frame. The world updates
+    // only components that are enabled on shown objects, so that part of the answer is known here.
+    protected internal override void Update() => ShowLook(interactable && GroupsLetThrough());
+
+    // The look only follows what other things change.
+    protected internal override double QuietSeconds => double.PositiveInfinity;
 
     protected virtual void OnInteractableChanged() { }
 
     private void RefreshLook()
     {
         if (OwnerOrNull is null || TargetGraphic is null) return;
-        var now = IsInteractable();
-        if (shownInteractable == now) return;
+        ShowLook(IsInteractable());
+    }
+
+    private void ShowLook(bool now)
+    {
+        if (TargetGraphic is null || shownInteractable == now) return;
         var first = shownInteractable is null;
         shownInteractable = now;
         if (!now)

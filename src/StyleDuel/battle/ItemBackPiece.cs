@@ -30,6 +30,8 @@ public sealed class ItemBackPiece : Behaviour
         Follow();
     }
 
+    protected override double QuietSeconds => double.PositiveInfinity;
+
     private void Follow()
     {
         if (own is null || front is null) return;

@@ -44,6 +44,9 @@ public sealed class RewardArrow : Behaviour
         isStart = false;
     }
 
+    // It only answers a press.
+    protected override double QuietSeconds => double.PositiveInfinity;
+
     protected override void OnTriggerEnter2D(ScreenObject other)
     {
         // Only zones are named by a number; any other trigger of the screen passing by is not a multiplier.

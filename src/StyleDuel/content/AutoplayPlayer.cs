@@ -238,10 +238,8 @@ public sealed class AutoplayPlayer
         host.Frame();
     }
 
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) host.Frame();
-    }
+    // Waiting lets the host merge the frames in which nothing happens; presses and drags run frame by frame.
+    private void Frames(int n) => host.Frames(n);
 
     private void Seconds(double s) => Frames(Math.Max(1, (int)Math.Round(s * 60)));
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StyleDuel.Core;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Rendering;
@@ -45,6 +46,14 @@ public static class Game
             ArtLibrary.WarmUp,
             LumvexStudio.LumvexAdsFactory.WarmUp);
     }
+
+    // The item tables never change while the game runs, so each picture source gets one parsed catalogue (its
+    // sprites come from that source); a table that fails to load fails again, with the same message, next time.
+    private static readonly ConditionalWeakTable<IPictureSource, Lazy<Catalogue>> SharedCatalogues = new();
+
+    /// <summary>The catalogue of the shipped tables with the sprites of <paramref name="pictures"/>, loaded once per source.</summary>
+    public static Catalogue CatalogueFor(IPictureSource pictures) =>
+        SharedCatalogues.GetValue(pictures, p => new Lazy<Catalogue>(() => Catalogue.Load(AssetsFolder, p))).Value;
 
     public static void Setup(World world, LaunchOptions options)
     {

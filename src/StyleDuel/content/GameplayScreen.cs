@@ -23,8 +23,8 @@ public static partial class GameplayScreen
     public static void Build(World world)
     {
         EnsureServices(world);
-        var catalogue = Catalogue.Load(Game.AssetsFolder, world.Pictures);
-        var pictures = world.Pictures;
+        var pictures = world.Pictures ?? throw new InvalidOperationException("The match screen needs the world's pictures.");
+        var catalogue = Game.CatalogueFor(pictures);
         var canvas = Ui.Canvas("Canvas", 0, world);
         canvas.Owner.AddComponent<MatchBannerSpace>();
 
@@ -58,7 +58,7 @@ public static partial class GameplayScreen
         var loading = BuildLoadingPanel(notices);
         var stageComplete = BuildStageComplete(notices);
 
-        var modules = catalogue.BuildUiModules(pictures!);
+        var modules = catalogue.BuildUiModules(pictures);
         var flatSteps = modules.SelectMany(m => m.steps).ToList();
         for (var k = 0; k < flatSteps.Count; k++) flatSteps[k].scroll = pages.Pages[k].Owner;
         for (var s = 0; s < modules.Count; s++) modules[s].iconImg = steps.Icons[s];
@@ -72,7 +72,7 @@ public static partial class GameplayScreen
         var dressUp = decoreObject.AddComponent<DressUp>(d =>
         {
             d.dressUpParticlePrefab = DressUpBurst();
-            d.buttonData = catalogue.BuildSelectionSprites(pictures!);
+            d.buttonData = catalogue.BuildSelectionSprites(pictures);
             d.subItemData = catalogue.Categories.Select(c => new ItemSelectionSprites
             {
                 tag = c.Tag,

@@ -20,7 +20,7 @@ public sealed class LoadingSceneManager : Behaviour
 
     private IEnumerator<Wait> TimedLoad()
     {
-        Tween.Float(Owner, () => slider.Value, v => slider.Value = v, 1f, MenuTime);
+        Tween.Float(Owner, () => slider.Value, v => slider.Value = v, 1f, MenuTime).SetDisplayOnly();
         yield return Wait.Seconds(MenuTime);
         World.Screens.Load(LoadSceneUtility.MainMenu);
     }

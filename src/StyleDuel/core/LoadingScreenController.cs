@@ -26,7 +26,8 @@ public sealed class LoadingScreenController : Behaviour
 
     private IEnumerator<Wait> Load(string sceneName)
     {
-        Tween.Float(Owner, () => fillImg.Value, v => fillImg.Value = v, 1f, 5f);
+        // The bar only shows the wait; nothing listens to its value.
+        Tween.Float(Owner, () => fillImg.Value, v => fillImg.Value = v, 1f, 5f).SetDisplayOnly();
         yield return Wait.Seconds(5);
         MrecAdController.Instance.DestroyBanner();
         yield return Wait.Seconds(0.3);

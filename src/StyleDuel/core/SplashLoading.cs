@@ -36,7 +36,7 @@ public sealed class SplashLoading : Behaviour
         yield return Wait.Seconds(0.37);
         AuthoredTween.PlayAll(World, "laodingText");
         var slider = bar.GetComponent<Slider>()!;
-        Tween.Float(bar, () => slider.Value, v => slider.Value = v, 1f, 4.5f).SetEase(Ease.Linear);
+        Tween.Float(bar, () => slider.Value, v => slider.Value = v, 1f, 4.5f).SetEase(Ease.Linear).SetDisplayOnly();
         yield return Wait.Seconds(4.6);
         AppOpenAdManager.Instance.ShowAdIfAvailable();
         World.Screens.Load(LoadSceneUtility.MainMenu);

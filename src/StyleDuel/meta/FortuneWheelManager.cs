@@ -66,6 +66,8 @@ public sealed class FortuneWheelManager : Behaviour
         Circle.Transform.LocalEulerAngles = new Vector3(0, 0, _startAngle + (_finalAngle - _startAngle) * eased);
     }
 
+    protected override double QuietSeconds => _isStarted || helper ? 0 : double.PositiveInfinity;
+
     private void GiveAwardByAngle()
     {
         if (!helper) return;

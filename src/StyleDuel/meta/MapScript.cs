@@ -147,6 +147,9 @@ public sealed class MapScript : Behaviour
         if (!possss) possss = true;
     }
 
+    // Both moments only answer a press or set what they set already.
+    protected override double QuietSeconds => double.PositiveInfinity;
+
     public void MapOpen()
     {
         Map.SetActive(true);

@@ -84,7 +84,8 @@ public sealed class MatchPopup : Behaviour
         events.SetActive(true);
         // A re-select during a spin takes the strip over; the older spin must not keep pulling it.
         spin?.Kill();
-        spin = Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1f, 4f).SetEase(Ease.OutQuad);
+        // The spin only shows the theme drawn above; the strip's positions on the way matter to nobody.
+        spin = Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1f, 4f).SetEase(Ease.OutQuad).SetDisplayOnly();
         if (isReSelect) yield break;
         yield return Wait.Seconds(4.5);
         bottomBtns.SetActive(true);

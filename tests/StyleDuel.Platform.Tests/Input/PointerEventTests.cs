@@ -189,6 +189,32 @@ public class PointerEventTests
         Assert.Null(rig.World.Events.Hovered);
     }
 
+    [Fact]
+    public void Hover_handlers_that_come_later_or_go_away_are_followed()
+    {
+        var rig = new PointerRig();
+        var a = rig.Box(rig.Root, "A", 200, 200, 100, 100).Owner;
+        var b = rig.Box(rig.Root, "B", 400, 200, 100, 100).Owner;
+        void MoveTo(float x)
+        {
+            rig.World.Events.FeedPointer(new Vector2(x, 200), false);
+            rig.Frame();
+        }
+
+        MoveTo(200);
+        a.AddComponent(new HoverLog { Journal = rig.Journal });
+        MoveTo(210);
+        var gone = a.AddComponent(new HoverLog { Journal = rig.Journal });
+        gone.RemoveFromObject();
+        rig.World.DestroyImmediate(a);
+        MoveTo(220);
+        b.AddComponent(new HoverLog { Journal = rig.Journal });
+        MoveTo(400);
+
+        // A destroyed object hears no exit; the next handler still hears its enter.
+        Assert.Equal(new[] { "A:enter", "B:enter" }, rig.Journal);
+    }
+
     private sealed class HoverLog : Behaviour, IPointerEnterHandler, IPointerExitHandler
     {
         public List<string> Journal = new();

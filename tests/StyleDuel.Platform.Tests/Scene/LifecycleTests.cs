@@ -238,6 +238,66 @@ public class LifecycleTests
         Assert.Equal(new[] { "2", "3" }, seen.Entered);
     }
 
+    [Fact]
+    public void A_trigger_left_and_entered_again_is_reported_again_and_a_removed_one_leaves_no_trace()
+    {
+        var world = new World();
+        var arrow = new ScreenObject("arrow", world, null);
+        arrow.Transform.Size = new(10, 10);
+        arrow.AddComponent<BoxCollider2D>();
+        var seen = arrow.AddComponent<TriggerProbe>();
+        ScreenObject Zone(string name)
+        {
+            var zone = new ScreenObject(name, world, null);
+            zone.Transform.LocalPosition = new(100, 0, 0);
+            zone.Transform.Size = new(40, 40);
+            zone.AddComponent<BoxCollider2D>();
+            return zone;
+        }
+        var first = Zone("first");
+        foreach (var x in new[] { 0f, 100f, 200f, 100f })
+        {
+            arrow.Transform.LocalPosition = new(x, 0, 0);
+            world.StepFrames(1);
+        }
+        world.DestroyImmediate(first);
+        world.StepFrames(1);
+        Zone("second");
+        world.StepFrames(1);
+
+        Assert.Equal(new[] { "first", "first", "second" }, seen.Entered);
+    }
+
+    [Fact]
+    public void In_a_long_frame_a_collider_switched_on_by_an_entry_is_entered_in_a_later_fixed_step_of_that_frame()
+    {
+        var world = new World();
+        var arrow = new ScreenObject("arrow", world, null);
+        arrow.Transform.Size = new(10, 10);
+        arrow.AddComponent<BoxCollider2D>();
+        var seen = arrow.AddComponent<TriggerProbe>();
+        var late = new ScreenObject("late", world, null);
+        late.Transform.Size = new(40, 40);
+        var lateBox = late.AddComponent<BoxCollider2D>();
+        lateBox.Enabled = false;
+        var first = new ScreenObject("first", world, null);
+        first.Transform.Size = new(40, 40);
+        first.AddComponent<BoxCollider2D>();
+        first.AddComponent<SwitchOnEntry>().Target = lateBox;
+
+        world.Step(3 / 60f, 3 / 60f);
+        Assert.Equal(new[] { "first", "late" }, seen.Entered);
+
+        world.Step(3 / 60f, 3 / 60f);
+        Assert.Equal(new[] { "first", "late" }, seen.Entered);
+    }
+
+    private sealed class SwitchOnEntry : Behaviour
+    {
+        public Component Target = null!;
+        protected internal override void OnTriggerEnter2D(ScreenObject other) => Target.Enabled = true;
+    }
+
     private sealed class TriggerProbe : Behaviour
     {
         public List<string> Entered = new();

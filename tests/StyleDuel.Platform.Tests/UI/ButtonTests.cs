@@ -32,6 +32,35 @@ public class ButtonTests
         Assert.Equal(expectedClicks, clicks);
     }
 
+    [Theory]
+    [InlineData("blocking group added above", 1)]
+    [InlineData("moved under a blocking group", 1)]
+    [InlineData("blocking group removed", 2)]
+    [InlineData("moved out from under the blocking group", 2)]
+    public void A_button_follows_the_canvas_groups_above_it_as_the_tree_changes(string change, int expectedClicks)
+    {
+        var rig = new PointerRig();
+        var open = Ui.Object(rig.Root, "Open", 500, 500, 400, 400);
+        var shut = Ui.Object(rig.Root, "Shut", 500, 500, 400, 400).With<CanvasGroup>(g => g.Interactable = false);
+        var clicks = 0;
+        var startsShut = change is "blocking group removed" or "moved out from under the blocking group";
+        var button = Ui.Button(startsShut ? shut : open, "Go", Color.White, "Go", 0, 0, 200, 100, () => clicks++);
+        rig.Tap(500, 500);
+        Assert.Equal(startsShut ? 0 : 1, clicks);
+
+        switch (change)
+        {
+            case "blocking group added above": open.AddComponent<CanvasGroup>(g => g.Interactable = false); break;
+            case "moved under a blocking group": button.Transform.SetParent(shut.Transform); break;
+            case "blocking group removed": shut.Get<CanvasGroup>().RemoveFromObject(); break;
+            case "moved out from under the blocking group": button.Transform.SetParent(open.Transform); break;
+        }
+        rig.Tap(500, 500);
+        rig.Tap(500, 500);
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
     [Fact]
     public void A_non_interactable_button_still_swallows_the_press()
     {

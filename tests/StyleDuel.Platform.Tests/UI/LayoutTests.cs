@@ -118,6 +118,54 @@ public class LayoutTests
         Assert.Equal(160f, cards[2].Transform.LocalPosition.X);
     }
 
+    public static TheoryData<string, float[], float> ChangesAfterArranging => new()
+    {
+        // change, left edges of A, B, C afterwards, fitted width of the row
+        { "nothing", new[] { 10f, 120f, 230f }, 340 },
+        { "a child grows", new[] { 10f, 170f, 280f }, 390 },
+        { "a child is hidden", new[] { 10f, 0f, 120f }, 230 },
+        { "a hidden child is shown again", new[] { 10f, 120f, 230f }, 340 },
+        { "a child's pivot moves", new[] { 10f, 120f, 230f }, 340 },
+        { "a child is destroyed", new[] { 10f, 0f, 120f }, 230 },
+        { "a child is added", new[] { 10f, 120f, 230f }, 450 },
+        { "the spacing changes", new[] { 10f, 140f, 270f }, 380 },
+        { "the padding changes", new[] { 30f, 140f, 250f }, 360 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesAfterArranging))]
+    public void A_settled_row_and_its_size_fit_follow_a_later_change_on_the_next_frame(string change, float[] lefts, float width)
+    {
+        var rig = new PointerRig();
+        var row = Ui.Object(rig.Root, "Row", 0, 0, 10, 100).Pivot(0, 0)
+            .With<HorizontalLayout>(l =>
+            {
+                l.Padding = new Padding(10, 10, 0, 0);
+                l.Spacing = 10;
+            })
+            .With<ContentSizeFit>(f => f.Vertical = false);
+        var children = new[] { "A", "B", "C" }.Select(n => Ui.Object(row, n, 0, 0, 100, 100)).ToArray();
+        if (change == "a hidden child is shown again") children[1].SetActive(false);
+        rig.Frame(3);
+
+        switch (change)
+        {
+            case "a child grows": children[0].Transform.Width = 150; break;
+            case "a child is hidden": children[1].SetActive(false); break;
+            case "a hidden child is shown again": children[1].SetActive(true); break;
+            case "a child's pivot moves": children[1].Transform.Pivot = new Vector2(0, 0); break;
+            case "a child is destroyed": rig.World.DestroyImmediate(children[1]); break;
+            case "a child is added": Ui.Object(row, "D", 0, 0, 100, 100); break;
+            case "the spacing changes": row.Get<HorizontalLayout>().Spacing = 30; break;
+            case "the padding changes": row.Get<HorizontalLayout>().Padding = new Padding(30, 10, 0, 0); break;
+        }
+        rig.Frame(2);
+
+        var shown = children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
+        Assert.Equal(lefts.Where(x => x != 0), shown.Select(c => TopLeft(c.Transform).X));
+        Assert.Equal(width, row.Transform.Size.X);
+    }
+
     [Fact]
     public void Force_rebuild_sizes_nested_lists_before_arranging_their_parent()
     {
