@@ -3,8 +3,9 @@ using StyleDuel.Platform.Timing;
 namespace StyleDuel.Platform.Audio;
 
 /// <summary>
-/// Plays nothing, remembers everything: each play and stop is recorded, and a source counts as playing for its
-/// clip's length of real time after it started (forever when it loops), so game code behaves as with sound.
+/// Plays nothing, remembers what it was asked: each play and stop is recorded (the latest <see cref="MaxEvents"/>, so
+/// a long headless run does not grow without end), and a source counts as playing for its clip's length of real time
+/// after it started (forever when it loops), so game code behaves as with sound.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
@@ -13,19 +14,28 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public SilentAudioBackend(Clock clock) => this.clock = clock;
 
+    /// <summary>How many of the latest events are kept; past it, the older half is dropped.</summary>
+    public const int MaxEvents = 50_000;
+
     public string Name => "silent";
     public List<AudioEvent> Events { get; } = new();
 
+    private void Record(AudioEvent e)
+    {
+        if (Events.Count >= MaxEvents) Events.RemoveRange(0, MaxEvents / 2);
+        Events.Add(e);
+    }
+
     public void Play(SoundSource source)
     {
-        Events.Add(new AudioEvent(NameOf(source), source.Clip?.Name ?? "", AudioEventKind.Play));
+        Record(new AudioEvent(NameOf(source), source.Clip?.Name ?? "", AudioEventKind.Play));
         if (source.Clip is null) startedAt.Remove(source);
         else startedAt[source] = clock.RealTime;
     }
 
     public void Stop(SoundSource source)
     {
-        Events.Add(new AudioEvent(NameOf(source), source.Clip?.Name ?? "", AudioEventKind.Stop));
+        Record(new AudioEvent(NameOf(source), source.Clip?.Name ?? "", AudioEventKind.Stop));
         startedAt.Remove(source);
     }
 

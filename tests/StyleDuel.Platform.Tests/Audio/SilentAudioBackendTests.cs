@@ -32,6 +32,21 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
+    public void A_long_run_keeps_only_the_latest_events_and_the_newest_last()
+    {
+        source.Clip = Half;
+        for (var i = 0; i < SilentAudioBackend.MaxEvents * 3; i++)
+        {
+            source.Clip = i % 2 == 0 ? Half : Other;
+            source.Play();
+        }
+
+        Assert.InRange(silent.Events.Count, SilentAudioBackend.MaxEvents / 2, SilentAudioBackend.MaxEvents);
+        Assert.Equal(new AudioEvent("speaker", "other", AudioEventKind.Play), silent.Events[^1]);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_looping_source_plays_until_stopped()
     {
         source.Clip = Half;
