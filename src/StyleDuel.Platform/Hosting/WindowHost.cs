@@ -85,7 +85,7 @@ public sealed class WindowHost : IGameHost
         var warmUp = Task.Run(() => new Fonts(log));
         try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Install(log, TraceLogLevel.Warning);
             // No HighDpi flag: with it content draws at twice the size after a resize; DPI is applied by hand below.
             // No multisampling either: every edge is already smooth in its texture (sprites carry a transparent
             // border, corners and glyphs are antialiased), and under software GL a multisampled back buffer costs

@@ -40,11 +40,7 @@ public sealed class Fonts : IDisposable
             log.Info($"Fonts: {bold!.Family}{(bold.Bold ? " Bold" : "")} and {regular.Family}.");
         if (regular is null) return;
         for (var slot = 0; slot < pending.Length; slot++)
-            if (Buckets[slot % Buckets.Length] <= EagerUpTo)
-            {
-                var (file, size) = SlotFont(slot);
-                pending[slot] = Task.Run(() => Rasterize(file, size));
-            }
+            if (Buckets[slot % Buckets.Length] <= EagerUpTo) pending[slot] = StartRasterizing(slot);
     }
 
     /// <summary>The atlas size whose advances lay out every text, whatever size it is drawn at.</summary>
@@ -66,11 +62,7 @@ public sealed class Fonts : IDisposable
         var slot = Slot(boldFace, pixelSize);
         if (atlases[slot] is { } ready) return ready;
         var task = pending[slot];
-        if (task is null && regular is not null)
-        {
-            var (file, size) = SlotFont(slot);
-            pending[slot] = task = Task.Run(() => Rasterize(file, size));
-        }
+        if (task is null && regular is not null) pending[slot] = task = StartRasterizing(slot);
         if (task is null || task.IsCompleted) return Get(slot);
         var face = slot >= Buckets.Length ? Buckets.Length : 0;
         var bucket = slot - face;
@@ -80,6 +72,13 @@ public sealed class Fonts : IDisposable
             if (bucket - d >= 0 && atlases[face + bucket - d] is { } smaller) return smaller;
         }
         return Get(slot);
+    }
+
+    /// <summary>Rasterizes a slot's atlas on a worker (its own method, so callers capture nothing per call).</summary>
+    private Task<AtlasImage?> StartRasterizing(int slot)
+    {
+        var (file, size) = SlotFont(slot);
+        return Task.Run(() => Rasterize(file, size));
     }
 
     private static int Slot(bool boldFace, float pixelSize)

@@ -40,10 +40,12 @@ public static class Game
     private static void Preload(LaunchOptions options)
     {
         if (options.ExportArt is not null || options.ExportSounds is not null || options.DumpStore) return;
+        // The picture code is warmed only for the window: the headless host parses few pictures, late, and never
+        // draws text in one, so there the warm-up would only take time from the game.
         Parallel.Invoke(
             Services.PreloadSounds,
             () => SharedArt.Value.ReadIndex(),
-            ArtLibrary.WarmUp,
+            () => { if (!options.Headless) ArtLibrary.WarmUp(); },
             LumvexStudio.LumvexAdsFactory.WarmUp);
     }
 
