@@ -74,6 +74,17 @@ public static class ServerCommunicator
         }
     }
 
+    /// <summary>
+    /// Runs the HTTP code the start-up fetch goes through once, against port 0 of the loopback address: nothing can
+    /// listen there, so the connection is refused at once and nothing is sent anywhere. Start-up runs it on a
+    /// worker while the window opens, so an unreachable server costs the first frame no more than a missing one.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var request = Http.Get("http://127.0.0.1:0/", TimeSpan.FromSeconds(1));
+        request.Wait(TimeSpan.FromSeconds(1));
+    }
+
     /// <summary>The line logged as the fetch starts: where from and how long start-up may wait.</summary>
     public static string FetchStarting(string url) =>
         $"Fetching the ad configuration from {url} (start-up waits at most {SERVER_REQUEST_TIME_OUT.ToString(CultureInfo.InvariantCulture)} s)";

@@ -46,7 +46,8 @@ public static class Game
             Services.PreloadSounds,
             () => SharedArt.Value.ReadIndex(),
             () => { if (!options.Headless) ArtLibrary.WarmUp(); },
-            LumvexStudio.LumvexAdsFactory.WarmUp);
+            LumvexStudio.LumvexAdsFactory.WarmUp,
+            () => { if (!options.Headless) LumvexStudio.ServerCommunicator.WarmUp(); });
     }
 
     // The item tables never change while the game runs, so each picture source gets one parsed catalogue (its
