@@ -139,10 +139,26 @@ public sealed class Physics2D
     private static bool Overlaps(RectangleF a, RectangleF b) =>
         a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
+    /// <summary>
+    /// Tells every component of <paramref name="self"/> about the entry, from a copy of the list as it was (a
+    /// handler may add or remove components); the copy is a pooled array, so an entry allocates nothing.
+    /// </summary>
     private static void Notify(ScreenObject self, ScreenObject other)
     {
         if (self.IsDestroyed) return;
-        foreach (var c in self.Components.ToArray())
-            if (c.IsActiveAndEnabled) c.OnTriggerEnter2D(other);
+        var components = self.Components;
+        var n = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        try
+        {
+            for (var i = 0; i < n; i++) copy[i] = components[i];
+            for (var i = 0; i < n; i++)
+                if (copy[i].IsActiveAndEnabled) copy[i].OnTriggerEnter2D(other);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 }

@@ -52,6 +52,9 @@ public sealed class RewardArrow : Behaviour
         // Only zones are named by a number; any other trigger of the screen passing by is not a multiplier.
         if (!int.TryParse(other.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var multiplier)) return;
         percentage = multiplier;
-        rewardText.Value = other.Name + "X Bonus";
+        rewardText.Value = Captions.GetOrAdd(other.Name, name => name + "X Bonus");
     }
+
+    /// <summary>The caption of each zone, made once: the arrow passes the zones several times a second.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Captions = new(StringComparer.Ordinal);
 }
