@@ -11,6 +11,11 @@ public sealed class GameDefinition
     public required Action<World, LaunchOptions> Setup { get; init; }
     /// <summary>The world's pictures, given before the host is made (the window draws from them).</summary>
     public Func<IPictureSource>? Pictures { get; init; }
+    /// <summary>
+    /// The names <see cref="Setup"/> registers, when the game can tell them beforehand: a start screen that is not
+    /// among them is refused before any window opens.
+    /// </summary>
+    public IReadOnlyCollection<string>? ScreenNames { get; init; }
     /// <summary>The start screen when --screen is not given.</summary>
     public required Func<World, string> StartScreen { get; init; }
     /// <summary>

@@ -6,6 +6,13 @@ namespace StyleDuel.Platform.Hosting;
 /// <summary>Parses the command line, builds the world and host, and runs the chosen mode.</summary>
 public static class Launcher
 {
+    private static int UnknownScreen(GameDefinition game, LaunchOptions options, string start, IEnumerable<string> registered, TextWriter stderr)
+    {
+        var scenes = options.BenchFrames is not null && game.BenchScenes is { Count: > 0 } b ? $"; bench scenes: {string.Join(", ", b.Keys.Order())}" : "";
+        stderr.WriteLine($"{game.Name}: unknown screen '{start}'; registered: {string.Join(", ", registered.Order())}{scenes}");
+        return 2;
+    }
+
     public static int Run(IReadOnlyList<string> args, GameDefinition game, TextWriter? stdout = null, TextWriter? stderr = null)
     {
         stdout ??= Console.Out;
@@ -64,21 +71,18 @@ public static class Launcher
             world.Log.OpenFile(logPath);
             // Tools need no screens or services; they run before the game sets those up.
             if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
+            BenchScene? benchScene = null;
+            if (options.BenchFrames is not null && options.Screen is { } named) game.BenchScenes?.TryGetValue(named, out benchScene);
+            var start = benchScene?.Screen ?? options.Screen ?? game.StartScreen(world);
+            // A game that names its screens has a bad --screen refused before the window opens.
+            if (game.ScreenNames is { } declared && !declared.Contains(start)) return UnknownScreen(game, options, start, declared, stderr);
+
             world.Pictures ??= game.Pictures?.Invoke();
             // The window opens first: the preload goes on beside it, so the setup finds its assets ready.
             using var host = HostFactory.Create(world, options, out var hostError);
             if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
             game.Setup(world, options);
-
-            BenchScene? benchScene = null;
-            if (options.BenchFrames is not null && options.Screen is { } named) game.BenchScenes?.TryGetValue(named, out benchScene);
-            var start = benchScene?.Screen ?? options.Screen ?? game.StartScreen(world);
-            if (!world.Screens.IsRegistered(start))
-            {
-                var scenes = options.BenchFrames is not null && game.BenchScenes is { Count: > 0 } b ? $"; bench scenes: {string.Join(", ", b.Keys.Order())}" : "";
-                stderr.WriteLine($"{game.Name}: unknown screen '{start}'; registered: {string.Join(", ", world.Screens.Names.Order())}{scenes}");
-                return 2;
-            }
+            if (!world.Screens.IsRegistered(start)) return UnknownScreen(game, options, start, world.Screens.Names, stderr);
 
             world.Screens.Load(start);
 

@@ -21,6 +21,15 @@ public static class Game
         Cache = new RasterCache(Path.Combine(UserPaths.DataFolder(Name), "raster-cache")),
     });
 
+    private static readonly (string Name, Action<World> Build)[] ScreenBuilders =
+    [
+        (SampleScreen, EngineSampleScreen.Build),
+        (AdsDemoScreen.Name, AdsDemoScreen.Build),
+        (SplashScreen.Name, SplashScreen.Build),
+        (MainMenuScreen.Name, MainMenuScreen.Build),
+        (GameplayScreen.Name, GameplayScreen.Build),
+    ];
+
     public static readonly GameDefinition Definition = new()
     {
         Name = Name,
@@ -31,6 +40,7 @@ public static class Game
         Preload = Preload,
         Pictures = () => SharedArt.Value,
         BenchScenes = BenchScenes.All,
+        ScreenNames = ScreenBuilders.Select(s => s.Name).ToArray(),
     };
 
     /// <summary>The folder the game's content ships in (beside the program).</summary>
@@ -62,11 +72,7 @@ public static class Game
     {
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= SharedArt.Value;
-        world.Screens.Register(SampleScreen, EngineSampleScreen.Build);
-        world.Screens.Register(AdsDemoScreen.Name, AdsDemoScreen.Build);
-        world.Screens.Register(SplashScreen.Name, SplashScreen.Build);
-        world.Screens.Register(MainMenuScreen.Name, MainMenuScreen.Build);
-        world.Screens.Register(GameplayScreen.Name, GameplayScreen.Build);
+        foreach (var (name, build) in ScreenBuilders) world.Screens.Register(name, build);
         Services.Create(world);
     }
 

@@ -86,4 +86,24 @@ public class LauncherTests
         Assert.True(code == 0, e.ToString());
         Assert.True(ran.Wait(TimeSpan.FromSeconds(10)), "the preload never ran");
     }
+
+    [Fact]
+    public void A_screen_the_game_does_not_name_is_refused_before_anything_is_set_up()
+    {
+        var setUp = false;
+        var game = new GameDefinition
+        {
+            Name = "StyleDuel",
+            Setup = (world, options) => { setUp = true; Game.Setup(world, options); },
+            StartScreen = _ => SplashScreen.Name,
+            ScreenNames = [SplashScreen.Name, MainMenuScreen.Name],
+        };
+        var e = new StringWriter();
+
+        var code = Launcher.Run(["--headless", "--store", ":memory:", "--screen", "Nowhere"], game, new StringWriter(), e);
+
+        Assert.Equal(2, code);
+        Assert.False(setUp, "the game was set up (and a window would have opened) for a screen it never had");
+        Assert.Contains($"unknown screen 'Nowhere'; registered: {MainMenuScreen.Name}, {SplashScreen.Name}", e.ToString());
+    }
 }
