@@ -51,9 +51,44 @@ public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft,
 /// <summary>A line or block of text in the object's rectangle.</summary>
 public sealed class Text : Graphic
 {
+    private string? stored = "";
+    private char[]? chars;
+    private int charCount;
+
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = "";
+    /// <summary>The text (made into a string on first read after <see cref="SetValue(ReadOnlySpan{char})"/>).</summary>
+    public string Value
+    {
+        get => stored ??= new string(chars!, 0, charCount);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, stored)) return;
+            stored = value;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters without making a string, so a text rewritten every second (a countdown) costs
+    /// nothing; the same characters again change nothing.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars)) return;
+        if (chars is null || chars.Length < text.Length) chars = new char[Math.Max(16, text.Length)];
+        text.CopyTo(chars);
+        charCount = text.Length;
+        stored = null;
+        Version++;
+    }
+
+    /// <summary>The characters of the text, whichever way it was set.</summary>
+    public ReadOnlySpan<char> Chars => stored is not null ? stored.AsSpan() : chars.AsSpan(0, charCount);
+
+    /// <summary>Counts the changes of the text (a layout is made again only when it moved on).</summary>
+    public int Version { get; private set; }
     public float FontSize { get; set; } = 48f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     public bool Bold { get; set; } = true;

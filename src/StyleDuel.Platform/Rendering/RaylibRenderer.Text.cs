@@ -16,13 +16,13 @@ public sealed partial class RaylibRenderer
 
     private void DrawText(Text text, in Matrix3x2 m, float alpha)
     {
-        var value = text.Value;
-        if (string.IsNullOrEmpty(value) || text.FontSize <= 0) return;
+        var value = text.Chars;
+        if (value.IsEmpty || text.FontSize <= 0) return;
         var rect = text.Transform.LocalRect;
         // Layout always measures with one atlas, so line breaks and best fit do not change with the window size.
         var metrics = Fonts.Get(text.Bold, Fonts.LayoutPixelSize);
         var layout = layouts.GetOrCreateValue(text);
-        layout.Update(value, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
+        layout.Update(value, text, text.Version, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
         var atlas = Fonts.GetForDrawing(text.Bold, layout.FontSize * PixelScale(m).Y);
 
         var effect = text.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
@@ -39,7 +39,7 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>Pen positions follow the layout's metrics; glyph pictures come from the atlas nearest the drawn size.</summary>
-    private static void DrawTextPass(string value, TextLayout layout, FontAtlas atlas, FontAtlas metrics, TextAlign align, RectangleF rect,
+    private static void DrawTextPass(ReadOnlySpan<char> value, TextLayout layout, FontAtlas atlas, FontAtlas metrics, TextAlign align, RectangleF rect,
         in Matrix3x2 m, Vector2 shift, Tint tint)
     {
         if (tint.IsClear) return;

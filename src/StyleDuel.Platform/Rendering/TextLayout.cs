@@ -22,7 +22,8 @@ public sealed class TextLayout
     private const float SmallestFraction = 0.25f;
 
     private readonly List<TextLine> lines = new();
-    private string? text;
+    private object? text;
+    private int textVersion;
     private float requestedSize;
     private Vector2 box;
     private bool wrap, bestFit;
@@ -40,7 +41,24 @@ public sealed class TextLayout
     {
         if (ReferenceEquals(value, text) && fontSize == requestedSize && boxSize == box && wordWrap == wrap && fit == bestFit
             && ReferenceEquals(glyphs, metrics)) return;
-        text = value;
+        Lay(value, value, 0, fontSize, boxSize, wordWrap, fit, glyphs);
+    }
+
+    /// <summary>
+    /// Lays out characters known by a source and a change count (a text component and its version) unless that
+    /// version was laid out last time with the same inputs.
+    /// </summary>
+    public void Update(ReadOnlySpan<char> value, object source, int version, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs)
+    {
+        if (ReferenceEquals(source, text) && version == textVersion && fontSize == requestedSize && boxSize == box && wordWrap == wrap
+            && fit == bestFit && ReferenceEquals(glyphs, metrics)) return;
+        Lay(value, source, version, fontSize, boxSize, wordWrap, fit, glyphs);
+    }
+
+    private void Lay(ReadOnlySpan<char> value, object source, int version, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs)
+    {
+        text = source;
+        textVersion = version;
         requestedSize = fontSize;
         box = boxSize;
         wrap = wordWrap;
@@ -60,7 +78,7 @@ public sealed class TextLayout
     private bool Fits() =>
         (box.X <= 0 || Width <= box.X + 0.01f) && (box.Y <= 0 || Height <= box.Y + 0.01f);
 
-    private void Build(string value, float size, IGlyphMetrics glyphs)
+    private void Build(ReadOnlySpan<char> value, float size, IGlyphMetrics glyphs)
     {
         FontSize = size;
         lines.Clear();
@@ -77,7 +95,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Greedy word wrap; a word longer than the box stays whole on its own line (best fit then shrinks it).</summary>
-    private void WrapParagraph(string value, int start, int end, float size, IGlyphMetrics glyphs)
+    private void WrapParagraph(ReadOnlySpan<char> value, int start, int end, float size, IGlyphMetrics glyphs)
     {
         var lineStart = start;
         var lastBreak = -1;
@@ -112,7 +130,7 @@ public sealed class TextLayout
         if (width > Width) Width = width;
     }
 
-    private static float Measure(string value, int start, int end, float size, IGlyphMetrics glyphs)
+    private static float Measure(ReadOnlySpan<char> value, int start, int end, float size, IGlyphMetrics glyphs)
     {
         var w = 0f;
         for (var i = start; i < end; i++) w += glyphs.Advance(value[i]);

@@ -21,6 +21,13 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => listeners = [];
 
+    /// <summary>Makes <paramref name="listener"/> the only one; when it already is, nothing changes (nor allocates).</summary>
+    public void SetOnlyListener(Action listener)
+    {
+        if (listeners.Length == 1 && listeners[0] == listener) return;
+        listeners = [listener];
+    }
+
     public void Invoke()
     {
         // The array is replaced, never changed in place, so this loop sees a stable snapshot.

@@ -16,12 +16,15 @@ public sealed class CrossPromoScript : Behaviour
 
     public void ImageChange() => StartRoutine(Alternate());
 
+    /// <summary>Every 2.5 s the other picture; one routine for as long as the image lives.</summary>
     private IEnumerator<Wait> Alternate()
     {
-        yield return Wait.Seconds(2.5);
-        CrossPromo.Sprite = promoCheck ? crossPromoImages[1] : crossPromoImages[0];
-        promoCheck = !promoCheck;
-        ImageChange();
+        while (true)
+        {
+            yield return Wait.Seconds(2.5);
+            CrossPromo.Sprite = promoCheck ? crossPromoImages[1] : crossPromoImages[0];
+            promoCheck = !promoCheck;
+        }
     }
 
     public void PromoClick()

@@ -17,6 +17,9 @@ public sealed class CrossPrromotionAdHandler : Behaviour
     public Image? iconHolder;
     public Button? urlOpenerBtn;
 
+    /// <summary>Opens the card on show (made once: the card changes every few seconds).</summary>
+    private Action? openShownCard;
+
     protected override void Start()
     {
         if (ads.Length == 0) return;
@@ -42,8 +45,7 @@ public sealed class CrossPrromotionAdHandler : Behaviour
         if (iconHolder is not null) iconHolder.Sprite = card.icon;
         if (urlOpenerBtn is not null)
         {
-            urlOpenerBtn.OnClick.RemoveAllListeners();
-            urlOpenerBtn.OnClick.AddListener(() => OutboundLink.Open(World, ads[adIndexToShow].url));
+            urlOpenerBtn.OnClick.SetOnlyListener(openShownCard ??= () => OutboundLink.Open(World, ads[adIndexToShow].url));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Core;
 using StyleDuel.Platform.Effects;
@@ -162,7 +163,7 @@ public sealed class FortuneWheelManager : Behaviour
         {
             remaining = saved - WallClock.Now(World);
             if (remaining <= TimeSpan.Zero) break;
-            timer.Value = CountdownText(remaining);
+            ShowCountdown(timer, remaining);
             yield return Wait.Seconds(1);
         }
         timer.Value = "Spin It!";
@@ -178,8 +179,22 @@ public sealed class FortuneWheelManager : Behaviour
     /// </summary>
     public static string CountdownText(TimeSpan remaining)
     {
+        Span<char> buffer = stackalloc char[32];
+        return new string(Countdown(remaining, buffer));
+    }
+
+    /// <summary>Writes the countdown into the text without making a string: it changes every second.</summary>
+    private static void ShowCountdown(Text text, TimeSpan remaining)
+    {
+        Span<char> buffer = stackalloc char[32];
+        text.SetValue(Countdown(remaining, buffer));
+    }
+
+    private static ReadOnlySpan<char> Countdown(TimeSpan remaining, Span<char> buffer)
+    {
         if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
-        return $"{(int)remaining.TotalHours}:{remaining.Minutes}:{remaining.Seconds}";
+        buffer.TryWrite(CultureInfo.InvariantCulture, $"{(int)remaining.TotalHours}:{remaining.Minutes}:{remaining.Seconds}", out var written);
+        return buffer[..written];
     }
 
     private DateTime SavedMoment() =>

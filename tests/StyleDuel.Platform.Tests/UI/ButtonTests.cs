@@ -128,4 +128,24 @@ public class ButtonTests
         e.Invoke(3);
         Assert.Equal(3, log.Count);
     }
+
+    [Fact]
+    public void An_only_listener_replaces_all_others_and_setting_it_again_changes_nothing()
+    {
+        var e = new UiEvent();
+        var log = new List<string>();
+        e.AddListener(() => log.Add("old"));
+        e.AddListener(() => log.Add("older"));
+        Action only = () => log.Add("only");
+
+        e.SetOnlyListener(only);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        e.SetOnlyListener(only);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        e.Invoke();
+
+        Assert.Equal(new[] { "only" }, log);
+        Assert.Equal(1, e.ListenerCount);
+        Assert.Equal(0, allocated);
+    }
 }
