@@ -163,7 +163,7 @@ public sealed class FortuneWheelManager : Behaviour
         {
             remaining = saved - WallClock.Now(World);
             if (remaining <= TimeSpan.Zero) break;
-            ShowCountdown(timer, remaining);
+            Countdown.Show(timer, remaining, twoDigits: false);
             yield return Wait.Seconds(1);
         }
         timer.Value = "Spin It!";
@@ -177,25 +177,7 @@ public sealed class FortuneWheelManager : Behaviour
     /// Hours, minutes and seconds without leading zeros (1:5:9). The hours are whole hours of the span, so a full day
     /// left reads 24:0:0 rather than dropping the day and reading 0:0:0.
     /// </summary>
-    public static string CountdownText(TimeSpan remaining)
-    {
-        Span<char> buffer = stackalloc char[32];
-        return new string(Countdown(remaining, buffer));
-    }
-
-    /// <summary>Writes the countdown into the text without making a string: it changes every second.</summary>
-    private static void ShowCountdown(Text text, TimeSpan remaining)
-    {
-        Span<char> buffer = stackalloc char[32];
-        text.SetValue(Countdown(remaining, buffer));
-    }
-
-    private static ReadOnlySpan<char> Countdown(TimeSpan remaining, Span<char> buffer)
-    {
-        if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
-        buffer.TryWrite(CultureInfo.InvariantCulture, $"{(int)remaining.TotalHours}:{remaining.Minutes}:{remaining.Seconds}", out var written);
-        return buffer[..written];
-    }
+    public static string CountdownText(TimeSpan remaining) => Countdown.Text(remaining, twoDigits: false);
 
     private DateTime SavedMoment() =>
         PlayerPrefs.HasKey(SavedDateKey) ? DateTimeExtension.GetSavedDate(SavedDateKey) : WallClock.Now(World);

@@ -90,7 +90,7 @@ public sealed class TaskManager : Behaviour
         {
             remaining = end - WallClock.Now(World);
             if (remaining <= TimeSpan.Zero) break;
-            ShowCountdown(timeText, remaining);
+            Countdown.Show(timeText, remaining, twoDigits: true);
             yield return Wait.Seconds(1);
         }
         Log.Info("completed");
@@ -100,23 +100,5 @@ public sealed class TaskManager : Behaviour
     }
 
     /// <summary>Two-digit hours, minutes and seconds; the hours count whole hours, so a full day reads 24:00:00.</summary>
-    public static string CountdownText(TimeSpan remaining)
-    {
-        Span<char> buffer = stackalloc char[32];
-        return new string(Countdown(remaining, buffer));
-    }
-
-    /// <summary>Writes the countdown into the text without making a string: it changes every second.</summary>
-    private static void ShowCountdown(Text text, TimeSpan remaining)
-    {
-        Span<char> buffer = stackalloc char[32];
-        text.SetValue(Countdown(remaining, buffer));
-    }
-
-    private static ReadOnlySpan<char> Countdown(TimeSpan remaining, Span<char> buffer)
-    {
-        if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
-        buffer.TryWrite(CultureInfo.InvariantCulture, $"{(int)remaining.TotalHours:00}:{remaining.Minutes:00}:{remaining.Seconds:00}", out var written);
-        return buffer[..written];
-    }
+    public static string CountdownText(TimeSpan remaining) => Countdown.Text(remaining, twoDigits: true);
 }
