@@ -15,6 +15,7 @@ public static class HostFactory
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,
+            Title = $"Style Duel {world.AppVersion}",
             // A benchmark measures the frame's own work, not the wait for the next display refresh.
             TargetFps = options.BenchFrames is null ? 60 : 0,
         }, out error);

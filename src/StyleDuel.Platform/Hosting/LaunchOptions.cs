@@ -22,6 +22,7 @@ public sealed record LaunchOptions
     public string? IndexArt { get; init; }
     public int? Autoplay { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         Usage: StyleDuel [options]
@@ -41,6 +42,7 @@ public sealed record LaunchOptions
           --export-sounds DIR     write every sound clip as a WAV file
           --index-art DIR         write the picture bounds index (bounds.json) of an art folder and exit
           --autoplay N            play N complete matches as a player would and print one JSON line each
+          --version               print the version and exit
           --help                  this text
         """;
 
@@ -82,6 +84,7 @@ public sealed record LaunchOptions
                     case "--index-art": o = o with { IndexArt = Next() }; break;
                     case "--autoplay": o = o with { Autoplay = Int(Next(), 1) }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
+                    case "--version": o = o with { Version = true }; break;
                     case "--window":
                     {
                         var v = Next();

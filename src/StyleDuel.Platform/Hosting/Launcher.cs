@@ -25,6 +25,7 @@ public static class Launcher
             return 2;
         }
         if (options.Help) { stdout.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.Version) { stdout.WriteLine(AppVersion.Current); return 0; }
         if (options.IndexArt is { } artDir)
         {
             if (!Directory.Exists(artDir)) { stderr.WriteLine($"{game.Name}: art folder '{artDir}' does not exist"); return 2; }

@@ -53,7 +53,7 @@ public sealed partial class World
     /// <summary>The size of the screen (window client area) in pixels; the canvas is letterboxed into it.</summary>
     public Camera Camera { get; } = new();
     public string AppIdentifier { get; set; } = "com.lumvex.styleduel";
-    public string AppVersion { get; set; } = "1.0.0";
+    public string AppVersion { get; set; } = Hosting.AppVersion.Current;
 
     public IReadOnlyList<Transform> Roots => roots;
 

@@ -15,4 +15,16 @@ public interface IKeyValueStore : IDisposable
     void Flush();
     /// <summary>Every entry (integers as int, texts as string), for --dump-store and tests.</summary>
     IReadOnlyDictionary<string, object> Snapshot();
+
+    /// <summary>
+    /// Groups the writes made until the returned handle is disposed into one commit, so a crash keeps all of them
+    /// or none (a match's statistics and what is kept of it). Batches nest; the outermost one commits.
+    /// </summary>
+    IDisposable Batch() => NoBatch.Instance;
+}
+
+internal sealed class NoBatch : IDisposable
+{
+    public static readonly NoBatch Instance = new();
+    public void Dispose() { }
 }

@@ -30,6 +30,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private bool readFailing;
     private bool fileGone;
     private bool disposed;
+    private int batchDepth;
+    private SqliteTransaction? batch;
+    private readonly List<(string Key, object Value)> batchWrites = new();
 
     private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log)
     {
@@ -101,7 +104,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!IsFile || fileGone) return;
+        if (!IsFile || fileGone || batch is not null) return;
         try
         {
             using var cmd = connection.CreateCommand();
@@ -114,6 +117,61 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    public IDisposable Batch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (batchDepth++ == 0 && IsFile && !fileGone && !writeFailing)
+        {
+            try { batch = connection.BeginTransaction(deferred: true); }
+            catch (SqliteException e) { batch = null; log.Warning($"Store '{Path}' could not start a batch ({Describe(e)}); its writes commit one by one."); }
+        }
+        return new BatchHandle(this);
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0 || batch is null) return;
+        var tx = batch;
+        batch = null;
+        BindTransaction(null);
+        try
+        {
+            tx.Commit();
+            foreach (var (key, _) in batchWrites) unsaved.Forget(key);
+        }
+        catch (SqliteException e)
+        {
+            // Nothing of the batch reached the file: every write of it is held in memory and retried.
+            try { tx.Rollback(); } catch (SqliteException) { }
+            foreach (var (key, value) in batchWrites) unsaved.Hold(key, value);
+            if (!writeFailing)
+                log.Error($"Store '{Path}' could not save {batchWrites.Count} change(s) ({Describe(e)}); " +
+                    "keeping changes in memory for the rest of this run.");
+            writeFailing = true;
+        }
+        finally
+        {
+            tx.Dispose();
+            batchWrites.Clear();
+        }
+    }
+
+    private void BindTransaction(SqliteTransaction? tx)
+    {
+        foreach (var cmd in new[] { getInt, getText, hasKey, setInt, setText, delete }) cmd.Transaction = tx;
+    }
+
+    private sealed class BatchHandle(SqliteKeyValueStore store) : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            store.EndBatch();
+        }
+    }
+
     public IReadOnlyDictionary<string, object> Snapshot()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -121,6 +179,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         try
         {
             using var cmd = connection.CreateCommand();
+            cmd.Transaction = batch;
             cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text'" +
                 " OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
             using var reader = cmd.ExecuteReader();
@@ -162,6 +221,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private object? Read(SqliteCommand cmd, string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (cmd.Transaction != batch) BindTransaction(batch);
         cmd.Parameters[0].Value = key;
         try
         {
@@ -189,6 +249,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             unsaved.Hold(key, value);
             return;
         }
+        if (cmd.Transaction != batch) BindTransaction(batch);
         if (!TryExecute(cmd, key, value, out var failure))
         {
             unsaved.Hold(key, value);
@@ -196,6 +257,12 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                 log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); " +
                     "keeping changes in memory for the rest of this run.");
             writeFailing = true;
+            return;
+        }
+        if (batch is not null)
+        {
+            // Held as unsaved only if the batch's commit fails.
+            batchWrites.Add((key, value));
             return;
         }
         unsaved.Forget(key);

@@ -71,6 +71,41 @@ public class SqliteStoreFileTests
     }
 
     [Fact]
+    public void A_batch_reaches_the_file_at_its_end_and_reads_its_own_writes_meanwhile()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        using var store = SqliteKeyValueStore.Open(path, new EngineLog());
+        store.SetInt("totalGames", 4);
+
+        using (store.Batch())
+        {
+            store.SetInt("totalGames", 5);
+            using (store.Batch()) store.SetString("lastLook", "a");
+            Assert.Equal(5, store.GetInt("totalGames"));
+            Assert.Equal("a", store.Snapshot()["lastLook"]);
+            // The nested batch ended, but nothing is in the file until the outermost one ends.
+            Assert.Equal(4L, ReadFromOtherConnection(path, "totalGames"));
+            Assert.Null(ReadFromOtherConnection(path, "lastLook"));
+        }
+
+        Assert.Equal(5L, ReadFromOtherConnection(path, "totalGames"));
+        Assert.Equal("a", ReadFromOtherConnection(path, "lastLook"));
+        store.SetInt("totalGames", 6);
+        Assert.Equal(6L, ReadFromOtherConnection(path, "totalGames"));
+    }
+
+    private static object? ReadFromOtherConnection(string path, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");
+        connection.Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT value FROM kv WHERE key = $key";
+        cmd.Parameters.AddWithValue("$key", key);
+        return cmd.ExecuteScalar();
+    }
+
+    [Fact]
     public void A_missing_folder_is_created()
     {
         using var folder = new TempFolder();

@@ -32,6 +32,17 @@ public class LauncherTests
     }
 
     [Fact]
+    public void Version_prints_major_minor_the_ad_server_can_compare()
+    {
+        var (code, stdout, _) = Launch("--version");
+        Assert.Equal(0, code);
+        var version = stdout.Trim();
+        Assert.Matches(@"^\d+\.\d+$", version);
+        Assert.True(double.TryParse(version, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _));
+        Assert.Equal(version, new StyleDuel.Platform.Scene.World(new StyleDuel.Platform.Storage.MemoryKeyValueStore(), null, 1).AppVersion);
+    }
+
+    [Fact]
     public void Missing_script_is_one_line_and_exit_two()
     {
         var (code, _, err) = Launch("--headless", "--store", ":memory:", "--script", "/nonexistent/script.txt");
