@@ -38,7 +38,7 @@ public sealed class AdPresenter : Component
 
     internal ScreenObject AddBanner(AdSize size, AdPosition position, HouseAdCreative creative)
     {
-        var strip = HouseAdArt.Node("Banner:" + creative.Key, Owner, Anchor(size, position), new Vector2(size.Width, size.Height));
+        var strip = HouseAdArt.Node("Banner:" + creative.Key, Owner, Stacked(size, position), new Vector2(size.Width, size.Height));
         HouseAdArt.AddPanel(strip, creative.Background, size.Height >= 400 ? 36 : 0, raycast: true);
         HouseAdArt.Creative(strip, creative, new Vector2(size.Width, size.Height));
         banners.Add(strip);
@@ -65,6 +65,26 @@ public sealed class AdPresenter : Component
         };
         var y = position is AdPosition.Bottom or AdPosition.BottomLeft or AdPosition.BottomRight ? CanvasHeight - h / 2 : h / 2;
         return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// The centre of a new banner: at its anchor, moved off the banners already at the same edge that it would
+    /// cover (the loading screen's medium rectangle goes above the menu's bottom strip, not over it).
+    /// </summary>
+    private Vector2 Stacked(AdSize size, AdPosition position)
+    {
+        var centre = Anchor(size, position);
+        var bottom = position is AdPosition.Bottom or AdPosition.BottomLeft or AdPosition.BottomRight;
+        float half = size.Width / 2f, taken = 0;
+        foreach (var banner in banners)
+        {
+            var at = banner.Transform.LocalPosition;
+            var extent = banner.Transform.Size;
+            var sameEdge = bottom ? at.Y + extent.Y / 2 >= CanvasHeight - 1 : at.Y - extent.Y / 2 <= 1;
+            var overlaps = Math.Abs(at.X - centre.X) < half + extent.X / 2;
+            if (sameEdge && overlaps) taken = Math.Max(taken, extent.Y);
+        }
+        return new Vector2(centre.X, bottom ? centre.Y - taken : centre.Y + taken);
     }
 
     /// <summary>Opens a full-screen ad; null when one is already showing.</summary>

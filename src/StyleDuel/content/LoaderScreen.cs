@@ -27,6 +27,7 @@ public static class LoaderScreen
         // The medium rectangle is anchored at the bottom centre (900 x 750); the frame sits just around it.
         var frame = Ui.Panel(screen, "AdFrame", Color.White.WithAlpha(0.12f), 0, 1920 / 2f - 375 - 10, 940, 790, 36);
         frame.RaycastTarget = false;
+        frame.Owner.AddComponent<AdFrameFollower>();
         Ui.Image(frame, "Model", "splash/character", 0, 20, 300, 700).ClickThrough();
 
         var loader = root.Owner.AddComponent<LoadSceneManager>();

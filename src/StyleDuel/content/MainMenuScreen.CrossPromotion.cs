@@ -19,6 +19,16 @@ public static partial class MainMenuScreen
         ("New Looks", "ui/stage/dress", "looks"),
     ];
 
+    /// <summary>What a promoted feature's card opens when its link is not set: the feature itself.</summary>
+    private static Action? InGameFeature(MainMenuParts parts, string link) => link switch
+    {
+        "wheel" => () => parts.WheelButton.OnClick.Invoke(),
+        "tasks" => () => parts.TasksButton.OnClick.Invoke(),
+        "map" => () => parts.MapButton.OnClick.Invoke(),
+        "looks" => parts.Menu.PlayGame,
+        _ => null,
+    };
+
     static partial void BuildCrossPromotion(MainMenuParts parts)
     {
         var place = parts.PromotionPlace;
@@ -39,7 +49,9 @@ public static partial class MainMenuScreen
             p.crossPromoImages = [Ui.Sprite(world, "themes/card_prom_ballroom"), Ui.Sprite(world, "themes/card_fairy_forest")];
             p.urls = [settings.Get(PromoLinkSetting + "0"), settings.Get(PromoLinkSetting + "1")];
         });
-        picture.Owner.AddComponent<Button>(b => b.TargetGraphic = picture).OnClick.AddListener(promo.PromoClick);
+        // With neither picture's link set a tap would open nothing, so the picture is not a button at all then.
+        if (promo.urls.Any(u => u.Length > 0))
+            picture.Owner.AddComponent<Button>(b => b.TargetGraphic = picture).OnClick.AddListener(promo.PromoClick);
 
         Image card;
         Image icon;
@@ -77,6 +89,7 @@ public static partial class MainMenuScreen
                 appName = f.Name,
                 icon = Ui.Sprite(world, f.Icon),
                 url = settings.Get(PromoLinkSetting + f.Link),
+                OpenInGame = InGameFeature(parts, f.Link),
             }).ToArray();
             c.appNameText = name;
             c.iconHolder = icon;

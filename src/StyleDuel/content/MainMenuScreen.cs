@@ -38,6 +38,9 @@ public static partial class MainMenuScreen
         Ui.Image(profile, "AvatarRing", "ui/item_frame", -190, 0, 136, 136).ClickThrough();
         var avatar1 = Ui.Image(profile, "PlayerAvatar", avatars[0], -190, 0, 120, 120).ClickThrough();
         var playerName = MenuStyle.Ink(profile, "PlayerName", "", 60, -16, 300, 70, 50, TextAlign.Left);
+        // A name stored empty still leaves the bar saying who plays.
+        var unnamed = Ui.Text(profile, "PlayerNamePlaceholder", "You", 60, -16, 300, 70, 50, MenuStyle.Plum.WithAlpha(0.45f), TextAlign.Left);
+        profile.Owner.AddComponent<ShowWhenEmpty>(s => { s.Target = playerName; s.Placeholder = unnamed; });
         Ui.Text(profile, "EditHint", "Tap to edit profile", 60, 38, 300, 40, 28, MenuStyle.Purple, TextAlign.Left);
         var coinPill = Ui.Panel(topBar, "Coins", MenuStyle.Plum.WithAlpha(0.85f), 200, 0, 260, 90, 45);
         Ui.Image(coinPill, "CoinIcon", "ui/coin", -110, 0, 100, 100).ClickThrough();
@@ -50,10 +53,11 @@ public static partial class MainMenuScreen
         var games = Stat(stats, "Matches", "Matches", "ui/tasks", 0);
         var best = Stat(stats, "Best", "Best score", "particles/star", 327);
 
-        Ui.Image(canvas, "Model", "splash/character", 0, 40, 300, 700).ClickThrough();
+        // The model stands between the statistics and the play button, which sits above the street's sign.
+        Ui.Image(canvas, "Model", "splash/character", 0, -45, 250, 584).ClickThrough();
         var promotion = Ui.Object(canvas, "PromotionPlace", -420, -40, 200, 460);
 
-        var play = MenuStyle.Pill(canvas, "PlayButton", "button_pink", "PLAY", 0, 470, 600, 190, menu.PlayGame);
+        var play = MenuStyle.Pill(canvas, "PlayButton", "button_pink", "PLAY", 0, 345, 560, 170, menu.PlayGame);
         play.Owner.AddComponent<AuthoredTween>(t =>
         {
             t.Kind = TweenKind.Scale;
@@ -67,7 +71,9 @@ public static partial class MainMenuScreen
         var panelLayer = Ui.Canvas(canvas, "PanelLayer", PanelLayerOrder, 0, 0, 1080, 1920);
         var map = Ui.Object(panelLayer, "MapLayer", 0, 0, 1080, 1920).With<CanvasGroup>(g => g.Alpha = 0).Hidden();
         var wheel = Ui.Object(panelLayer, "WheelPanel", 0, 0, 1080, 1920).Hidden();
-        var tasks = PopupBuilder.Scale(panelLayer, "TaskPanel", 940, 1400, panel: null, closeButton: false);
+        // The task list ends above the bottom board, which stays on top of the panel with its home button.
+        var tasks = PopupBuilder.Scale(panelLayer, "TaskPanel", 940, 1290, panel: null, closeButton: false);
+        tasks.Content.Transform.LocalPosition = new System.Numerics.Vector3(0, -90, 0);
         tasks.Root.AddComponent<BoardOverPanel>();
 
         // Above the banner strip (the bottom 180 px belong to the placement-0 banner).

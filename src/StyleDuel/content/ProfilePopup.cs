@@ -17,15 +17,16 @@ internal static class ProfilePopup
         var popup = PopupBuilder.Scale(parent, "ProfilePopup", 940, 1400);
         var body = popup.Content;
         MenuStyle.Ribbon(body, "Profile", -700);
-        Ui.Image(body, "AvatarRing", "ui/item_frame", 0, -460, 290, 290).ClickThrough();
-        var avatar = Ui.Image(body, "ProfileAvatar", avatars.Count > 0 ? avatars[0] : null, 0, -460, 250, 250).ClickThrough();
-        MenuStyle.Ink(body, "NameLabel", "Your name", 0, -270, 700, 60, 40);
-        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -190, 700, 110, 52,
+        Ui.Image(body, "AvatarRing", "ui/item_frame", 0, -480, 270, 270).ClickThrough();
+        var avatar = Ui.Image(body, "ProfileAvatar", avatars.Count > 0 ? avatars[0] : null, 0, -480, 232, 232).ClickThrough();
+        MenuStyle.Ink(body, "NameLabel", "Your name", 0, -305, 700, 60, 40);
+        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -225, 700, 110, 52,
             onEndEdit: _ => menu.SetPlayerName());
         input.Owner.Get<Panel>().Color = Color.Hex("#fde4f0");
-        MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -85, 700, 60, 40);
+        MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -125, 700, 60, 40);
 
-        var scroll = Ui.ScrollView(body, "AvatarList", 0, 240, 820, 560).WithLayout<GridLayout>(g =>
+        // Three whole rows of four: every avatar shows without scrolling, none cut by the list's edge.
+        var scroll = Ui.ScrollView(body, "AvatarList", 0, 215, 820, 3 * Cell + 2 * 24 + 28).WithLayout<GridLayout>(g =>
         {
             g.CellSize = new(Cell, Cell);
             g.Spacing = new(24, 24);
@@ -40,7 +41,8 @@ internal static class ProfilePopup
             s.scroll = scroll;
             s.avatars = avatars.ToList();
         });
-        MenuStyle.Pill(body, "Done", "button_green", "Done", 0, 610, 420, 140, popup.Animation.OnHide);
+        scroll.Owner.AddComponent<CurrentAvatarMark>(m => m.Content = scroll.Content!);
+        MenuStyle.Pill(body, "Done", "button_green", "Done", 0, 615, 420, 130, popup.Animation.OnHide);
         return new Parts(popup.Root, avatar, input, selection);
     }
 
@@ -49,6 +51,7 @@ internal static class ProfilePopup
     {
         var o = Ui.Object(parent!, "Avatar", 0, 0, Cell, Cell);
         var picture = o.AddComponent<Image>();
+        Ui.Image(o, "Current", "ui/item_selected", 0, 0, Cell + 16, Cell + 16).ClickThrough().Owner.SetActive(false);
         var ring = Ui.Image(o, "Checkmark", "ui/item_selected", 0, 0, Cell + 16, Cell + 16).ClickThrough();
         o.AddComponent<Toggle>(t =>
         {

@@ -29,10 +29,15 @@ internal static class SettingsPanel
         setting.onVibrationButton = vibrationOn;
         setting.offVibrationButton = vibrationOff;
 
-        MenuStyle.Pill(body, "RateUs", "button_gold", "Rate us", -170, 270, 330, 120, menu.RateUs);
-        MenuStyle.Pill(body, "MoreGames", "button_blue", "More games", 170, 270, 330, 120, menu.MoreGames);
+        var rate = MenuStyle.Pill(body, "RateUs", "button_gold", "Rate us", -170, 270, 330, 120, menu.RateUs);
+        var more = MenuStyle.Pill(body, "MoreGames", "button_blue", "More games", 170, 270, 330, 120, menu.MoreGames);
         var privacy = Ui.Button(body, "Privacy", Color.Clear, null, 0, 410, 420, 70, menu.PrivacyPoclicy);
         Ui.Text(privacy, "Caption", "Privacy policy", 0, 0, 420, 60, 38, MenuStyle.Purple);
+        // A link that is not set opens nothing, so its button does not look pressable (the text link is left out).
+        var links = World.Current.Settings;
+        rate.Interactable = links.Get("links.store").Length > 0;
+        more.Interactable = links.Get("links.moreGames").Length > 0;
+        privacy.Owner.SetActive(links.Get("links.privacy").Length > 0);
         Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, 490, 400, 50, 30, MenuStyle.Plum.WithAlpha(0.5f));
         return popup.Root;
     }

@@ -8,4 +8,6 @@ public sealed class CrossPromotionAd
     public string appName = "";
     public Sprite? icon;
     public string url = "";
+    /// <summary>Opens the promoted feature inside the game when <see cref="url"/> is empty (the shipped setting).</summary>
+    public Action? OpenInGame;
 }

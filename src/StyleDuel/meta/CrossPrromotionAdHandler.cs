@@ -37,6 +37,13 @@ public sealed class CrossPrromotionAdHandler : Behaviour
         }
     }
 
+    private void OpenShownCard()
+    {
+        var card = ads[adIndexToShow];
+        if (string.IsNullOrEmpty(card.url) && card.OpenInGame is { } open) open();
+        else OutboundLink.Open(World, card.url);
+    }
+
     private void DisplayAd()
     {
         if (randomShow) adIndexToShow = World.Random.Range(0, ads.Length);
@@ -45,7 +52,7 @@ public sealed class CrossPrromotionAdHandler : Behaviour
         if (iconHolder is not null) iconHolder.Sprite = card.icon;
         if (urlOpenerBtn is not null)
         {
-            urlOpenerBtn.OnClick.SetOnlyListener(openShownCard ??= () => OutboundLink.Open(World, ads[adIndexToShow].url));
+            urlOpenerBtn.OnClick.SetOnlyListener(openShownCard ??= OpenShownCard);
         }
     }
 }

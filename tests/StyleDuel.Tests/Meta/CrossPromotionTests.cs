@@ -38,13 +38,50 @@ public class CrossPromotionTests
     }
 
     [Fact]
-    public void Shipped_empty_links_open_nothing_and_log_nothing()
+    public void Shipped_empty_links_open_no_address_and_the_picture_takes_no_press()
     {
         var menu = Menu();
-        menu.Run("frames 1\nclick CrossPromo\nwait 2.6\nclick CrossPromo\nclick PromoOpen");
+        menu.Frames(1);
+
+        Assert.Null(menu.Object("CrossPromo").GetComponent<Button>());
+        menu.Run("click CrossPromo\nwait 2.6\nclick CrossPromo");
 
         Assert.Empty(Opened(menu));
         Assert.DoesNotContain(menu.World.Log.Recent, l => l.Contains("Address not opened"));
+    }
+
+    [Fact]
+    public void A_promoted_feature_without_a_link_does_what_the_feature_s_own_button_does()
+    {
+        var menu = Menu();
+        var matchPopup = menu.World.Build(() => Ui.Object(menu.Parts.Canvas, "MatchPopupStandIn", 0, 0, 10, 10).Hidden());
+        menu.Parts.Menu.popupMatch = matchPopup;
+        var pressed = new List<string>();
+        menu.Parts.WheelButton.OnClick.AddListener(() => pressed.Add("Lucky Wheel"));
+        menu.Parts.TasksButton.OnClick.AddListener(() => pressed.Add("Daily Tasks"));
+        menu.Parts.MapButton.OnClick.AddListener(() => pressed.Add("World Tour"));
+        var cards = menu.Object("PromoCard").GetComponent<CrossPrromotionAdHandler>()!;
+        var wheel = menu.World.AllObjects().Select(o => o.GetComponent<FortuneWheelManager>()).Single(w => w is not null)!;
+        var seen = new HashSet<string>();
+        menu.Frames(1);
+
+        for (var round = 0; round < 16; round++)
+        {
+            var name = cards.appNameText!.Value;
+            seen.Add(name);
+            pressed.Clear();
+            matchPopup.SetActive(false);
+            menu.Run("click PromoOpen");
+            Assert.Equal(name == "New Looks" ? [] : [name], pressed);
+            Assert.Equal(name == "New Looks", matchPopup.ActiveSelf);
+            // Close whatever opened, so the card can be pressed again.
+            menu.Parts.TaskPanel.SetActive(false);
+            menu.Parts.MapLayer.SetActive(false);
+            wheel.SpinPanelOff();
+            menu.Seconds(3);
+        }
+        Assert.Empty(Opened(menu));
+        Assert.Equal(4, seen.Count);
     }
 
     [Fact]
