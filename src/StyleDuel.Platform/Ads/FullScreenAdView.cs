@@ -111,7 +111,8 @@ public sealed class FullScreenAdView : Component
         var header = HouseAdArt.Node("Header", card, new Vector2(0, -595), new Vector2(800, 90));
         HouseAdArt.AddText(header, Style switch
         {
-            FullScreenStyle.AppOpen => "Welcome back!",
+            // Shown at the very first start as well as on a return, so it greets without "back".
+            FullScreenStyle.AppOpen => "Welcome!",
             FullScreenStyle.Rewarded => "Watch to earn your reward",
             _ => "Sponsored",
         }, 56, HouseAdArt.Ink);

@@ -109,7 +109,7 @@ public sealed class WindowHost : IGameHost
         Raylib.SetWindowMinSize(180, 180);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        else FitToMonitor(options.Width, options.Height);
+        else FitToMonitor(options.Width, options.Height, log);
 
         var ownedArt = options.Art is null && world.Pictures is not ArtLibrary
             ? new ArtLibrary(Path.IsPathRooted(options.ArtRoot) ? options.ArtRoot : Path.Combine(AppContext.BaseDirectory, options.ArtRoot), world.Log)
@@ -222,7 +222,7 @@ public sealed class WindowHost : IGameHost
     }
 
     /// <summary>Applies the monitor's DPI scale to the window and keeps it within the monitor, aspect kept.</summary>
-    private static void FitToMonitor(int width, int height)
+    private static void FitToMonitor(int width, int height, EngineLog log)
     {
         var dpi = Raylib.GetWindowScaleDPI();
         var scale = MathF.Max(1f, MathF.Max(dpi.X, dpi.Y));
@@ -232,6 +232,9 @@ public sealed class WindowHost : IGameHost
         if (mw > 0 && mh > 0)
             scale = MathF.Min(scale, MathF.Min(mw * 0.95f / width, mh * 0.9f / height));
         if (MathF.Abs(scale - 1f) < 0.01f) return;
-        Raylib.SetWindowSize((int)(width * scale), (int)(height * scale));
+        int w = (int)(width * scale), h = (int)(height * scale);
+        if (scale < 1f)
+            log.Warning($"The window of {width}x{height} does not fit the {mw}x{mh} screen; it opens at {w}x{h}, same shape.");
+        Raylib.SetWindowSize(w, h);
     }
 }

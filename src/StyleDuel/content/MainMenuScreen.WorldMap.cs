@@ -93,7 +93,8 @@ public static partial class MainMenuScreen
         bubble.Transform.LocalScale = Vector3.Zero;
         var title = name == "NewYork" ? "New York" : name;
         Ui.Text(bubble, "Title", title, 0, -150, 340, 56, 42, Color.Hex("#8a3fd0"));
-        Ui.Text(bubble, "Info", $"Opens at {trophies} trophies", 0, -95, 340, 44, 30, Color.Hex("#5a4a78"));
+        var info = Ui.Text(bubble, "Info", $"Opens at {trophies} trophies", 0, -95, 340, 44, 30, Color.Hex("#5a4a78"));
+        location.AddComponent<LocationCaption>(c => { c.Info = info; c.Needed = trophies; });
         Ui.Image(location, "Lock", "map/lock", 0, 20, 120, 120).ClickThrough();
         Ui.Image(location, "MapPicture", "map/step_empty", 110, -150, 100, 100).ClickThrough();
         var button = location.AddComponent<Button>(b => b.TargetGraphic = picture);
@@ -112,6 +113,10 @@ public static partial class MainMenuScreen
         var trophies = Ui.Text(header, "TrophyCount", "0", 60, -40, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
         Ui.Image(header, "TicketIcon", "ui/ticket", -60, 45, 80, 80).ClickThrough();
         var tickets = Ui.Text(header, "MapTicketText", "0", 60, 45, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
+        // What the two counts are, beside them: trophies come from wins, tickets from tasks and map milestones.
+        var hint = Color.Hex("#5a3a80").WithAlpha(0.75f);
+        Ui.Text(header, "TrophyHint", "Trophies: one per win; they open new places", 240, -40, 250, 70, 26, hint, TextAlign.Left).Wrap = true;
+        Ui.Text(header, "TicketHint", "Tickets: won in daily tasks and at map milestones", 240, 45, 250, 70, 26, hint, TextAlign.Left).Wrap = true;
         map.ticketText = tickets.Owner;
         Ui.Button(header, "MapClose", Ui.Sprite("ui/close"), null, 430, 0, 120, 120, map.MapClose);
         return (trophies, tickets);

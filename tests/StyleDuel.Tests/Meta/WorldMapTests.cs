@@ -54,6 +54,10 @@ public class WorldMapTests
         Assert.Equal(!open, location.Transform.GetChild(2).Owner.GetComponent<Image>()!.Enabled);
         var mapPicture = location.Transform.GetChild(3).Owner.GetComponent<Image>()!.Sprite!.Path;
         Assert.Equal(open, mapPicture == "MapImages/" + name);
+        // The bubble tells a closed place's price and never asks for trophies at an open one.
+        var info = location.Transform.GetChild(1).GetChild(1).Owner.GetComponent<Text>()!.Value;
+        Assert.Equal(open, info.StartsWith("Open!", StringComparison.Ordinal));
+        Assert.Equal(!open, info.StartsWith("Opens at", StringComparison.Ordinal));
     }
 
     [Fact]
