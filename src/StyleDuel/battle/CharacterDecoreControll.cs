@@ -22,4 +22,19 @@ public sealed class CharacterDecoreControll : Behaviour
         var page = decorePages.FirstOrDefault(p => p.itemTag == tag);
         if (page is not null) StartRoutine(page.AutoScroll());
     }
+
+    /// <summary>
+    /// The step controller brings <paramref name="page"/>: any other page a tab left on screen goes, and the tab bar
+    /// marks the step's own tab, so what the player sees and picks from is always the step they are on.
+    /// </summary>
+    public void FollowStep(DecorePage page)
+    {
+        foreach (var other in decorePages)
+            if (other != page && other.Owner.ActiveSelf) other.Owner.SetActive(false);
+        var tab = mainSelections.FirstOrDefault(t => t.type == page.itemTag);
+        if (tab is null || tab == lastSelection) return;
+        lastSelection?.selectedObj?.SetActive(false);
+        tab.selectedObj?.SetActive(true);
+        lastSelection = tab;
+    }
 }

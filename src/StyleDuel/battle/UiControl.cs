@@ -241,6 +241,7 @@ public sealed class UiControl : Behaviour
 
     private void ShowPage(Step step)
     {
+        if (PageOf(step) is { } page) CharacterDecoreControll.instance?.FollowStep(page);
         step.scroll?.SetActive(true);
         PageOf(step)?.ShowScroll();
     }
