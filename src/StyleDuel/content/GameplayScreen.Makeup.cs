@@ -73,4 +73,26 @@ public static partial class GameplayScreen
         }
         return new MakeupParts(panel.Owner, panelScene, panelEnd, tools);
     }
+
+    /// <summary>The lipstick's bullet, drawn over the tool in the shade picked on the lips page.</summary>
+    private static void ShadeLipstick(MakeupParts makeup, PageParts pages, Catalogue catalogue)
+    {
+        if (!makeup.Tools.TryGetValue(CharacterItems.Lip, out var tool)) return;
+        var page = pages.Pages.FirstOrDefault(p => p.itemTag == CharacterItems.Lip);
+        var lips = catalogue.Categories.FirstOrDefault(c => c.Tag == CharacterItems.Lip);
+        if (page is null || lips is null) return;
+        var size = tool.Transform.Size;
+        var bullet = Ui.Image(tool.Owner, "Bullet", "character/tools/lipstick_bullet", 0, 0, size.X, size.Y).ClickThrough();
+        bullet.Transform.Pivot = tool.Transform.Pivot;
+        var art = Path.Combine(Game.AssetsFolder, "art");
+        var shades = new Color[lips.Items.Count == 0 ? 0 : lips.Items.Max(i => i.Id) + 1];
+        Array.Fill(shades, Color.White);
+        foreach (var item in lips.Items) shades[item.Id] = ToolShade.ShadeOf(Path.Combine(art, item.Sprite + ".svg"));
+        tool.Owner.AddComponent<ToolShade>(t =>
+        {
+            t.Bullet = bullet;
+            t.Page = page;
+            t.Shades = shades;
+        });
+    }
 }

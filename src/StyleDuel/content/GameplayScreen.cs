@@ -48,6 +48,7 @@ public static partial class GameplayScreen
         var particles = BuildParticles(player, decoreObject);
         var steps = BuildStepInterface(canvas, catalogue);
         var pages = BuildPages(canvas, catalogue);
+        ShadeLipstick(makeupParts, pages, catalogue);
         var tabs = BuildTabs(canvas, catalogue, decoreObject);
         var topBar = BuildTopBar(canvas);
         // The stage-end panel covers the page it replaces; the tools go over everything they are dragged across.

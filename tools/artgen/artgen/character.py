@@ -104,4 +104,5 @@ def write_makeup_layers(out):
         layers[tag] = dict(layer=d.save(out, '%s/makeup_layer/%s' % (ROOT, name)))
     for tag, name in (('Lip', 'lipstick'), ('EyeLashes', 'mascara'), ('Makeup', 'blush_brush')):
         layers[tag]['tool'] = tools.write(out, name)
+    tools.write(out, 'lipstick_bullet')
     return layers

@@ -18,11 +18,12 @@ BASE_PRICE = dict(Hair=300, Lens=150, Lip=150, EyeBrow=100, EyeLashes=150, Makeu
 
 FACE = (2.4, 0, 880)
 # Each stage: icon name and its steps as (category, zoom scale, zoom x, zoom y); face steps frame the face,
-# outfit steps the body. Zoom positions put the framed point 200 px above the character's rest centre.
+# outfit steps the body. Zoom positions put the framed point 200 px above the character's rest centre; the
+# shoes step instead leaves the feet standing on the floor's shadow.
 STAGES = [
     ('look', [('Skin', 1.0, 0, 0), ('Hair', 1.7, 0, 429)]),
     ('face', [('Lens',) + FACE, ('Lip',) + FACE, ('EyeBrow',) + FACE, ('EyeLashes',) + FACE, ('Makeup',) + FACE]),
-    ('outfit', [('Dress', 1.0, 0, 0), ('Shoes', 1.6, 0, -1000), ('Bag', 1.5, -222, -470)]),
+    ('outfit', [('Dress', 1.0, 0, 0), ('Shoes', 2.0, 0, -700), ('Bag', 1.5, -222, -470)]),
     ('accessories', [('Glasses',) + FACE, ('Necklace', 2.0, 0, 340), ('Earring', 2.2, 0, 680)]),
 ]
 

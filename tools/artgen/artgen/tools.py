@@ -10,6 +10,13 @@ def lipstick(d):
     d.path('M84,140 L84,70', stroke='#ffffff', sw=6, op=0.5)
 
 
+def lipstick_bullet(d):
+    """The lipstick's bullet alone in light greys, laid over the tool and tinted with the shade it applies."""
+    d.path('M70,150 L70,70 C70,40 130,20 130,40 L130,150 Z', fill=d.lin(['#d9d9d9', '#ffffff', '#a6a6a6'], 0, 0, 1, 0),
+           stroke='#8c8c8c', sw=4)
+    d.path('M84,140 L84,70', stroke='#ffffff', sw=6, op=0.6)
+
+
 def mascara(d):
     d.rect(76, 200, 48, 190, rx=16, fill=d.lin(['#ff4f9a', '#ff9ac6', '#d0307a'], 0, 0, 1, 0), stroke=dark('#ff4f9a'), sw=4)
     d.rect(72, 180, 56, 30, rx=8, fill=d.lin(['#c9cfe0', '#ffffff', '#a9b0c8'], 0, 0, 1, 0), stroke='#8a90b0', sw=4)
@@ -30,5 +37,5 @@ def blush_brush(d):
 
 def write(out, name):
     d = Svg(200, 400)
-    {'lipstick': lipstick, 'mascara': mascara, 'blush_brush': blush_brush}[name](d)
+    {'lipstick': lipstick, 'lipstick_bullet': lipstick_bullet, 'mascara': mascara, 'blush_brush': blush_brush}[name](d)
     return d.save(out, 'character/tools/%s' % name)
