@@ -25,4 +25,7 @@ public sealed class AdFrameFollower : Behaviour
             return;
         }
     }
+
+    // Only follows the ad layer's banners.
+    protected override double QuietSeconds => double.PositiveInfinity;
 }

@@ -13,7 +13,8 @@ namespace StyleDuel.Content;
 /// </summary>
 public static class FaceOffOverlay
 {
-    private const float SideX = 290, PortraitY = 470, ScoreY = 690, SlideFrom = 800;
+    // Below both characters' feet: the portraits, then the bonus badge, then the scores, clear of one another.
+    private const float SideX = 290, PortraitY = 560, BonusY = 732, ScoreY = 824, SlideFrom = 800;
     private static readonly Color Plum = Color.Hex("#5d2a6e");
 
     /// <summary>Builds the overlay (hidden) and fills the face-off handles of both characters; returns the overlay and its emoji effect.</summary>
@@ -54,11 +55,11 @@ public static class FaceOffOverlay
         var world = screen.World;
         var outward = MathF.Sign(x) * SlideFrom;
         var portraitPlace = Ui.Object(screen, character.Name + "Portrait", x, PortraitY, 0, 0);
-        var avatarObj = Ui.Object(portraitPlace, "AvatarObj", outward, 0, 360, 300);
-        Ui.Image(avatarObj, "Card", "ui/panel_small", 0, 0, 360, 300);
-        Ui.Image(avatarObj, "Frame", "ui/item_frame", 0, -10, 190, 190).ClickThrough();
-        var avatar = Ui.Object(avatarObj, "AvatarImg", 0, -10, 256, 256).Scaled(0.66f).AddComponent<SpriteRenderer>();
-        var name = Ui.Text(avatarObj, "ChName", character.Name, 0, 112, 320, 56, 44, Plum);
+        var avatarObj = Ui.Object(portraitPlace, "AvatarObj", outward, 0, 340, 270);
+        Ui.Image(avatarObj, "Card", "ui/panel_small", 0, 0, 340, 270);
+        Ui.Image(avatarObj, "Frame", "ui/item_frame", 0, -16, 176, 176).ClickThrough();
+        var avatar = Ui.Object(avatarObj, "AvatarImg", 0, -16, 256, 256).Scaled(0.61f).AddComponent<SpriteRenderer>();
+        var name = Ui.Text(avatarObj, "ChName", character.Name, 0, 100, 310, 52, 42, Plum);
 
         var scorePlace = Ui.Object(screen, character.Name + "Score", x, ScoreY, 0, 0);
         var scoreObj = Ui.Image(scorePlace, "ScoreObj", "ui/button_gold", outward, 0, 330, 120).Owner;
@@ -67,9 +68,9 @@ public static class FaceOffOverlay
             .Configure(t => { t.OutlineColor = accent; t.OutlineWidth = 6; });
         Ui.Image(scoreObj, "Star", "particles/star", -110, 0, 80, 80).ClickThrough();
 
-        var bonus = Ui.Object(screen, character.Name + "Bonus", x, ScoreY - 150, 240, 90).Scaled(0).Hidden();
-        Ui.Image(bonus, "Badge", "ui/button_purple", 0, 0, 240, 90);
-        Ui.Text(bonus, "BonusText", "BONUS", 0, 0, 200, 70, 48, Color.White);
+        var bonus = Ui.Object(screen, character.Name + "Bonus", x, BonusY, 220, 76).Scaled(0).Hidden();
+        Ui.Image(bonus, "Badge", "ui/button_purple", 0, 0, 220, 76);
+        Ui.Text(bonus, "BonusText", "BONUS", 0, 0, 190, 60, 44, Color.White);
 
         var trophy = Ui.Object(character.Owner, "WinObj", 0, -640, 0, 0).Hidden();
         var trophyImg = Ui.Image(trophy, "WinObjImg", "ui/trophy", 0, 0, 170, 170).Scaled(0).ClickThrough().Owner;

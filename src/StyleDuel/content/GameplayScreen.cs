@@ -100,6 +100,16 @@ public static partial class GameplayScreen
             u.loadingPanel = loading;
         });
 
+        uiObject.AddComponent<DressingControls>(d =>
+        {
+            d.Steps = ui;
+            d.PlayerOnly = [Group(steps.Prev), Group(steps.Next), Group(steps.BottomPanel)];
+            d.WhileDressing = [Group(canvas.Owner.Find("TabBack")!), Group(canvas.Owner.Find("Tabs")!)];
+            d.PageBack = Group(canvas.Owner.Find("PageBack")!);
+            d.Pages = pages.Pages.ToArray();
+            d.PagesOutY = PageOutY;
+        });
+
         var avatars = catalogue.Avatars.Select(a => Ui.Sprite(world, a)).ToArray();
         var gameplay = gameplayObject.AddComponent<Gameplay>(g =>
         {
@@ -151,6 +161,8 @@ public static partial class GameplayScreen
             Avatars = avatars,
         });
     }
+
+    private static CanvasGroup Group(ScreenObject o) => o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
 
     /// <summary>An invisible object whose local position an animation moves something to.</summary>
     internal static Transform Marker(UiParent parent, string name, float x, float y) =>

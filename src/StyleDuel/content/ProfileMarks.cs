@@ -17,6 +17,9 @@ public sealed class ShowWhenEmpty : Behaviour
         var empty = Target.Chars.Length == 0;
         if (Placeholder.Owner.ActiveSelf != empty) Placeholder.Owner.SetActive(empty);
     }
+
+    // Only follows the text, which something else changes.
+    protected override double QuietSeconds => double.PositiveInfinity;
 }
 
 /// <summary>
@@ -49,4 +52,7 @@ public sealed class CurrentAvatarMark : Behaviour
             }
         }
     }
+
+    // Only follows the list and its toggles.
+    protected override double QuietSeconds => double.PositiveInfinity;
 }

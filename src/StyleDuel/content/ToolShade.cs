@@ -27,6 +27,9 @@ public sealed partial class ToolShade : Behaviour
         Bullet.Color = picked is { isNone: false } && picked.id >= 0 && picked.id < Shades.Length ? Shades[picked.id] : Color.White;
     }
 
+    // Only follows the page's pick.
+    protected override double QuietSeconds => double.PositiveInfinity;
+
     /// <summary>
     /// The shade of a drawn item: the mean of the gradient stops (or, without gradients, of the fills) of its
     /// picture's file; white when the file cannot be read.
