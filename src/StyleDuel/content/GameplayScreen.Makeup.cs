@@ -81,9 +81,17 @@ public static partial class GameplayScreen
         var page = pages.Pages.FirstOrDefault(p => p.itemTag == CharacterItems.Lip);
         var lips = catalogue.Categories.FirstOrDefault(c => c.Tag == CharacterItems.Lip);
         if (page is null || lips is null) return;
+        // Both pictures share the tool's drawing; the bullet goes where it sits in it, scaled as the tool is.
+        var toolSprite = tool.Owner.GetComponent<Image>()?.Sprite;
+        var bulletSprite = Ui.Sprite(tool.World, "character/tools/lipstick_bullet");
+        if (toolSprite is null || bulletSprite is null) return;
         var size = tool.Transform.Size;
-        var bullet = Ui.Image(tool.Owner, "Bullet", "character/tools/lipstick_bullet", 0, 0, size.X, size.Y).ClickThrough();
-        bullet.Transform.Pivot = tool.Transform.Pivot;
+        var pivot = tool.Transform.Pivot;
+        float sx = size.X / toolSprite.Region.Width, sy = size.Y / toolSprite.Region.Height;
+        var left = -pivot.X * size.X + (bulletSprite.Region.X - toolSprite.Region.X) * sx;
+        var top = -pivot.Y * size.Y + (bulletSprite.Region.Y - toolSprite.Region.Y) * sy;
+        var bullet = Ui.Image(tool.Owner, "Bullet", bulletSprite, left, top, bulletSprite.Region.Width * sx, bulletSprite.Region.Height * sy).ClickThrough();
+        bullet.Transform.Pivot = Vector2.Zero;
         var art = Path.Combine(Game.AssetsFolder, "art");
         var shades = new Color[lips.Items.Count == 0 ? 0 : lips.Items.Max(i => i.Id) + 1];
         Array.Fill(shades, Color.White);
