@@ -52,6 +52,7 @@ public static partial class MainMenuScreen
 
         Ui.Image(canvas, "Model", "splash/character", 0, 40, 300, 700).ClickThrough();
         var promotion = Ui.Object(canvas, "PromotionPlace", -420, -40, 200, 460);
+        LookbookScreen.AddMenuButton(canvas);
 
         var play = MenuStyle.Pill(canvas, "PlayButton", "button_pink", "PLAY", 0, 470, 600, 190, menu.PlayGame);
         play.Owner.AddComponent<AuthoredTween>(t =>

@@ -1,0 +1,117 @@
+using StyleDuel.Content;
+
+namespace StyleDuel.Looks;
+
+/// <summary>
+/// The portrait PNG of every kept look, one file per look id. Drawing and encoding happen on worker threads, so
+/// the result screen only hands the recipes over. A portrait that cannot be written (a full disk, a folder that
+/// is not writable) is noted in <see cref="Problem"/> and drawn again from its recipe when next needed.
+/// </summary>
+public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
+{
+    private readonly object gate = new();
+    private readonly List<Task> pending = new();
+    private string? problem;
+
+    public string Folder => folder;
+
+    public string PathOf(int id) => Path.Combine(folder, $"look-{id}.png");
+
+    public bool Exists(int id) => File.Exists(PathOf(id));
+
+    /// <summary>The first failure to write a portrait since it was last read, as one line; null when all went well.</summary>
+    public string? TakeProblem()
+    {
+        lock (gate)
+        {
+            var p = problem;
+            problem = null;
+            return p;
+        }
+    }
+
+    /// <summary>Draws and saves the portraits of the looks on a worker.</summary>
+    public void DrawLater(IEnumerable<LookEntry> looks)
+    {
+        var list = looks.ToList();
+        if (list.Count == 0) return;
+        var task = Task.Run(() =>
+        {
+            foreach (var look in list) Save(look);
+        });
+        lock (gate)
+        {
+            pending.RemoveAll(t => t.IsCompleted);
+            pending.Add(task);
+        }
+    }
+
+    /// <summary>Waits for every portrait being drawn (tests and the end of a tool run).</summary>
+    public void WaitIdle()
+    {
+        Task[] all;
+        lock (gate) all = pending.ToArray();
+        Task.WaitAll(all);
+    }
+
+    /// <summary>The portrait's bytes: the saved file, or drawn again from the recipe (and saved) when it is missing or unreadable.</summary>
+    public byte[] Png(LookEntry look)
+    {
+        if (look.Id > 0)
+        {
+            try
+            {
+                if (File.Exists(PathOf(look.Id))) return File.ReadAllBytes(PathOf(look.Id));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        var png = LookPortrait.RenderPng(catalogue(), look.Recipe);
+        if (look.Id > 0) Write(look.Id, png);
+        return png;
+    }
+
+    /// <summary>Removes the portraits of looks that left the shelf.</summary>
+    public void Forget(IEnumerable<int> ids)
+    {
+        foreach (var id in ids)
+        {
+            try { File.Delete(PathOf(id)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private void Save(LookEntry look)
+    {
+        try
+        {
+            Write(look.Id, LookPortrait.RenderPng(catalogue(), look.Recipe));
+        }
+        catch (Exception e) when (e is CatalogueException or InvalidOperationException)
+        {
+            Note($"a portrait could not be drawn: {e.Message}");
+        }
+    }
+
+    private void Write(int id, byte[] png)
+    {
+        var target = PathOf(id);
+        var part = target + ".part";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(part, png);
+            // Written beside and moved in place, so a full disk never leaves half a picture under the real name.
+            File.Move(part, target, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Note($"portraits could not be saved in {folder} ({e.Message}); they are drawn again when shown");
+            try { File.Delete(part); } catch (Exception) { }
+        }
+    }
+
+    private void Note(string line)
+    {
+        lock (gate) problem ??= line;
+    }
+}

@@ -1,0 +1,62 @@
+using Raylib_cs;
+using StyleDuel.Platform.Input;
+
+namespace StyleDuel.Looks;
+
+public sealed partial class LookbookController
+{
+    /// <summary>Canvas pixels the grid moves for one key press or one wheel notch.</summary>
+    public const float ScrollStep = 320f;
+
+    protected override void Update()
+    {
+        var events = World.Events;
+        if (events.KeyPressed(Key.Escape))
+        {
+            if (codePanel.ActiveSelf) CloseCodePanel();
+            else if (detail.ActiveSelf) CloseDetail();
+            else Back();
+            return;
+        }
+        var window = book.InWindow && Raylib.IsWindowReady();
+        if (codePanel.ActiveSelf)
+        {
+            // The engine's text field takes characters only, so the paste shortcut is read here.
+            if (window && codeInput.IsFocused && Raylib.IsKeyPressed(KeyboardKey.V)
+                && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+                Paste();
+            return;
+        }
+        if (detail.ActiveSelf) return;
+
+        var rows = 0f;
+        if (events.KeyPressed(Key.Right)) rows += 1;
+        if (events.KeyPressed(Key.Left)) rows -= 1;
+        if (events.KeyPressed(Key.Home)) { ScrollTo(1f); return; }
+        if (events.KeyPressed(Key.End)) { ScrollTo(0f); return; }
+        if (window)
+        {
+            // Up, down and the page keys and the wheel come straight from the window: the engine has no names for them.
+            if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) rows += 1;
+            if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) rows -= 1;
+            if (Raylib.IsKeyPressed(KeyboardKey.PageDown)) rows += 3;
+            if (Raylib.IsKeyPressed(KeyboardKey.PageUp)) rows -= 3;
+            rows -= Raylib.GetMouseWheelMove();
+        }
+        if (rows != 0) ScrollBy(rows * ScrollStep);
+    }
+
+    /// <summary>Moves the grid down by <paramref name="pixels"/> canvas pixels (up when negative).</summary>
+    public void ScrollBy(float pixels)
+    {
+        var overflow = grid.Content!.Size.Y - grid.Viewport!.Size.Y;
+        if (overflow <= 0) return;
+        ScrollTo(grid.VerticalNormalizedPosition - pixels / overflow);
+    }
+
+    private void ScrollTo(float position)
+    {
+        grid.StopMovement();
+        grid.VerticalNormalizedPosition = Math.Clamp(position, 0f, 1f);
+    }
+}
