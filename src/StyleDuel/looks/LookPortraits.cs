@@ -47,11 +47,14 @@ public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
     }
 
     /// <summary>Waits for every portrait being drawn (tests and the end of a tool run).</summary>
-    public void WaitIdle()
+    public void WaitIdle() => WaitIdle(Timeout.InfiniteTimeSpan);
+
+    /// <summary>Waits at most <paramref name="limit"/>; false when some portrait was still being drawn.</summary>
+    public bool WaitIdle(TimeSpan limit)
     {
         Task[] all;
         lock (gate) all = pending.ToArray();
-        Task.WaitAll(all);
+        return Task.WaitAll(all, limit);
     }
 
     /// <summary>The portrait's bytes: the saved file, or drawn again from the recipe (and saved) when it is missing or unreadable.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using StyleDuel.Battle;
 
 namespace StyleDuel.Looks;
@@ -26,6 +27,7 @@ public sealed record LookRecipe
     public int OpponentAvatar { get; init; }
     public DateOnly Date { get; init; }
 
+    [JsonIgnore]
     public int Body => Items.Length > 0 ? Math.Max(0, Items[(int)CharacterItems.Skin]) : 0;
 
     public int AppliedAt(int category) => category < Applied.Length ? Applied[category] : FullyApplied;

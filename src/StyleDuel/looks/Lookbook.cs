@@ -60,6 +60,9 @@ public sealed class Lookbook
         var export = world.Settings.Get(ExportSetting);
         if (export.Length > 0) book.ExportFolder = export;
         Books.AddOrUpdate(world, book);
+        // A run that ends right after a match (a script, autoplay) still leaves that match's portraits behind;
+        // one that cannot wait long gets them drawn again when the Lookbook shows them.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => book.Portraits.WaitIdle(TimeSpan.FromSeconds(5));
         if (Interlocked.Exchange(ref hooked, 1) == 0) WinScreen.StatisticsWritten += Keep;
     }
 
