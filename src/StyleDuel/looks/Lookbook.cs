@@ -5,6 +5,7 @@ using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Looks;
 
@@ -54,7 +55,9 @@ public sealed class Lookbook
     public static void Install(World world, LaunchOptions options)
     {
         var folder = world.Settings.Get(FolderSetting);
-        if (folder.Length == 0) folder = PortraitFolder(options.StorePath ?? UserPaths.DefaultStorePath(Game.Name));
+        // The folder follows the store the world really uses: a world on a throw-away store (tests, :memory:)
+        // never writes into the user's data folder.
+        if (folder.Length == 0) folder = PortraitFolder(world.Store is SqliteKeyValueStore { Path: var path } ? path : SqliteKeyValueStore.InMemory);
         ILookClipboard clipboard = options.Headless ? new MemoryClipboard() : new WindowClipboard();
         var book = new Lookbook(world, folder, clipboard) { InWindow = !options.Headless };
         var export = world.Settings.Get(ExportSetting);
