@@ -9,7 +9,7 @@ public static class LookExport
     public static string? Export(Lookbook book, LookEntry look, out string path)
     {
         var folder = book.ExportFolder ?? PicturesFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        path = Path.Combine(folder, FileName(look, File.Exists));
+        path = Path.Combine(folder, FileName(look, name => File.Exists(Path.Combine(folder, name))));
         var part = path + ".part";
         try
         {
