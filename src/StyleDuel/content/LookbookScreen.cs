@@ -12,7 +12,7 @@ namespace StyleDuel.Content;
 /// </summary>
 public static class LookbookScreen
 {
-    private const float CellWidth = 330, CellHeight = 640, FigureHeight = 560;
+    private const float CellWidth = 330, CellHeight = 600, FigureHeight = 520;
     private static readonly Color PanelColor = Color.White.WithAlpha(0.94f);
 
     /// <summary>The main menu's way in: a button beside the model.</summary>
@@ -48,7 +48,8 @@ public static class LookbookScreen
         MenuStyle.Pill(row, "OpenCodeButton", "button_blue", "Open a look code", 230, 0, 540, 100, c.OpenCodePanel);
         c.noticeText = MenuStyle.Ink(canvas, "Notice", "", 0, -530, 1000, 44, 30);
 
-        c.grid = Ui.ScrollView(canvas, "Grid", 0, 225, 1040, 1410)
+        // The grid stops above the bottom 180 px, where the menu's banner stays while the Lookbook is open.
+        c.grid = Ui.ScrollView(canvas, "Grid", 0, 137, 1040, 1285)
             .WithLayout<GridLayout>(g =>
             {
                 g.CellSize = new(CellWidth, CellHeight);
@@ -73,9 +74,9 @@ public static class LookbookScreen
         var place = Ui.Object(cell, "Figure", 0, -30, CellWidth - 20, FigureHeight);
         Figure(place.Transform, r);
         var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => look.Wearer, _ => "Shared" };
-        MenuStyle.Ink(cell, "Caption", $"{who} · {r.Score}", 0, 272, CellWidth - 20, 44, 32).ClickThrough();
-        if (r.Won) MenuStyle.Caption(cell, "WonBadge", "WON", -110, -280, 100, 50, 32, MenuStyle.Gold).ClickThrough();
-        if (look.Favourite) MenuStyle.Caption(cell, "FavouriteBadge", "♥", 125, -280, 60, 60, 44, MenuStyle.Pink).ClickThrough();
+        MenuStyle.Ink(cell, "Caption", $"{who} · {r.Score}", 0, 255, CellWidth - 20, 44, 32).ClickThrough();
+        if (r.Won) MenuStyle.Caption(cell, "WonBadge", "WON", -110, -262, 100, 50, 32, MenuStyle.Gold).ClickThrough();
+        if (look.Favourite) MenuStyle.Caption(cell, "FavouriteBadge", "♥", 125, -262, 60, 60, 44, MenuStyle.Pink).ClickThrough();
         return cell;
     }
 
@@ -106,26 +107,27 @@ public static class LookbookScreen
         var layer = Ui.Canvas(canvas, "DetailLayer", 10, 0, 0, 1080, 1920);
         var root = Ui.Object(layer, "Detail", 0, 0, 1080, 1920).Hidden();
         MenuStyle.Backdrop(root, "Backdrop", MenuStyle.Plum.WithAlpha(0.7f));
-        var panel = Ui.Panel(root, "Panel", MenuStyle.Cream, 0, 0, 1020, 1860, 48);
-        c.detailFigure = Ui.Object(panel, "Figure", 0, -400, 540, 960).Transform;
-        MenuStyle.Icon(panel, "CloseButton", "close", 430, -850, 110, c.CloseDetail);
-        c.detailMark = MenuStyle.Caption(panel, "Mark", "", 0, 120, 900, 60, 44, MenuStyle.Pink);
-        c.detailTitle = MenuStyle.Ink(panel, "Title", "", 0, 190, 900, 70, 56);
-        c.detailFacts = MenuStyle.Ink(panel, "Facts", "", 0, 320, 900, 170, 38);
-        c.favouriteButton = MenuStyle.Pill(panel, "FavouriteButton", "button_pink", "Favourite", -330, 490, 310, 120, c.ToggleFavourite);
-        c.deleteButton = MenuStyle.Pill(panel, "DeleteButton", "button_grey", "Delete", 0, 490, 310, 120, c.DeleteCurrent);
-        c.wearButton = MenuStyle.Pill(panel, "WearButton", "button_green", "Wear this look", 330, 490, 310, 120, c.WearCurrent);
-        c.keepButton = MenuStyle.Pill(panel, "KeepButton", "button_green", "Keep it", 0, 490, 310, 120, c.KeepShared);
-        MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -245, 630, 460, 120, c.ExportCurrent);
-        MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 245, 630, 460, 120, c.CopyCode);
-        c.detailStatus = MenuStyle.Ink(panel, "Status", "", 0, 780, 960, 110, 30);
+        // The panel ends above the banner strip at the bottom.
+        var panel = Ui.Panel(root, "Panel", MenuStyle.Cream, 0, -95, 1020, 1710, 48);
+        c.detailFigure = Ui.Object(panel, "Figure", 0, -340, 504, 896).Transform;
+        MenuStyle.Icon(panel, "CloseButton", "close", 430, -770, 110, c.CloseDetail);
+        c.detailMark = MenuStyle.Caption(panel, "Mark", "", 0, 150, 900, 56, 42, MenuStyle.Pink);
+        c.detailTitle = MenuStyle.Ink(panel, "Title", "", 0, 212, 900, 64, 52);
+        c.detailFacts = MenuStyle.Ink(panel, "Facts", "", 0, 320, 900, 150, 36);
+        c.favouriteButton = MenuStyle.Pill(panel, "FavouriteButton", "button_pink", "Favourite", -330, 470, 310, 110, c.ToggleFavourite);
+        c.deleteButton = MenuStyle.Pill(panel, "DeleteButton", "button_grey", "Delete", 0, 470, 310, 110, c.DeleteCurrent);
+        c.wearButton = MenuStyle.Pill(panel, "WearButton", "button_green", "Wear this look", 330, 470, 310, 110, c.WearCurrent);
+        c.keepButton = MenuStyle.Pill(panel, "KeepButton", "button_green", "Keep it", 0, 470, 310, 110, c.KeepShared);
+        MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -245, 600, 460, 110, c.ExportCurrent);
+        MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 245, 600, 460, 110, c.CopyCode);
+        c.detailStatus = MenuStyle.Ink(panel, "Status", "", 0, 720, 960, 90, 28);
         c.detail = root;
     }
 
     private static void BuildToast(Canvas canvas, LookbookController c)
     {
         var layer = Ui.Canvas(canvas, "ToastLayer", 30, 0, 0, 1080, 1920);
-        var toast = Ui.Panel(layer, "Toast", MenuStyle.Plum.WithAlpha(0.92f), 0, 820, 820, 130, 65).Owner.Hidden();
+        var toast = Ui.Panel(layer, "Toast", MenuStyle.Plum.WithAlpha(0.92f), 0, 640, 820, 130, 65).Owner.Hidden();
         c.toastText = MenuStyle.Caption(toast, "Text", "", -130, 0, 480, 80, 44);
         MenuStyle.Pill(toast, "UndoButton", "button_gold", "Undo", 270, 0, 220, 100, c.Undo);
         c.toast = toast;

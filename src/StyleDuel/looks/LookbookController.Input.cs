@@ -10,6 +10,8 @@ public sealed partial class LookbookController
 
     protected override void Update()
     {
+        // A portrait that could not be saved is said once; the looks themselves never depend on the files.
+        if (book.Portraits.TakeProblem() is { } problem) Notice(problem);
         var events = World.Events;
         if (events.KeyPressed(Key.Escape))
         {
