@@ -9,6 +9,9 @@ namespace StyleDuel.Looks;
 /// </summary>
 public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
 {
+    /// <summary>Every portrait being drawn in the process, so the game's exit can wait for them.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Task, byte> Drawing = new();
+
     private readonly object gate = new();
     private readonly List<Task> pending = new();
     private string? problem;
@@ -44,6 +47,27 @@ public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
             pending.RemoveAll(t => t.IsCompleted);
             pending.Add(task);
         }
+        Drawing[task] = 0;
+        task.ContinueWith(t => Drawing.TryRemove(t, out _), TaskScheduler.Default);
+    }
+
+    /// <summary>Waits at most <paramref name="limit"/> for every portrait the process is drawing.</summary>
+    public static bool WaitAll(TimeSpan limit) => Task.WaitAll(Drawing.Keys.ToArray(), limit);
+
+    /// <summary>Removes portrait files of looks no longer on the shelf (one deleted while its undo was offered, then the screen left).</summary>
+    public void RemoveOrphans(IReadOnlyCollection<int> kept)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, "look-*.png"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file)["look-".Length..];
+                if (int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && !kept.Contains(id))
+                    File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Waits for every portrait being drawn (tests and the end of a tool run).</summary>

@@ -25,6 +25,13 @@ public sealed class LookShelf(IKeyValueStore store)
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
+    /// <summary>Builds the serializer's picture of a look now (off the main thread), so the first match's end does not.</summary>
+    public static void WarmUp()
+    {
+        var text = JsonSerializer.Serialize(new LookEntry { Recipe = new LookRecipe { Items = new int[13], Applied = new int[13] } }, Json);
+        _ = JsonSerializer.Deserialize<LookEntry>(text, Json);
+    }
+
     public static string LookKey(int id) => LookKeyPrefix + id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The ids in the store, newest first.</summary>

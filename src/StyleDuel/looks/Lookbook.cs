@@ -63,10 +63,16 @@ public sealed class Lookbook
         var export = world.Settings.Get(ExportSetting);
         if (export.Length > 0) book.ExportFolder = export;
         Books.AddOrUpdate(world, book);
+        if (Interlocked.Exchange(ref hooked, 1) != 0) return;
+        WinScreen.StatisticsWritten += Keep;
+        _ = Task.Run(() =>
+        {
+            try { LookShelf.WarmUp(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { }
+        });
         // A run that ends right after a match (a script, autoplay) still leaves that match's portraits behind;
         // one that cannot wait long gets them drawn again when the Lookbook shows them.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => book.Portraits.WaitIdle(TimeSpan.FromSeconds(5));
-        if (Interlocked.Exchange(ref hooked, 1) == 0) WinScreen.StatisticsWritten += Keep;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => LookPortraits.WaitAll(TimeSpan.FromSeconds(5));
     }
 
     /// <summary>Portraits sit beside the store they belong to (the user data folder for the default store).</summary>

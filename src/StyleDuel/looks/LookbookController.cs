@@ -64,6 +64,7 @@ public sealed partial class LookbookController : Behaviour
     {
         book = Lookbook.For(World);
         Refresh();
+        book.Portraits.RemoveOrphans(book.Shelf.Ids().ToHashSet());
         var missing = shown.Count(l => !book.Portraits.Exists(l.Id));
         if (missing > 0)
         {

@@ -3,6 +3,7 @@ using StyleDuel.Looks;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.UI;
 using static StyleDuel.Tests.Looks.LookShelfTests;
+using Lookbook = StyleDuel.Looks.Lookbook;
 
 namespace StyleDuel.Tests.Looks;
 
@@ -234,5 +235,27 @@ public sealed class LookbookScreenTests
         Assert.Null(portraits.TakeProblem());
         Assert.False(portraits.Exists(look.Id));
         Assert.Equal(LookPortrait.RenderPng(StyleDuel.Looks.Lookbook.Catalogue, look.Recipe), png);
+    }
+}
+
+public sealed class LookbookPortraitFileTests
+{
+    [Fact]
+    public void A_look_deleted_and_left_before_the_undo_ran_out_loses_its_portrait_next_time()
+    {
+        using var s = new LookbookStage(shelf => shelf.Add(LookShelfTests.Look(1), LookShelfTests.Look(2)));
+        s.Book.Portraits.WaitIdle();
+        var gone = s.Screen.Shown[0].Id;
+        var stays = s.Screen.Shown[1].Id;
+        s.Tap($"Look{gone}");
+        s.Tap("DeleteButton");
+        s.Tap("BackButton");
+        Assert.True(s.Book.Portraits.Exists(gone));
+
+        s.World.Screens.Load(Lookbook.ScreenName);
+        s.Frame();
+
+        Assert.False(s.Book.Portraits.Exists(gone));
+        Assert.True(s.Book.Portraits.Exists(stays));
     }
 }
