@@ -12,6 +12,7 @@ public sealed partial class LookbookController
     {
         // A portrait that could not be saved is said once; the looks themselves never depend on the files.
         if (book.Portraits.TakeProblem() is { } problem) Notice(problem);
+        ShowCellsNearView();
         var events = World.Events;
         if (events.KeyPressed(Key.Escape))
         {
@@ -46,6 +47,31 @@ public sealed partial class LookbookController
             rows -= Raylib.GetMouseWheelMove();
         }
         if (rows != 0) ScrollBy(rows * ScrollStep);
+    }
+
+    /// <summary>
+    /// Only cells within a row of the view show their figures, and a figure is built the first time its cell gets
+    /// there: the sprites of a few rows are drawn each frame, not those of every kept look.
+    /// </summary>
+    private void ShowCellsNearView()
+    {
+        var view = grid.Viewport!;
+        var top = view.Position.Y;
+        var bottom = top + view.Size.Y * view.LossyScale.Y;
+        var margin = view.Size.Y * 0.5f;
+        foreach (var cell in cells)
+        {
+            if (cell.Place.IsDestroyed) continue;
+            var t = cell.Place.Transform.Parent!;
+            var half = t.Size.Y / 2;
+            var near = t.Position.Y + half > top - margin && t.Position.Y - half < bottom + margin;
+            if (near && !cell.Drawn)
+            {
+                showFigure(cell.Place.Transform, cell.Look.Recipe);
+                cell.Drawn = true;
+            }
+            cell.Place.SetActive(near);
+        }
     }
 
     /// <summary>Moves the grid down by <paramref name="pixels"/> canvas pixels (up when negative).</summary>

@@ -54,6 +54,15 @@ public sealed partial class LookbookController : Behaviour
     private LookEntry? deleted;
     private RoutineHandle? toastRoutine;
     private readonly List<LookEntry> shown = new();
+    private readonly List<Cell> cells = new();
+
+    /// <summary>A grid cell's figure place; its figure is drawn the first time it comes near the view.</summary>
+    private sealed class Cell(ScreenObject place, LookEntry look)
+    {
+        public ScreenObject Place { get; } = place;
+        public LookEntry Look { get; } = look;
+        public bool Drawn { get; set; }
+    }
 
     /// <summary>The looks in the grid, in order.</summary>
     public IReadOnlyList<LookEntry> Shown => shown;
@@ -91,12 +100,16 @@ public sealed partial class LookbookController : Behaviour
         shown.Clear();
         var all = book.Shelf.All();
         shown.AddRange(all.Where(l => (theme is null || l.Recipe.Theme == theme) && (!wonFilter.IsOn || l.Recipe.Won)));
-        foreach (var look in shown) makeCell(content, look);
+        cells.Clear();
+        foreach (var look in shown)
+            if (makeCell(content, look).Owner.Find("Figure") is { } place) cells.Add(new Cell(place, look));
         foreach (var (button, t) in themeFilters) button.TargetGraphic!.Color = t == theme ? MenuStyle.Pink : Color.White;
         emptyText.Value = all.Count == 0 ? "No looks yet: finish a match and both looks appear here."
             : shown.Count == 0 ? "No look matches these filters." : "";
         emptyText.Owner.SetActive(shown.Count == 0);
         countText.Value = shown.Count == all.Count ? $"{all.Count} looks" : $"{shown.Count} of {all.Count} looks";
+        // Placed now, so the cells near the view are known before the first frame draws any figure.
+        Layout.ForceRebuild(grid.Owner);
         grid.VerticalNormalizedPosition = 1f;
     }
 
