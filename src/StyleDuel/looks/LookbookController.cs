@@ -107,7 +107,8 @@ public sealed partial class LookbookController : Behaviour
         emptyText.Value = all.Count == 0 ? "No looks yet: finish a match and both looks appear here."
             : shown.Count == 0 ? "No look matches these filters." : "";
         emptyText.Owner.SetActive(shown.Count == 0);
-        countText.Value = shown.Count == all.Count ? $"{all.Count} looks" : $"{shown.Count} of {all.Count} looks";
+        var noun = all.Count == 1 ? "look" : "looks";
+        countText.Value = shown.Count == all.Count ? $"{all.Count} {noun}" : $"{shown.Count} of {all.Count} {noun}";
         // Placed now, so the cells near the view are known before the first frame draws any figure.
         Layout.ForceRebuild(grid.Owner);
         grid.VerticalNormalizedPosition = 1f;
