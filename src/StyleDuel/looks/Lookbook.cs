@@ -72,7 +72,7 @@ public sealed class Lookbook
         });
         // A run that ends right after a match (a script, autoplay) still leaves that match's portraits behind;
         // one that cannot wait long gets them drawn again when the Lookbook shows them.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => LookPortraits.WaitAll(TimeSpan.FromSeconds(5));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => OnExit();
     }
 
     /// <summary>Portraits sit beside the store they belong to (the user data folder for the default store).</summary>
@@ -83,8 +83,28 @@ public sealed class Lookbook
         return Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileNameWithoutExtension(full) + "-looks");
     }
 
-    private static string TemporaryFolder() =>
-        Path.Combine(Path.GetTempPath(), "styleduel-looks", Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+    private static readonly System.Collections.Concurrent.ConcurrentBag<string> TemporaryFolders = new();
+
+    /// <summary>A folder of its own for a throw-away store's portraits; it goes when the process ends.</summary>
+    private static string TemporaryFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "styleduel-looks", Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        TemporaryFolders.Add(folder);
+        return folder;
+    }
+
+    /// <summary>Whether the portraits outlive the run (the store is a file): only then are they drawn as matches end.</summary>
+    public bool KeepsPortraits => !TemporaryFolders.Contains(Portraits.Folder);
+
+    private static void OnExit()
+    {
+        LookPortraits.WaitAll(TimeSpan.FromSeconds(5));
+        foreach (var folder in TemporaryFolders)
+        {
+            try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
 
     /// <summary>The player's own look to suggest on the next match's pages, or null.</summary>
     public LookEntry? LookToWear()
@@ -99,6 +119,16 @@ public sealed class Lookbook
 
     /// <summary>Keeps both looks of the match that just ended (called inside the result screen's batch).</summary>
     private static void Keep(WinScreen screen, int playerScore, int opponentScore)
+    {
+        // The looks come with the match; a fault in keeping them must never stop the result screen or its batch.
+        try { KeepLooks(screen, playerScore, opponentScore); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            screen.World.Log.Error($"the looks of this match could not be kept: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private static void KeepLooks(WinScreen screen, int playerScore, int opponentScore)
     {
         var world = screen.World;
         var gameplay = Gameplay.instance;
@@ -119,6 +149,7 @@ public sealed class Lookbook
             new LookEntry { Owner = LookOwner.Rival, Wearer = rivalName, OpponentName = playerName, Recipe = theirs },
             new LookEntry { Owner = LookOwner.Mine, Wearer = playerName, OpponentName = rivalName, Recipe = mine });
         book.Portraits.Forget(shelf.Dropped);
-        book.Portraits.DrawLater(added);
+        // A throw-away store's portraits are drawn when the Lookbook shows them, not after every match.
+        if (book.KeepsPortraits) book.Portraits.DrawLater(added);
     }
 }
