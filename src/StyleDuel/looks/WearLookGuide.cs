@@ -19,6 +19,7 @@ public sealed class WearLookGuide : Behaviour
 
     private readonly Dictionary<DecorePage, ItemButton> suggested = new();
     private readonly HashSet<DecorePage> handled = new();
+    private readonly List<ScreenObject> marks = new();
 
     /// <summary>The suggested button of each page, for the match screen and tests.</summary>
     public IReadOnlyDictionary<DecorePage, ItemButton> Suggested => suggested;
@@ -45,7 +46,7 @@ public sealed class WearLookGuide : Behaviour
             if (button is null) continue;
             suggested[page] = button;
             var size = button.Transform.Size;
-            Ui.Text(button, "SuggestedMark", "Suggested", 0, size.Y / 2 - 16, size.X, 30, 24, Color.Hex("#c2185b")).ClickThrough();
+            marks.Add(Ui.Text(button, "SuggestedMark", "Suggested", 0, size.Y / 2 - 16, size.X, 30, 24, Color.Hex("#c2185b")).ClickThrough().Owner);
         }
     }
 
@@ -54,6 +55,8 @@ public sealed class WearLookGuide : Behaviour
         if (UiControl.instance is not { } ui) return;
         if (ui.isAiPlayer)
         {
+            // The opponent replays its picks on the same pages: the player's suggestions are not for it.
+            foreach (var mark in marks) mark.SetActive(false);
             Enabled = false;
             return;
         }
