@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? ExportSounds { get; init; }
     public string? IndexArt { get; init; }
     public int? Autoplay { get; init; }
+    public string? Look { get; init; }
+    public string? ExportLook { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -42,6 +44,8 @@ public sealed record LaunchOptions
           --export-sounds DIR     write every sound clip as a WAV file
           --index-art DIR         write the picture bounds index (bounds.json) of an art folder and exit
           --autoplay N            play N complete matches as a player would and print one JSON line each
+          --look CODE --export-look FILE.png
+                                  render a look code as a portrait PNG and exit (2 on a bad code)
           --version               print the version and exit
           --help                  this text
         """;
@@ -83,6 +87,8 @@ public sealed record LaunchOptions
                     case "--export-sounds": o = o with { ExportSounds = Next() }; break;
                     case "--index-art": o = o with { IndexArt = Next() }; break;
                     case "--autoplay": o = o with { Autoplay = Int(Next(), 1) }; break;
+                    case "--look": o = o with { Look = Next() }; break;
+                    case "--export-look": o = o with { ExportLook = Next() }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
                     case "--window":

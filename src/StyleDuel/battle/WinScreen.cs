@@ -40,6 +40,9 @@ public sealed class WinScreen : Behaviour
     public ScreenObject? bonusButton;
     public int winScore;
 
+    /// <summary>Raised with both scores while the statistics of the match are being written, inside their store batch.</summary>
+    public static event Action<WinScreen, int, int>? StatisticsWritten;
+
     protected override void Start() => StartRoutine(ResultSequence());
 
     private IEnumerator<Wait> ResultSequence()
@@ -55,6 +58,8 @@ public sealed class WinScreen : Behaviour
         playerScore.Value = p.ToString();
         opponentScore.Value = o.ToString();
 
+        // One commit for the statistics and whatever is kept of the match: a crash keeps all of it or none.
+        var batch = World.Store.Batch();
         PlayerPrefController.SetTotalGames(PlayerPrefController.GetTotalGames() + 1);
         if (p > PlayerPrefController.GetHighestScore()) PlayerPrefController.SetHighestScore(p);
 
@@ -74,6 +79,8 @@ public sealed class WinScreen : Behaviour
             PlayerPrefAdd.GetPlayerPref(WinGameCounter, "+", 1);
             PlayerPrefs.SetInt(TrophiesKey, PlayerPrefs.GetInt(TrophiesKey) + 1);
         }
+        StatisticsWritten?.Invoke(this, p, o);
+        batch.Dispose();
 
         rewarText.Value = winScore.ToString();
         Tween.Scale(winBar.Transform, 1f, 0.5f).SetEase(Ease.OutBack);

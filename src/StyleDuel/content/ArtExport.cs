@@ -233,7 +233,7 @@ public static class ArtExport
         return maxX < 0 ? new SKRectI(0, 0, bitmap.Width, bitmap.Height) : new SKRectI(minX, minY, maxX + 2, maxY + 2);
     }
 
-    private static SKBitmap Draw(int width, int height, SKColor background, Action<SKCanvas> paint)
+    internal static SKBitmap Draw(int width, int height, SKColor background, Action<SKCanvas> paint)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -253,7 +253,7 @@ public static class ArtExport
     }
 
     /// <summary>Parsed SVG pictures by path, kept alive for the whole export.</summary>
-    private sealed class PictureCache(string assetsDir) : IDisposable
+    internal sealed class PictureCache(string assetsDir) : IDisposable
     {
         private readonly Dictionary<string, SKSvg> loaded = new();
 

@@ -28,6 +28,7 @@ public static class Game
         (SplashScreen.Name, SplashScreen.Build),
         (MainMenuScreen.Name, MainMenuScreen.Build),
         (GameplayScreen.Name, GameplayScreen.Build),
+        (Looks.Lookbook.ScreenName, LookbookScreen.Build),
     ];
 
     public static readonly GameDefinition Definition = new()
@@ -74,6 +75,7 @@ public static class Game
         world.Pictures ??= SharedArt.Value;
         foreach (var (name, build) in ScreenBuilders) world.Screens.Register(name, build);
         Services.Create(world);
+        Looks.Lookbook.Install(world, options);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)
@@ -93,6 +95,7 @@ public static class Game
             }
         }
         if (options.ExportSounds is { } soundDir) return SoundExport.Run(soundDir);
+        if (Looks.LookTool.Run(options, Console.Out, Console.Error) is int lookExit) return lookExit;
         return null;
     }
 }

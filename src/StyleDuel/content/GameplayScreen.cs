@@ -139,6 +139,7 @@ public static partial class GameplayScreen
         steps.Next.Get<Button>().OnClick.AddListener(ui.NextStep);
         steps.Continue.Get<Button>().OnClick.AddListener(ui.ContinueSteps);
         steps.Submit.Get<Button>().OnClick.AddListener(ui.Submit);
+        Looks.WearLookGuide.Attach(canvas.Owner);
 
         BuildEnding(new GameplayParts
         {

@@ -56,6 +56,7 @@ public static partial class MainMenuScreen
         // The model stands between the statistics and the play button, which sits above the street's sign.
         Ui.Image(canvas, "Model", "splash/character", 0, -45, 250, 584).ClickThrough();
         var promotion = Ui.Object(canvas, "PromotionPlace", -420, -40, 200, 460);
+        LookbookScreen.AddMenuButton(canvas);
 
         var play = MenuStyle.Pill(canvas, "PlayButton", "button_pink", "PLAY", 0, 345, 560, 170, menu.PlayGame);
         play.Owner.AddComponent<AuthoredTween>(t =>

@@ -18,8 +18,9 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 /// <summary>
 /// Plays the scripts under scripts/ in the real window, in a child process because raylib is process-wide, and
 /// checks that every screenshot shows a drawn screen: entry.txt (launch, splash, menu, profile, settings, match
-/// popup, start), match.txt (a whole dressing turn on the match screen, a page of every stage) and tour.txt (the
-/// menus a newcomer meets: tasks, map, profile, settings, the loading screen).
+/// popup, start), match.txt (a whole dressing turn on the match screen, a page of every stage), tour.txt (the
+/// menus a newcomer meets: tasks, map, profile, settings, the loading screen) and lookbook.txt (a look opened from
+/// its code and kept).
 /// </summary>
 public sealed class WindowScriptTests(ITestOutputHelper output)
 {
@@ -27,6 +28,7 @@ public sealed class WindowScriptTests(ITestOutputHelper output)
     [InlineData("entry.txt", null, "/tmp/entry/shots/")]
     [InlineData("match.txt", "Gameplay", "/tmp/")]
     [InlineData("tour.txt", "MainMenu", "/tmp/tour/")]
+    [InlineData("lookbook.txt", "Lookbook", "/tmp/lookbook/")]
     public void The_script_passes_in_the_window_and_every_screenshot_is_drawn(string name, string? screen, string shotFolder)
     {
         var script = File.ReadAllText(FindScript(name));

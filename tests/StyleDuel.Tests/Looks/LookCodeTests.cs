@@ -1,0 +1,161 @@
+using StyleDuel.Battle;
+using StyleDuel.Looks;
+
+namespace StyleDuel.Tests.Looks;
+
+public sealed class LookCodeTests
+{
+    /// <summary>The shipped catalogue's item counts per category and its seven themes.</summary>
+    private static readonly int[] Counts = { 6, 10, 8, 10, 6, 6, 8, 14, 10, 8, 8, 8, 8 };
+
+    private static LookRecipe Recipe(int[] items, int[]? applied = null, int score = 117, bool won = true, int avatar = 3,
+        Themes theme = Themes.Beach, DateOnly? date = null) => new()
+    {
+        Theme = theme,
+        Items = items,
+        Applied = applied ?? Enumerable.Repeat(LookRecipe.FullyApplied, items.Length).ToArray(),
+        Score = score,
+        Won = won,
+        OpponentAvatar = avatar,
+        Date = date ?? new DateOnly(2026, 12, 24),
+    };
+
+    public static TheoryData<string, LookRecipe> RoundTrips => new()
+    {
+        { "ordinary", Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }) },
+        { "defaults and taken off", Recipe(new[] { 0, -1, -1, -2, -1, -2, -1, -1, -2, -2, -2, -2, -1 }, won: false, score: 0) },
+        { "half-painted makeup", Recipe(new[] { 5, 9, 7, 9, 5, 5, 7, 13, 9, 7, 7, 7, 7 }, new[] { 7, 7, 7, 3, 7, 1, 6, 7, 7, 7, 7, 7, 7 }) },
+        { "last theme, last avatar, far date", Recipe(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, theme: Themes.Fairy, avatar: 15, date: new DateOnly(2150, 1, 1)) },
+        { "highest score", Recipe(new[] { 3, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, score: LookCode.MaxScore) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundTrips))]
+    public void A_code_rebuilds_exactly_the_recipe_it_was_made_from(string _, LookRecipe recipe)
+    {
+        var code = LookCode.Encode(recipe);
+
+        Assert.Equal(LookCode.Length, code.Length);
+        Assert.True(code.Length <= 40);
+        Assert.All(code, c => Assert.True(char.IsAsciiDigit(c) || char.IsAsciiLetterUpper(c), $"'{c}' in {code}"));
+        Assert.Equal(LookCode.Version, code[0]);
+        var back = LookCode.Decode(code, Counts, 7, out var problem);
+        Assert.Equal(LookCodeProblem.None, problem);
+        Assert.True(back!.SameAs(recipe), $"{code} came back different");
+    }
+
+    [Fact]
+    public void Scores_beyond_the_code_s_range_are_kept_as_its_highest()
+    {
+        var code = LookCode.Encode(Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }, score: 99_999));
+        Assert.Equal(LookCode.MaxScore, LookCode.Decode(code, Counts, 7, out _)!.Score);
+    }
+
+    [Fact]
+    public void Every_single_mistyped_character_fails_the_check()
+    {
+        var code = LookCode.Encode(Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }));
+        for (var i = 1; i < code.Length; i++)
+            foreach (var c in LookCode.Alphabet)
+            {
+                if (c == code[i]) continue;
+                var typo = code[..i] + c + code[(i + 1)..];
+                Assert.Null(LookCode.Decode(typo, Counts, 7, out var problem));
+                Assert.Equal(LookCodeProblem.FailedCheck, problem);
+            }
+    }
+
+    [Fact]
+    public void Swapping_two_neighbouring_characters_is_caught()
+    {
+        var code = LookCode.Encode(Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }));
+        for (var i = 1; i < code.Length - 1; i++)
+        {
+            if (code[i] == code[i + 1]) continue;
+            var swapped = code[..i] + code[i + 1] + code[i] + code[(i + 2)..];
+            Assert.Null(LookCode.Decode(swapped, Counts, 7, out _));
+        }
+    }
+
+    public static TheoryData<string, LookCodeProblem> Rejected
+    {
+        get
+        {
+            var code = LookCode.Encode(Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }));
+            return new()
+            {
+                { code[..^1], LookCodeProblem.WrongLength },
+                { code[..12], LookCodeProblem.WrongLength },
+                { code + "7", LookCodeProblem.WrongLength },
+                { "", LookCodeProblem.Empty },
+                { "   ", LookCodeProblem.Empty },
+                { code[..5] + "!" + code[6..], LookCodeProblem.BadCharacters },
+                { code[..5] + "é" + code[6..], LookCodeProblem.BadCharacters },
+                { "2" + code[1..], LookCodeProblem.NewerVersion },
+                { "Z" + code[1..^3], LookCodeProblem.NewerVersion },
+                { "0" + code[1..], LookCodeProblem.FailedCheck },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void A_text_that_is_not_a_whole_code_of_this_version_gets_its_reason(string text, LookCodeProblem expected)
+    {
+        Assert.Null(LookCode.Decode(text, Counts, 7, out var problem));
+        Assert.Equal(expected, problem);
+        Assert.False(string.IsNullOrWhiteSpace(LookCode.Message(problem)));
+    }
+
+    [Fact]
+    public void Codes_are_read_the_way_people_type_them()
+    {
+        var code = LookCode.Encode(Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }));
+        var typed = string.Join("-", code.Chunk(4).Select(c => new string(c))).ToLowerInvariant()
+            .Replace('0', 'o').Replace('1', 'l');
+
+        Assert.True(LookCode.Decode(" " + typed + "\n", Counts, 7, out _)!.SameAs(LookCode.Decode(code, Counts, 7, out _)!));
+    }
+
+    public static TheoryData<int, int, int> Unknown => new()
+    {
+        // category, item id in the code, what this catalogue has
+        { 1, 12, 10 },
+        { 7, 20, 14 },
+        { 12, 8, 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unknown))]
+    public void A_code_naming_items_this_catalogue_lacks_is_refused_whole(int category, int id, int count)
+    {
+        var items = new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 };
+        items[category] = id;
+        var counts = Counts.ToArray();
+        counts[category] = count;
+        var code = LookCode.Encode(Recipe(items));
+
+        Assert.Null(LookCode.Decode(code, counts, 7, out var problem));
+        Assert.Equal(LookCodeProblem.UnknownItems, problem);
+        counts[category] = id + 1;
+        Assert.NotNull(LookCode.Decode(code, counts, 7, out _));
+    }
+
+    [Fact]
+    public void A_code_of_a_theme_this_game_lacks_is_refused()
+    {
+        var code = LookCode.Encode(Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }, theme: Themes.Fairy));
+        Assert.Null(LookCode.Decode(code, Counts, 6, out var problem));
+        Assert.Equal(LookCodeProblem.UnknownItems, problem);
+    }
+
+    [Theory]
+    [InlineData(LookCode.MaxItemId + 1)]
+    [InlineData(-3)]
+    public void An_item_id_a_code_cannot_hold_is_refused_when_encoding(int id)
+    {
+        var items = new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 };
+        items[4] = id;
+        Assert.Throws<ArgumentException>(() => LookCode.Encode(Recipe(items)));
+    }
+}

@@ -1,0 +1,100 @@
+using StyleDuel.Looks;
+using StyleDuel.Platform.Hosting;
+
+namespace StyleDuel.Tests.Looks;
+
+public sealed class LookToolTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "lookbook-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
+    }
+
+    private static int Run(string[] args, out string stdout, out string stderr)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        Assert.Null(error);
+        var o = new StringWriter();
+        var e = new StringWriter();
+        var exit = LookTool.Run(options!, o, e);
+        stdout = o.ToString();
+        stderr = e.ToString();
+        return exit ?? -1;
+    }
+
+    [Fact]
+    public void A_code_is_rendered_as_the_portrait_its_recipe_draws()
+    {
+        var recipe = LookShelfTests.Look(140).Recipe;
+        var file = Path.Combine(folder, "deep", "look.png");
+
+        var exit = Run(new[] { "--look", LookCode.Encode(recipe), "--export-look", file }, out var stdout, out _);
+
+        Assert.Equal(0, exit);
+        Assert.Contains(file, stdout);
+        Assert.Equal(LookPortrait.RenderPng(Lookbook.Catalogue, recipe), File.ReadAllBytes(file));
+    }
+
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { new[] { "--look", "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40H", "--export-look", "x.png" }, "typing mistake" },
+        { new[] { "--look", "1NR5YHFW5Q", "--export-look", "x.png" }, "cut short" },
+        { new[] { "--look", "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40G" }, "go together" },
+        { new[] { "--export-look", "x.png" }, "go together" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_bad_code_or_a_half_command_exits_2_with_one_line(string[] args, string says)
+    {
+        var exit = Run(args, out _, out var stderr);
+
+        Assert.Equal(2, exit);
+        Assert.Contains(says, stderr);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(File.Exists("x.png"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_exits_2_with_one_line()
+    {
+        Directory.CreateDirectory(folder);
+        var blocker = Path.Combine(folder, "file");
+        File.WriteAllText(blocker, "");
+        var code = LookCode.Encode(LookShelfTests.Look(1).Recipe);
+
+        Assert.Equal(2, Run(new[] { "--look", code, "--export-look", Path.Combine(blocker, "a.png") }, out _, out var stderr));
+        Assert.StartsWith("StyleDuel: the portrait cannot be written", stderr);
+    }
+
+    [Fact]
+    public void Without_either_option_the_tool_does_not_run() =>
+        Assert.Equal(-1, Run(Array.Empty<string>(), out _, out _));
+
+    public static TheoryData<string?, string?, string> PictureFolders => new()
+    {
+        // XDG_PICTURES_DIR in the environment, the line in user-dirs.dirs, expected (HOME is /home/mia)
+        { "/data/pics", "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "/data/pics" },
+        { null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "/home/mia/Bilder" },
+        { null, "XDG_PICTURES_DIR=\"/srv/photos\"", "/srv/photos" },
+        { "", "# no pictures line", "/home/mia/Pictures" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureFolders))]
+    public void Exports_go_to_the_user_s_pictures_folder(string? env, string? userDirs, string expected)
+    {
+        var config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(config);
+        if (userDirs is not null) File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), "XDG_MUSIC_DIR=\"$HOME/Music\"\n" + userDirs + "\n");
+        var vars = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = env, ["XDG_CONFIG_HOME"] = config };
+
+        var found = LookExport.PicturesFolder(k => vars.GetValueOrDefault(k), "/home/mia");
+
+        // Without any freedesktop setting the system's own pictures folder wins when it has one.
+        var system = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        Assert.Equal(expected == "/home/mia/Pictures" && system.Length > 0 ? system : expected, found);
+    }
+}

@@ -1,0 +1,269 @@
+using StyleDuel.Battle;
+using StyleDuel.Looks;
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.UI;
+using static StyleDuel.Tests.Looks.LookShelfTests;
+using Lookbook = StyleDuel.Looks.Lookbook;
+
+namespace StyleDuel.Tests.Looks;
+
+public sealed class LookbookScreenTests
+{
+    private static void Six(LookShelf shelf) => shelf.Add(
+        Look(80, LookOwner.Rival, Themes.Beach), Look(120, LookOwner.Mine, Themes.Beach),
+        Look(130, LookOwner.Rival, Themes.Office), Look(95, LookOwner.Mine, Themes.Office),
+        Look(70, LookOwner.Rival, Themes.Beach), Look(110, LookOwner.Mine, Themes.Beach));
+
+    private static int[] Scores(LookbookStage s) => s.Screen.Shown.Select(l => l.Recipe.Score).ToArray();
+
+    public static TheoryData<string, bool, int[]> Filters => new()
+    {
+        { "FilterAll", false, new[] { 110, 70, 95, 130, 120, 80 } },
+        { "FilterBeach", false, new[] { 110, 70, 120, 80 } },
+        { "FilterOffice", true, new[] { 130 } },
+        { "FilterAll", true, new[] { 110, 130, 120 } },
+        { "FilterFairy", false, new int[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Filters))]
+    public void The_grid_shows_the_newest_first_and_follows_the_filters(string themeButton, bool wonOnly, int[] expected)
+    {
+        using var s = new LookbookStage(Six);
+        s.Tap(themeButton);
+        if (wonOnly) s.Tap("WonFilter");
+
+        Assert.Equal(expected, Scores(s));
+        Assert.Equal(expected.Length, s.Find("Grid/Viewport/Content").Transform.Children.Count);
+        Assert.Equal(expected.Length == 0, s.Screen.emptyText.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_look_opens_full_size_with_its_facts_and_becomes_a_favourite()
+    {
+        using var s = new LookbookStage(Six);
+        var id = s.Screen.Shown[0].Id;
+        s.Tap($"Look{id}");
+
+        Assert.True(s.Screen.detail.ActiveSelf);
+        Assert.Equal("Beach look", s.Screen.detailTitle.Value);
+        Assert.Equal("Score 110 · won\nMia against Zoe\n24 Dec 2026", s.Screen.detailFacts.Value);
+        Assert.Equal("Your look", s.Screen.detailMark.Value);
+        Assert.True(s.Screen.wearButton.Owner.ActiveSelf);
+        Assert.NotEmpty(s.Screen.detailFigure.Children);
+
+        s.Tap("FavouriteButton");
+        Assert.True(s.Book.Shelf.Get(id)!.Favourite);
+        Assert.Equal("Unfavourite", s.Screen.favouriteButton.Caption()!.Value);
+        s.Tap("FavouriteButton");
+        Assert.False(s.Book.Shelf.Get(id)!.Favourite);
+    }
+
+    [Fact]
+    public void A_rival_s_look_is_marked_as_theirs_and_cannot_be_worn()
+    {
+        using var s = new LookbookStage(Six);
+        s.Tap($"Look{s.Screen.Shown[1].Id}");
+
+        Assert.Equal("Zoe's look", s.Screen.detailMark.Value);
+        Assert.False(s.Screen.wearButton.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Delete_can_be_undone_while_the_toast_shows_and_is_final_after()
+    {
+        using var s = new LookbookStage(Six);
+        var first = s.Screen.Shown[0].Id;
+        s.Tap($"Look{first}");
+        s.Tap("DeleteButton");
+
+        Assert.True(s.Screen.toast.ActiveSelf);
+        Assert.Null(s.Book.Shelf.Get(first));
+        Assert.Equal(5, s.Screen.Shown.Count);
+        s.Tap("UndoButton");
+        Assert.Equal(6, s.Screen.Shown.Count);
+        Assert.Equal(first, s.Screen.Shown[0].Id);
+        Assert.False(s.Screen.toast.ActiveSelf);
+
+        var second = s.Screen.Shown[1].Id;
+        s.Tap($"Look{second}");
+        s.Tap("DeleteButton");
+        s.Seconds(LookbookController.UndoSeconds + 0.2);
+        Assert.False(s.Screen.toast.ActiveSelf);
+        Assert.Null(s.Book.Shelf.Get(second));
+        Assert.Equal(5, s.Book.Shelf.All().Count);
+    }
+
+    [Fact]
+    public void Export_writes_the_portrait_into_the_pictures_folder_and_shows_where()
+    {
+        using var s = new LookbookStage(Six);
+        s.Tap($"Look{s.Screen.Shown[0].Id}");
+        s.Tap("ExportButton");
+        s.Tap("ExportButton");
+
+        var first = Path.Combine(s.Book.ExportFolder!, "StyleDuel-Beach-2026-12-24.png");
+        var second = Path.Combine(s.Book.ExportFolder!, "StyleDuel-Beach-2026-12-24-2.png");
+        Assert.Equal($"Saved to {second}", s.Screen.detailStatus.Value);
+        LookbookMatchTests.AssertSamePixels(first, second);
+        Assert.Equal(new[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(first).Take(4).Select(b => (int)b));
+    }
+
+    [Fact]
+    public void Export_to_a_folder_that_cannot_be_written_says_so_and_leaves_nothing_behind()
+    {
+        using var s = new LookbookStage(Six);
+        Directory.CreateDirectory(s.Root);
+        var blocker = Path.Combine(s.Root, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        s.Book.ExportFolder = Path.Combine(blocker, "Pictures");
+        s.Tap($"Look{s.Screen.Shown[0].Id}");
+        s.Tap("ExportButton");
+
+        Assert.StartsWith("Could not save the picture in ", s.Screen.detailStatus.Value);
+        Assert.Equal(6, s.Book.Shelf.All().Count);
+    }
+
+    [Fact]
+    public void A_copied_code_opens_again_as_someone_else_s_look_and_can_be_kept()
+    {
+        using var s = new LookbookStage(Six);
+        var source = s.Screen.Shown[0];
+        s.Tap($"Look{source.Id}");
+        s.Tap("CopyCodeButton");
+        var code = s.Book.Clipboard.GetText();
+        Assert.Equal(LookCode.Encode(source.Recipe), code);
+        Assert.Equal($"Look code copied: {code}", s.Screen.detailStatus.Value);
+        s.Tap("CloseButton");
+
+        s.Tap("OpenCodeButton");
+        s.Tap("PasteButton");
+        Assert.Equal(code, s.Screen.codeInput.Text);
+        s.Tap("OpenButton");
+
+        Assert.False(s.Screen.codePanel.ActiveSelf);
+        Assert.Equal("Someone else's look", s.Screen.detailMark.Value);
+        Assert.True(s.Screen.Current!.Recipe.SameAs(source.Recipe));
+        Assert.False(s.Screen.deleteButton.Owner.ActiveSelf);
+        Assert.False(s.Screen.wearButton.Owner.ActiveSelf);
+        Assert.Equal(6, s.Book.Shelf.All().Count);
+
+        s.Tap("KeepButton");
+        Assert.Equal(7, s.Book.Shelf.All().Count);
+        Assert.Equal(LookOwner.Shared, s.Book.Shelf.All()[0].Owner);
+    }
+
+    public static TheoryData<string, LookCodeProblem> BadCodes => new()
+    {
+        { "", LookCodeProblem.Empty },
+        { "HELLO THERE!", LookCodeProblem.BadCharacters },
+        { "1NR5YHFW5QRFYHBW07R1EG7", LookCodeProblem.WrongLength },
+        { "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40H", LookCodeProblem.FailedCheck },
+        { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.NewerVersion },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCodes))]
+    public void A_bad_code_gets_one_message_and_changes_nothing(string typed, LookCodeProblem problem)
+    {
+        using var s = new LookbookStage(Six);
+        var before = s.Store.Snapshot().ToDictionary();
+        s.Tap("OpenCodeButton");
+        s.Type(typed);
+        s.Tap("OpenButton");
+
+        Assert.True(s.Screen.codePanel.ActiveSelf);
+        Assert.False(s.Screen.detail.ActiveSelf);
+        Assert.Equal(LookCode.Message(problem), s.Screen.codeMessage.Value);
+        Assert.Equal(before, s.Store.Snapshot());
+    }
+
+    [Fact]
+    public void Keys_scroll_the_grid_and_escape_closes_what_is_open()
+    {
+        using var s = new LookbookStage(shelf =>
+        {
+            for (var i = 0; i < 30; i++) shelf.Add(Look(i));
+        });
+        Assert.Equal(1f, s.Screen.grid.VerticalNormalizedPosition);
+        var firstCell = s.Find($"Look{s.Screen.Shown[0].Id}/Figure");
+        var lastCell = s.Find("Grid/Viewport/Content").Transform.Children[^1].Owner.Transform.Find("Figure")!.Owner;
+        Assert.NotEmpty(firstCell.Transform.Children);
+        Assert.Empty(lastCell.Transform.Children);
+        s.Key(Key.Right);
+        var afterOne = s.Screen.grid.VerticalNormalizedPosition;
+        Assert.InRange(afterOne, 0.01f, 0.99f);
+        s.Key(Key.End);
+        s.Frame();
+        Assert.Equal(0f, s.Screen.grid.VerticalNormalizedPosition);
+        Assert.NotEmpty(lastCell.Transform.Children);
+        Assert.True(lastCell.ActiveSelf);
+        Assert.False(firstCell.ActiveSelf);
+        s.Key(Key.Left);
+        Assert.InRange(s.Screen.grid.VerticalNormalizedPosition, 0.01f, 0.99f);
+        s.Key(Key.Home);
+        Assert.Equal(1f, s.Screen.grid.VerticalNormalizedPosition);
+
+        s.Tap($"Look{s.Screen.Shown[0].Id}");
+        s.Key(Key.Escape);
+        Assert.False(s.Screen.detail.ActiveSelf);
+        Assert.Equal(StyleDuel.Looks.Lookbook.ScreenName, s.World.Screens.ActiveScreenName);
+    }
+
+    [Fact]
+    public void Missing_portraits_are_drawn_again_and_the_screen_says_so_once()
+    {
+        using var s = new LookbookStage(Six, stage =>
+        {
+            stage.Book.Portraits.WaitIdle();
+            // Shelf.Add does not draw; the match hook does. None of these six has a file yet.
+        });
+        var portraits = s.Book.Portraits;
+        Assert.Equal("6 portraits were missing and are being drawn again.", s.Screen.noticeText.Value);
+        portraits.WaitIdle();
+        Assert.All(s.Screen.Shown, l => Assert.True(portraits.Exists(l.Id)));
+        Assert.Single(s.World.Log.Recent, l => l.Contains("portraits were missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Portraits_that_cannot_be_saved_leave_the_looks_whole_and_are_drawn_from_the_recipe()
+    {
+        using var s = new LookbookStage(Six);
+        Directory.CreateDirectory(s.Root);
+        var blocker = Path.Combine(s.Root, "full");
+        File.WriteAllText(blocker, "");
+        var portraits = new LookPortraits(Path.Combine(blocker, "portraits"), () => StyleDuel.Looks.Lookbook.Catalogue);
+        var look = s.Book.Shelf.All()[0];
+
+        portraits.DrawLater(new[] { look });
+        portraits.WaitIdle();
+        var png = portraits.Png(look);
+
+        Assert.StartsWith("portraits could not be saved in ", portraits.TakeProblem());
+        Assert.Null(portraits.TakeProblem());
+        Assert.False(portraits.Exists(look.Id));
+        Assert.Equal(LookPortrait.RenderPng(StyleDuel.Looks.Lookbook.Catalogue, look.Recipe), png);
+    }
+}
+
+public sealed class LookbookPortraitFileTests
+{
+    [Fact]
+    public void A_look_deleted_and_left_before_the_undo_ran_out_loses_its_portrait_next_time()
+    {
+        using var s = new LookbookStage(shelf => shelf.Add(LookShelfTests.Look(1), LookShelfTests.Look(2)));
+        s.Book.Portraits.WaitIdle();
+        var gone = s.Screen.Shown[0].Id;
+        var stays = s.Screen.Shown[1].Id;
+        s.Tap($"Look{gone}");
+        s.Tap("DeleteButton");
+        s.Tap("BackButton");
+        Assert.True(s.Book.Portraits.Exists(gone));
+
+        s.World.Screens.Load(Lookbook.ScreenName);
+        s.Frame();
+
+        Assert.False(s.Book.Portraits.Exists(gone));
+        Assert.True(s.Book.Portraits.Exists(stays));
+    }
+}
