@@ -16,9 +16,17 @@ public static class LookbookScreen
     private static readonly Color PanelColor = Color.White.WithAlpha(0.94f);
 
     /// <summary>The main menu's way in: a button beside the model.</summary>
-    public static Button AddMenuButton(UiParent menu) =>
-        MenuStyle.Pill(menu, "LookbookButton", "button_purple", "LOOKBOOK", 330, 250, 360, 130,
+    /// <summary>A card on the menu's right edge, across from the promotion cards, clear of the model and the play button.</summary>
+    public static Button AddMenuButton(UiParent menu)
+    {
+        var button = Ui.Button(menu, "LookbookButton", Ui.Sprite("ui/panel_small"), null, 420, 60, 200, 230,
             () => World.Current.Screens.Load(Lookbook.ScreenName));
+        Ui.Panel(button, "IconBack", Color.Hex("#f3e6ff"), 0, -35, 124, 124, 62).ClickThrough();
+        Ui.Image(button, "Icon", "ui/stage/dress", 0, -35, 100, 100).ClickThrough();
+        Ui.Text(button, "Caption", "Lookbook", 0, 68, 190, 44, 30, Color.Hex("#5a3a80"));
+        button.ScaleTarget = button.Transform;
+        return button;
+    }
 
     public static void Build(World world)
     {

@@ -25,7 +25,7 @@ public static partial class MainMenuScreen
         "wheel" => () => parts.WheelButton.OnClick.Invoke(),
         "tasks" => () => parts.TasksButton.OnClick.Invoke(),
         "map" => () => parts.MapButton.OnClick.Invoke(),
-        "looks" => parts.Menu.PlayGame,
+        "looks" => () => World.Current.Screens.Load(Looks.Lookbook.ScreenName),
         _ => null,
     };
 

@@ -54,8 +54,6 @@ public class CrossPromotionTests
     public void A_promoted_feature_without_a_link_does_what_the_feature_s_own_button_does()
     {
         var menu = Menu();
-        var matchPopup = menu.World.Build(() => Ui.Object(menu.Parts.Canvas, "MatchPopupStandIn", 0, 0, 10, 10).Hidden());
-        menu.Parts.Menu.popupMatch = matchPopup;
         var pressed = new List<string>();
         menu.Parts.WheelButton.OnClick.AddListener(() => pressed.Add("Lucky Wheel"));
         menu.Parts.TasksButton.OnClick.AddListener(() => pressed.Add("Daily Tasks"));
@@ -69,19 +67,24 @@ public class CrossPromotionTests
         {
             var name = cards.appNameText!.Value;
             seen.Add(name);
-            pressed.Clear();
-            matchPopup.SetActive(false);
-            menu.Run("click PromoOpen");
-            Assert.Equal(name == "New Looks" ? [] : [name], pressed);
-            Assert.Equal(name == "New Looks", matchPopup.ActiveSelf);
-            // Close whatever opened, so the card can be pressed again.
-            menu.Parts.TaskPanel.SetActive(false);
-            menu.Parts.MapLayer.SetActive(false);
-            wheel.SpinPanelOff();
+            // The looks card leaves the menu for the Lookbook; it is pressed last, below.
+            if (name != "New Looks")
+            {
+                pressed.Clear();
+                menu.Run("click PromoOpen");
+                Assert.Equal([name], pressed);
+                // Close whatever opened, so the card can be pressed again.
+                menu.Parts.TaskPanel.SetActive(false);
+                menu.Parts.MapLayer.SetActive(false);
+                wheel.SpinPanelOff();
+            }
             menu.Seconds(3);
         }
-        Assert.Empty(Opened(menu));
         Assert.Equal(4, seen.Count);
+        while (cards.appNameText!.Value != "New Looks") menu.Seconds(3);
+        menu.Run("click PromoOpen\nframes 2");
+        Assert.Equal(global::StyleDuel.Looks.Lookbook.ScreenName, menu.World.Screens.ActiveScreenName);
+        Assert.Empty(Opened(menu));
     }
 
     [Fact]
