@@ -66,7 +66,10 @@ public static class LookbookScreen
                 g.Constraint = GridConstraint.FixedColumnCount;
                 g.ConstraintCount = 3;
             });
-        c.emptyText = MenuStyle.Ink(canvas, "Empty", "", 0, 100, 900, 200, 44).Hidden();
+        c.emptyText = MenuStyle.Ink(canvas, "Empty", "", 0, 60, 820, 220, 54).Hidden();
+        c.emptyText.Wrap = true;
+        c.emptyText.OutlineColor = Color.White;
+        c.emptyText.OutlineWidth = 6;
         c.makeCell = (content, look) => Cell(content, look, c);
         c.showFigure = Figure;
 
