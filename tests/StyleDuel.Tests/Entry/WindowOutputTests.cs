@@ -8,6 +8,7 @@ namespace StyleDuel.Tests.Entry;
 /// In the window, standard output carries only the game's own lines (here the benchmark's JSON), whatever the
 /// machine's sound: raylib's messages, such as a missing audio device, go to the log.
 /// </summary>
+[Collection(ChildProcessCollections.WindowOutput)]
 public sealed class WindowOutputTests
 {
     [DisplayTheory]
