@@ -10,15 +10,7 @@ public static class HostFactory
     {
         error = null;
         if (options.Headless) return new HeadlessHost(world);
-        var host = WindowHost.TryCreate(world, new WindowOptions
-        {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
-            Title = $"Style Duel {world.AppVersion}",
-            // A benchmark measures the frame's own work, not the wait for the next display refresh.
-            TargetFps = options.BenchFrames is null ? 60 : 0,
-        }, out error);
+        var host = WindowHost.TryCreate(world, WindowOptionsFor(options, world), out error);
         if (host is null)
         {
             error = $"the window cannot be opened: {error}; use --headless to run without one";
@@ -27,4 +19,16 @@ public static class HostFactory
         world.Audio = RaylibAudioBackend.Create(world.Time, world.Log);
         return host;
     }
+
+    /// <summary>How the window opens for these options.</summary>
+    public static WindowOptions WindowOptionsFor(LaunchOptions options, World world) => new()
+    {
+        Width = options.WindowWidth,
+        Height = options.WindowHeight,
+        Fullscreen = options.Fullscreen,
+        Title = $"Style Duel {world.AppVersion}",
+        // A benchmark measures the frame's own work, not the wait for the next display refresh; a script steps the
+        // clock by a fixed 1/60 s a frame, so waiting for the display would only make it slower, never different.
+        TargetFps = options.BenchFrames is null && options.ScriptPath is null ? 60 : 0,
+    };
 }

@@ -199,7 +199,23 @@ public sealed class AutoplayPlayer
         OnMoment?.Invoke("bottom");
         var p = gameplay.ch!.GetComponent<Character>()!.score;
         var o = gameplay.oppoenentPlayer!.GetComponent<Character>()!.score;
-        return new MatchResult(p, o, p >= o ? "player" : "opponent", screen.winScore, bonusPaid, PlayerPrefController.GetCoins(), skipped, World.Time.RealTime - start);
+        return new MatchResult(p, o, ShownWinner(gameplay), screen.winScore, bonusPaid, PlayerPrefController.GetCoins(), skipped, World.Time.RealTime - start);
+    }
+
+    /// <summary>
+    /// The side the game crowned with its winner badge, as a player sees it; "none" when it crowned neither or
+    /// both. Read from the screen rather than worked out from the scores, so a wrong decision shows in the report.
+    /// </summary>
+    private static string ShownWinner(Gameplay gameplay)
+    {
+        var player = gameplay.ch!.GetComponent<Character>()!.winObj?.ActiveSelf == true;
+        var opponent = gameplay.oppoenentPlayer!.GetComponent<Character>()!.winObj?.ActiveSelf == true;
+        return (player, opponent) switch
+        {
+            (true, false) => "player",
+            (false, true) => "opponent",
+            _ => "none",
+        };
     }
 
     /// <summary>Waits for the rewarded video to run out and closes it; false when no video came up.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Reliability;
 
@@ -73,11 +74,10 @@ public class HostileAddressTests
     };
 
     /// <summary>A stand-in for xdg-open on the PATH writes down the argument count and each argument it was given.</summary>
-    [Theory]
+    [LinuxTheory("the opener program is xdg-open only there")]
     [MemberData(nameof(Openable))]
     public void An_http_address_reaches_the_real_opener_program_as_one_unchanged_argument(string address)
     {
-        if (!OperatingSystem.IsLinux()) return; // the opener program is xdg-open only there
         var folder = Directory.CreateTempSubdirectory("styleduel-opener-").FullName;
         var path = Environment.GetEnvironmentVariable("PATH");
         try

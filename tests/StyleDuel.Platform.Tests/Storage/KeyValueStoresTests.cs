@@ -1,5 +1,6 @@
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Storage;
 
@@ -20,7 +21,25 @@ public class KeyValueStoresTests
         Assert.Empty(log.Recent);
     }
 
-    [Fact]
+    [NonLinuxFact("Linux takes the data folder from XDG_DATA_HOME, checked by the test beside this one")]
+    public void No_path_elsewhere_names_the_file_in_the_local_application_data_folder_whatever_XDG_DATA_HOME_says()
+    {
+        using var folder = new TempFolder();
+        var previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(folder.Path, "data"));
+        try
+        {
+            // Only the path is checked: opening it would write into the user's real folder.
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            Assert.Equal(Path.Combine(local, "StyleDuel", "store.db"), StorePaths.DefaultStorePath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
+        }
+    }
+
+    [LinuxFact("only there the data folder follows XDG_DATA_HOME; elsewhere this would open the user's real store")]
     public void No_path_opens_the_default_file_in_the_user_data_folder_which_honours_XDG_DATA_HOME()
     {
         using var folder = new TempFolder();
@@ -29,13 +48,6 @@ public class KeyValueStoresTests
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
         try
         {
-            if (!OperatingSystem.IsLinux())
-            {
-                // Elsewhere the folder does not follow XDG_DATA_HOME; nothing is written into the real one.
-                var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-                Assert.Equal(Path.Combine(local, "StyleDuel", "store.db"), StorePaths.DefaultStorePath());
-                return;
-            }
             var expected = Path.Combine(dataHome, "StyleDuel", "store.db");
             Assert.Equal(expected, StorePaths.DefaultStorePath());
 
@@ -51,11 +63,9 @@ public class KeyValueStoresTests
         }
     }
 
-    [Fact]
+    [LinuxFact("only there the data folder follows XDG_DATA_HOME; elsewhere this would open the user's real store")]
     public void A_data_folder_that_cannot_be_created_leaves_the_game_on_a_memory_store()
     {
-        // Only Linux takes the data folder from XDG_DATA_HOME; elsewhere this would open the user's real store.
-        if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempFolder();
         var blocker = folder.File("a-file");
         File.WriteAllText(blocker, "");

@@ -26,23 +26,20 @@ public class ShippedCatalogueTests
         Assert.All(Shipped.Stages, s => Assert.NotEmpty(s.Steps));
     }
 
+    public static TheoryData<CharacterItems> Categories() => new(Enum.GetValues<CharacterItems>());
+
+    /// <summary>
+    /// The floor with a reason: one item for every theme the category claims, since a themed match brings that
+    /// theme's items forward, and at least one (the skin page claims no theme but puts its first item on when it
+    /// opens). Art above the floor may come and go without failing anything.
+    /// </summary>
     [Theory]
-    [InlineData(CharacterItems.Skin, 6)]
-    [InlineData(CharacterItems.Hair, 10)]
-    [InlineData(CharacterItems.Lens, 8)]
-    [InlineData(CharacterItems.Lip, 10)]
-    [InlineData(CharacterItems.EyeBrow, 6)]
-    [InlineData(CharacterItems.EyeLashes, 6)]
-    [InlineData(CharacterItems.Makeup, 8)]
-    [InlineData(CharacterItems.Dress, 14)]
-    [InlineData(CharacterItems.Shoes, 10)]
-    [InlineData(CharacterItems.Bag, 8)]
-    [InlineData(CharacterItems.Glasses, 8)]
-    [InlineData(CharacterItems.Necklace, 8)]
-    [InlineData(CharacterItems.Earring, 8)]
-    public void Every_category_has_its_share_of_items(CharacterItems tag, int atLeast)
+    [MemberData(nameof(Categories))]
+    public void Every_category_has_its_share_of_items(CharacterItems tag)
     {
-        Assert.True(Shipped[tag].Items.Count >= atLeast, $"{tag} has {Shipped[tag].Items.Count} items, expected at least {atLeast}");
+        var category = Shipped[tag];
+        var floor = Math.Max(1, category.ThemesClaimed.Count);
+        Assert.True(category.Items.Count >= floor, $"{tag} has {category.Items.Count} items for {category.ThemesClaimed.Count} claimed themes");
     }
 
     [Fact]

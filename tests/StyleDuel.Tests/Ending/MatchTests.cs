@@ -22,10 +22,13 @@ public sealed class MatchTests
         var result = stage.Player.PlayMatch();
 
         var p = stage.PlayerCharacter.score;
+        // The rule, worked out here; everything below is what the game itself decided and showed.
         var won = p >= stage.Opponent.score;
         Assert.True(stage.Gameplay.winScreen!.ActiveSelf);
         Assert.True(stage.Result.bottomBar.ActiveSelf);
         Assert.Equal(won ? "player" : "opponent", result.Winner);
+        Assert.Equal((won, !won), (stage.PlayerCharacter.winObj!.ActiveSelf, stage.Opponent.winObj!.ActiveSelf));
+        Assert.Equal((won, !won), (stage.Result.winText.ActiveSelf, stage.Result.loseText.ActiveSelf));
         Assert.Equal(10 + p, PlayerPrefs.GetInt("Scorecurrent"));
         Assert.Equal(1, PlayerPrefController.GetTotalGames());
         Assert.Equal(p, PlayerPrefController.GetHighestScore());

@@ -82,6 +82,7 @@ public sealed class MergedFrameTests
             var player = line.GetProperty("playerScore").GetInt32();
             var opponent = line.GetProperty("opponentScore").GetInt32();
             var won = player >= opponent;
+            // The line names the side the game crowned with its badge; the rule says who that must be.
             Assert.Equal(won ? "player" : "opponent", line.GetProperty("winner").GetString());
             var reward = line.GetProperty("reward").GetInt32();
             Assert.InRange(reward, won ? 700 : 500, won ? 999 : 699);

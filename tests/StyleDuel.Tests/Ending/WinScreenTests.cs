@@ -45,6 +45,36 @@ public sealed class WinScreenTests
         Assert.Equal((1000 + screen.winScore).ToString(), stage.CoinText.Value);
     }
 
+    public static TheoryData<int, int, int, int> RewardRanges => new()
+    {
+        // player, opponent, smallest and largest reward
+        { 90, 130, 500, 699 },
+        { 130, 90, 700, 999 },
+        { 101, 101, 700, 999 },
+    };
+
+    /// <summary>
+    /// The reward is drawn once per result; over many seeded draws every one lies in the outcome's range and both of
+    /// its ends come up, so a range one wider or narrower at either end shows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RewardRanges))]
+    public void The_reward_is_drawn_from_the_whole_range_of_the_outcome_and_never_beyond(int player, int opponent, int min, int max)
+    {
+        var rewards = new List<int>();
+        for (var seed = 0; seed < Draws; seed++)
+        {
+            var stage = new ResultStage(player, opponent, s => s.World.Random.Reseed(seed)).Show(0.05);
+            rewards.Add(stage.Screen.winScore);
+        }
+
+        Assert.All(rewards, r => Assert.InRange(r, min, max));
+        Assert.Equal((min, max), (rewards.Min(), rewards.Max()));
+    }
+
+    // Enough that each end of a 200- or 300-wide range comes up: the seeds are fixed, so the outcome is too.
+    private const int Draws = 2500;
+
     [Fact]
     public void Both_players_are_shown_with_their_names_avatars_and_scores()
     {

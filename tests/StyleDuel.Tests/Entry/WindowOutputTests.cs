@@ -11,6 +11,7 @@ namespace StyleDuel.Tests.Entry;
 /// benchmark's JSON), whatever the machine's sound, with raylib's messages in the log; a window shrunk to fit the
 /// screen is said so in the log.
 /// </summary>
+[Collection(ChildProcessCollections.WindowOutput)]
 public sealed partial class WindowOutputTests
 {
     [DisplayTheory]

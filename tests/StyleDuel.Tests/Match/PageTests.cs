@@ -9,6 +9,9 @@ public class PageTests
     [InlineData(Themes.Office, CharacterItems.Bag)]
     [InlineData(Themes.Beach, CharacterItems.Dress)]
     [InlineData(Themes.Fairy, CharacterItems.Earring)]
+    // Street is theme 0, the value a missing entry reads as too, and its item stands first on every page:
+    // a later Street item has to move in front of it.
+    [InlineData(Themes.Street, CharacterItems.Hair)]
     public void Theme_items_come_first_in_reverse_authored_order_behind_the_none_button(Themes theme, CharacterItems tag)
     {
         var m = new MatchScreen(s => s.SetInt("theme", (int)theme));

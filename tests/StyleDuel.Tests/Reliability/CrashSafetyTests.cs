@@ -11,6 +11,7 @@ namespace StyleDuel.Tests.Reliability;
 /// what the game printed. Each lane keeps its store across its kills, so later runs start from a store an earlier
 /// kill left behind. 100 kills by default, 1,000 with STYLEDUEL_HEAVY=1.
 /// </summary>
+[Collection(ChildProcessCollections.CrashSafety)]
 public sealed class CrashSafetyTests(ITestOutputHelper output)
 {
     private const int FirstRunCoins = 100;

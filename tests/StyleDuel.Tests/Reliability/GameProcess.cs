@@ -26,16 +26,23 @@ internal sealed class GameProcess : IDisposable
     private readonly Task<string> errors;
     private readonly SemaphoreSlim lineArrived = new(0);
 
-    public GameProcess(params string[] args)
+    public GameProcess(params string[] args) : this([], args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+    }
+
+    /// <summary>The game started by another program (the first of <paramref name="wrapper"/>), which runs it last.</summary>
+    public static GameProcess Under(string[] wrapper, params string[] args) => new(wrapper, args);
+
+    private GameProcess(string[] wrapper, string[] args)
+    {
+        var command = wrapper.Concat([DotnetHost(), Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll")]).Concat(args).ToList();
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         errors = process.StandardError.ReadToEndAsync();
         reading = Task.Run(() => ReadAll(process.StandardOutput.BaseStream));

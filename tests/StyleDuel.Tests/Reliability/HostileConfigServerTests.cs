@@ -20,11 +20,13 @@ namespace StyleDuel.Tests.Reliability;
 /// process takes to get there, so a faster or slower start-up changes nothing.
 /// </para>
 /// <para>
-/// StyleDuel.Tests runs one test at a time, and every row needs a process that waits up to 4 s on the fetch, so the
-/// class fixture starts every row's game at once when the first row asks for its run; each row then only checks its
-/// own run (about 10 s for the whole table instead of about 90 s one after the other).
+/// Every row needs a process that waits up to 4 s on the fetch, so the class fixture starts every row's game at once
+/// when the first row asks for its run; each row then only checks its own run (about 10 s for the whole table
+/// instead of about 90 s one after the other). The table runs in a collection of its own after the others, so the
+/// busy child-process tests do not eat into its 0.1 s and 0.5 s margins.
 /// </para>
 /// </summary>
+[Collection(HostileConfigServerCollection.Name)]
 public sealed class HostileConfigServerTests(HostileConfigServerTests.Runs runs, ITestOutputHelper output)
     : IClassFixture<HostileConfigServerTests.Runs>
 {
@@ -362,4 +364,11 @@ public sealed class HostileConfigServerTests(HostileConfigServerTests.Runs runs,
             }
         }
     }
+}
+
+/// <summary>Runs alone, after the collections that run side by side.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class HostileConfigServerCollection
+{
+    public const string Name = "hostile config server";
 }

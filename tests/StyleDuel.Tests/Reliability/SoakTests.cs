@@ -7,6 +7,7 @@ namespace StyleDuel.Tests.Reliability;
 /// the store agrees with what the game reported match by match. 500 matches by default (in parallel processes),
 /// 10,000 with STYLEDUEL_HEAVY=1.
 /// </summary>
+[Collection(ChildProcessCollections.Soak)]
 public sealed class SoakTests
 {
     private const int FirstRunCoins = 100;

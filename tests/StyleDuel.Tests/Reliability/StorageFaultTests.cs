@@ -58,24 +58,23 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal(100, StoredStatistics.Read(Store).Coins);
     }
 
-    [Fact]
+    [ReadOnlyFolderFact]
     public void A_read_only_data_folder_leaves_the_game_on_a_memory_store_and_its_files_untouched()
     {
-        if (OperatingSystem.IsWindows()) return; // folder modes are a Unix notion
         var data = Path.GetDirectoryName(Store)!;
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "keep.txt"), "the user's file");
-        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        ReadOnlyFolder.LockByMode(data);
         var before = Directory.GetFiles(data).Order().ToArray();
-        // Root ignores folder modes; the kernel's /proc refuses new files even to root.
-        var store = CanCreateFiles(data) ? "/proc/styleduel-store.db" : Store;
 
-        var (exit, output) = Launch(store);
+        // Root passes folder modes by: the game then runs with the folder mounted read-only for it alone.
+        var (exit, output) = ReadOnlyFolder.ModesHold.Value ? Launch() : LaunchUnderReadOnlyMount(data);
 
-        Assert.True(exit == 0, output);
+        Assert.True(exit == 0, $"exit {exit}: {output}");
         var warning = Assert.Single(StoreLines());
         Assert.Contains("kept in memory", warning);
-        Assert.False(File.Exists(store));
+        Assert.Contains(Store, warning);
+        Assert.False(File.Exists(Store));
         Assert.Equal(before, Directory.GetFiles(data).Order().ToArray());
         Assert.Equal("the user's file", File.ReadAllText(Path.Combine(data, "keep.txt")));
     }
@@ -105,14 +104,29 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "store.db.bad-*"));
     }
 
-    private (int exit, string output) Launch(string? store = null)
+    private (int exit, string output) Launch()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var exit = Launcher.Run(["--headless", "--store", Store, "--log-file", LogFile, "--script", MenuScript()], Game.Definition, stdout, stderr);
+        return (exit, stdout + "\n" + stderr);
+    }
+
+    /// <summary>The same run as <see cref="Launch"/>, as a child process that sees <paramref name="readOnly"/> mounted read-only.</summary>
+    private (int exit, string output) LaunchUnderReadOnlyMount(string readOnly)
+    {
+        using var game = GameProcess.Under(ReadOnlyFolder.UnderReadOnlyMount(readOnly),
+            "--headless", "--store", Store, "--log-file", LogFile, "--script", MenuScript());
+        var (exit, stderr) = game.WaitForExit(TimeSpan.FromSeconds(120));
+        return (exit, string.Join("\n", game.Lines) + "\n" + stderr);
+    }
+
+    /// <summary>Reaches the main menu, finds the first-run coins and writes one entry.</summary>
+    private string MenuScript()
     {
         var script = Path.Combine(folder, "menu.txt");
         File.WriteAllText(script, "wait 8\nexpect screen MainMenu\nexpect store playerDollar 100\nstore set probe 7\nexpect store probe 7\n");
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var exit = Launcher.Run(["--headless", "--store", store ?? Store, "--log-file", LogFile, "--script", script], Game.Definition, stdout, stderr);
-        return (exit, stdout + "\n" + stderr);
+        return script;
     }
 
     /// <summary>Log lines about the store file (warnings and errors only).</summary>
@@ -148,13 +162,5 @@ public sealed class StorageFaultTests : IDisposable
         b[31] = 9; // claims nine pages; three are there
         new Random(9).NextBytes(b.AsSpan(100, 500));
         return b;
-    }
-
-    private static bool CanCreateFiles(string dir)
-    {
-        var probe = Path.Combine(dir, "probe");
-        try { File.WriteAllText(probe, ""); File.Delete(probe); return true; }
-        catch (UnauthorizedAccessException) { return false; }
-        catch (IOException) { return false; }
     }
 }

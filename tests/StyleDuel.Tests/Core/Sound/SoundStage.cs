@@ -6,8 +6,11 @@ using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Tests.Core.Sound;
 
-/// <summary>The sound player's statics are shared, so every test that makes a player runs in this one collection.</summary>
-[CollectionDefinition(Name)]
+/// <summary>
+/// The sound player's statics are shared, so every test that makes a player runs in this one collection, and not
+/// beside the in-process game tests either.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SoundPlayerCollection
 {
     public const string Name = "sound player";
