@@ -34,11 +34,15 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private SqliteTransaction? batch;
     private readonly List<(string Key, object Value)> batchWrites = new();
 
-    private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log)
+    private readonly StoreLock? claim;
+
+    private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log, StoreLock? claim)
     {
         this.connection = connection;
         this.log = log;
+        this.claim = claim;
         Path = path;
+        Backups = new StoreBackups(path, log);
         // The BETWEEN keeps an out-of-range integer (written by some other tool) from throwing: it reads as missing.
         getInt = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'integer'" +
             " AND value BETWEEN -2147483648 AND 2147483647", withValue: false);
@@ -55,6 +59,15 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>Whether some changes of this run could not be written to the file and live only in memory.</summary>
     public bool HasUnsavedChanges => unsaved.Count > 0;
+
+    /// <summary>False while changes of this run are held in memory because the file does not take them.</summary>
+    public bool CanSave => !fileGone && !writeFailing;
+
+    /// <summary>When the backup this store was restored from at opening was taken (the store was damaged), or null.</summary>
+    public DateTime? RestoredFrom { get; private set; }
+
+    /// <summary>The rolling backups beside the file.</summary>
+    internal StoreBackups Backups { get; }
 
     /// <summary>The open connection, for tests that change the file's limits.</summary>
     internal SqliteConnection Connection => connection;
@@ -178,16 +191,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            using var cmd = connection.CreateCommand();
-            cmd.Transaction = batch;
-            cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text'" +
-                " OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read())
-            {
-                var value = reader.GetValue(1);
-                entries[reader.GetString(0)] = value is long l ? (int)l : value;
-            }
+            entries = ReadAll(connection, batch);
         }
         catch (SqliteException e)
         {
@@ -206,6 +210,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         foreach (var cmd in new[] { getInt, getText, hasKey, setInt, setText, delete }) cmd.Dispose();
         try { connection.Dispose(); }
         catch (SqliteException e) { log.Warning($"Store '{Path}' did not close cleanly ({Describe(e)})."); }
+        claim?.Dispose();
     }
 
     private SqliteCommand Prepare(string sql, bool withValue)
@@ -300,7 +305,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>An exception's message fit for the middle of a log line.</summary>
-    private static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+    internal static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
 
     private void ReportReadFailure(SqliteException e)
     {

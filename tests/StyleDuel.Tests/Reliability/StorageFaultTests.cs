@@ -1,5 +1,6 @@
 using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Tests.Reliability;
 
@@ -118,6 +119,7 @@ public sealed class StorageFaultTests : IDisposable
     /// <summary>Log lines about the store file (warnings and errors only).</summary>
     private List<string> StoreLines() =>
         (File.Exists(LogFile) ? File.ReadAllLines(LogFile) : [])
+        .Select(LogFileWriter.MessageOf)
         .Where(l => (l.StartsWith("WARNING: ") || l.StartsWith("ERROR: ")) && l.Contains("Store", StringComparison.Ordinal))
         .ToList();
 
