@@ -23,15 +23,35 @@ public sealed class StorageFaultTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    public static TheoryData<string> BadFiles() => new() { "text", "random bytes", "a truncated database" };
+    public static TheoryData<string> ForeignFiles() => new() { "text", "random bytes", "a truncated database of no known program" };
 
     [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void A_store_file_that_is_not_a_database_is_kept_aside_and_the_game_starts_fresh(string kind)
+    [MemberData(nameof(ForeignFiles))]
+    public void A_store_path_naming_a_file_that_is_not_a_store_of_this_game_is_refused_and_the_file_kept(string kind)
     {
         var bytes = BadFile(kind);
         Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
         File.WriteAllBytes(Store, bytes);
+
+        var (exit, output) = Launch();
+
+        Assert.True(exit == 2, output);
+        Assert.Contains("is not a store of this game", output);
+        Assert.Equal(bytes, File.ReadAllBytes(Store));
+        Assert.Equal([Store], Directory.GetFiles(Path.GetDirectoryName(Store)!));
+    }
+
+    [Fact]
+    public void A_damaged_store_of_this_game_is_kept_aside_and_the_game_starts_fresh()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        var (first, firstOutput) = Launch();
+        Assert.True(first == 0, firstOutput);
+        var bytes = File.ReadAllBytes(Store);
+        // The kv table's page and beyond are noise: the header still says whose file it is.
+        new Random(5).NextBytes(bytes.AsSpan(4096));
+        File.WriteAllBytes(Store, bytes);
+        File.Delete(LogFile);
 
         var (exit, output) = Launch();
 
@@ -42,6 +62,28 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Contains(aside, warning);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Equal(100, StoredStatistics.Read(Store).Coins);
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_game_on_the_same_store_says_so_and_leaves_the_first_ones_progress_whole()
+    {
+        using var first = new GameProcess("--headless", "--store", Store, "--log-file", LogFile, "--seed", "4", "--autoplay", "40");
+        Assert.True(first.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + string.Join("\n", first.Lines));
+
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var script = Path.Combine(folder, "cheat.txt");
+        File.WriteAllText(script, "store set playerDollar 0\n");
+        var exit = Launcher.Run(["--headless", "--store", Store, "--script", script], Game.Definition, stdout, stderr);
+        var (firstExit, firstErrors) = first.WaitForExit(TimeSpan.FromSeconds(120));
+
+        Assert.Equal(2, exit);
+        var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("in use by another running copy of the game", line);
+        Assert.True(firstExit == 0, firstErrors);
+        var summary = AutoplayLines.Summary(first.Lines);
+        Assert.Equal(summary!.Value.GetProperty("coins").GetInt32(), StoredStatistics.Read(Store).Coins);
+        Assert.Equal(40, StoredStatistics.Read(Store).Games);
     }
 
     [Fact]
@@ -95,7 +137,9 @@ public sealed class StorageFaultTests : IDisposable
         Assert.True(summary is not null, "no summary; stderr: " + stderr);
         Assert.Equal(3, summary.Value.GetProperty("matches").GetInt32());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, summary.Value.GetProperty("failure").ValueKind);
-        Assert.True(exit == 0, $"exit {exit}: {summary}");
+        // Progress that cannot be saved is an error of the run, not a quiet success.
+        Assert.Equal(1, summary.Value.GetProperty("errors").GetInt32());
+        Assert.True(exit == 1, $"exit {exit}: {summary}");
         // One line when it happens; closing, the store only counts what this run could not keep.
         var lines = StoreLines();
         Assert.Single(lines, l => l.StartsWith("ERROR: ") && l.Contains("was removed while the game ran"));
@@ -127,7 +171,7 @@ public sealed class StorageFaultTests : IDisposable
     {
         "text" => "playerDollar=999999\nthis is not a database\n"u8.ToArray(),
         "random bytes" => RandomBytes(8192),
-        "a truncated database" => TruncatedDatabase(),
+        "a truncated database of no known program" => TruncatedDatabase(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
