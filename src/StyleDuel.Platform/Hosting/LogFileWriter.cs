@@ -80,8 +80,19 @@ public sealed class LogFileWriter : IDisposable
         if (stream is null)
         {
             if (Stopwatch.GetTimestamp() < retryAt) { Lose(null); return; }
-            try { stream = OpenStream(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Lose(e); return; }
+            try
+            {
+                stream = OpenStream();
+                // A write cut short by the full disk may have left half a line; the next line starts on its own.
+                if (length > 0 && LastByte() != '\n') WriteBytes("\n"u8.ToArray());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try { stream?.Dispose(); } catch (IOException) { }
+                stream = null;
+                Lose(e);
+                return;
+            }
         }
         try
         {
@@ -122,9 +133,18 @@ public sealed class LogFileWriter : IDisposable
         WriteBytes(Format("=== " + header));
     }
 
+    private int LastByte()
+    {
+        using var read = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (read.Length == 0) return '\n';
+        read.Position = read.Length - 1;
+        return read.ReadByte();
+    }
+
     private FileStream OpenStream()
     {
-        var s = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Unbuffered: a line is written whole or fails at once, and nothing is left behind to fail again on closing.
+        var s = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         length = s.Length;
         return s;
     }
@@ -169,6 +189,13 @@ public sealed class LogFileWriter : IDisposable
     {
         lock (gate)
         {
+            if (disposed) return;
+            // One last try, so a log that lost lines says so even when the run ended before the next retry.
+            if (lost > 0)
+            {
+                retryAt = 0;
+                Append("Log closed.");
+            }
             disposed = true;
             try { stream?.Dispose(); } catch (IOException) { }
             stream = null;

@@ -205,6 +205,11 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     {
         if (disposed) return;
         disposed = true;
+        if (writeFailing && !fileGone && batch is null)
+        {
+            BindTransaction(null);
+            RetryUnsaved();
+        }
         if (HasUnsavedChanges)
             log.Warning($"Store '{Path}' closes with {unsaved.Count} change(s) that could not be written.");
         foreach (var cmd in new[] { getInt, getText, hasKey, setInt, setText, delete }) cmd.Dispose();
@@ -255,12 +260,14 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             return;
         }
         if (cmd.Transaction != batch) BindTransaction(batch);
-        if (!TryExecute(cmd, key, value, out var failure))
+        if (writeFailing && batch is null) RetryUnsaved();
+        // A full disk is most often the write-ahead log itself: folded back into the file, it frees the space.
+        if (!TryExecute(cmd, key, value, out var failure) && (batch is not null || !FoldLog() || !TryExecute(cmd, key, value, out failure)))
         {
             unsaved.Hold(key, value);
             if (!writeFailing)
                 log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); " +
-                    "keeping changes in memory for the rest of this run.");
+                    "keeping changes in memory and trying again with every change.");
             writeFailing = true;
             return;
         }
@@ -271,7 +278,24 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             return;
         }
         unsaved.Forget(key);
-        if (writeFailing) RetryUnsaved();
+    }
+
+    /// <summary>Checkpoints the write-ahead log and cuts it back to nothing; false when that failed too.</summary>
+    private bool FoldLog()
+    {
+        if (!IsFile) return false;
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var reader = cmd.ExecuteReader();
+            // The first column is 1 when the checkpoint could not run to the end.
+            return reader.Read() && reader.GetInt32(0) == 0;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
     }
 
     private bool TryExecute(SqliteCommand cmd, string key, object value, out SqliteException? failure)
@@ -291,9 +315,14 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>After a write worked again (the disk got space back), the changes held in memory are written too.</summary>
+    /// <summary>
+    /// Writes the changes held in memory (the disk got space back, say), oldest first; stops at the first that
+    /// still fails. Tried before every write and when the store closes, so nothing held is lost while the disk
+    /// takes writes again.
+    /// </summary>
     private void RetryUnsaved()
     {
+        FoldLog();
         foreach (var (key, value) in unsaved.Entries())
         {
             var cmd = value == UnsavedEntries.Deleted ? delete : value is int ? setInt : setText;

@@ -27,19 +27,32 @@ internal sealed class GameProcess : IDisposable
     private readonly SemaphoreSlim lineArrived = new(0);
 
     public GameProcess(params string[] args)
+        : this(DotnetHost(), args.Prepend(GameDll))
     {
-        var start = new ProcessStartInfo(DotnetHost())
+    }
+
+    private GameProcess(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         errors = process.StandardError.ReadToEndAsync();
         reading = Task.Run(() => ReadAll(process.StandardOutput.BaseStream));
     }
+
+    /// <summary>The game's program, as the host runs it.</summary>
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll");
+
+    /// <summary>The command that starts the game, quoted for a shell.</summary>
+    public static string ShellCommand => $"'{DotnetHost()}' '{GameDll}'";
+
+    /// <summary>A shell script run as a child process (its standard output read as the game's).</summary>
+    public static GameProcess Shell(string program, params string[] args) => new(program, args);
 
     public int Id => process.Id;
 
