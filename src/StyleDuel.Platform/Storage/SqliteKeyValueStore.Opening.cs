@@ -9,6 +9,7 @@ public sealed partial class SqliteKeyValueStore
 {
     private const int SqliteCantOpen = 14;
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const long JournalSizeLimit = 1024 * 1024;
 
     private const string CreateTable =
@@ -35,7 +36,7 @@ public sealed partial class SqliteKeyValueStore
 
         FullPathWithFolder(fullPath);
         var claim = StoreLock.Take(fullPath)
-            ?? throw new StoreUnavailableException($"Store file '{fullPath}' cannot be written (its folder refuses the lock file)");
+            ?? throw new StoreUnavailableException($"Store file '{fullPath}' cannot be written (its folder or disk is read-only)");
         try
         {
             DateTime? restoredFrom = null;
@@ -197,14 +198,23 @@ public sealed partial class SqliteKeyValueStore
     /// </summary>
     internal static SqliteConnection ConnectReadOnly(string fullPath)
     {
+        var connection = Connect(fullPath, SqliteOpenMode.ReadOnly);
         try
         {
-            return Connect(fullPath, SqliteOpenMode.ReadOnly);
+            // The file is opened lazily: the first read is what meets a missing shared-memory file.
+            QueryTexts(connection, "SELECT count(*) FROM sqlite_schema");
+            return connection;
         }
-        catch (StoreUnavailableException e) when (e.InnerException is SqliteException { SqliteErrorCode: SqliteCantOpen or SqliteReadOnly })
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqliteIoError)
         {
-            var uri = new Uri(fullPath).AbsoluteUri + "?immutable=1";
-            return Connect(uri, SqliteOpenMode.ReadOnly);
+            // No room or no right for the shared-memory file (a full or read-only disk).
+            Close(connection);
+            return Connect(new Uri(fullPath).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        }
+        catch (SqliteException)
+        {
+            // Damage is for the caller's own reads to meet and name.
+            return connection;
         }
     }
 
