@@ -33,6 +33,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private int batchDepth;
     private SqliteTransaction? batch;
     private readonly List<(string Key, object Value)> batchWrites = new();
+    // Once one write of a batch failed, the rest of it is only held: the batch reaches the file whole or not at all.
+    private bool batchFailed;
+    private SqliteException? batchFailure;
 
     private readonly StoreLock? claim;
 
@@ -149,23 +152,26 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         BindTransaction(null);
         try
         {
+            if (batchFailed) throw new InvalidOperationException("a write of the batch failed");
             tx.Commit();
             foreach (var (key, _) in batchWrites) unsaved.Forget(key);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            // Nothing of the batch reached the file: every write of it is held in memory and retried.
-            try { tx.Rollback(); } catch (SqliteException) { }
+            // Nothing of the batch reached the file: every write of it is held in memory and retried as one.
+            try { tx.Rollback(); } catch (Exception r) when (r is SqliteException or InvalidOperationException) { }
             foreach (var (key, value) in batchWrites) unsaved.Hold(key, value);
             if (!writeFailing)
-                log.Error($"Store '{Path}' could not save {batchWrites.Count} change(s) ({Describe(e)}); " +
-                    "keeping changes in memory for the rest of this run.");
+                log.Error($"Store '{Path}' could not save {batchWrites.Count} change(s) ({Describe(batchFailure ?? e)}); " +
+                    "keeping changes in memory and trying again with every change.");
             writeFailing = true;
         }
         finally
         {
             tx.Dispose();
             batchWrites.Clear();
+            batchFailed = false;
+            batchFailure = null;
         }
     }
 
@@ -260,21 +266,22 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             return;
         }
         if (cmd.Transaction != batch) BindTransaction(batch);
-        if (writeFailing && batch is null) RetryUnsaved();
+        if (batch is not null)
+        {
+            if (!batchFailed && !TryExecute(cmd, key, value, out batchFailure)) batchFailed = true;
+            if (batchFailed) unsaved.Hold(key, value);
+            batchWrites.Add((key, value));
+            return;
+        }
+        if (writeFailing) RetryUnsaved();
         // A full disk is most often the write-ahead log itself: folded back into the file, it frees the space.
-        if (!TryExecute(cmd, key, value, out var failure) && (batch is not null || !FoldLog() || !TryExecute(cmd, key, value, out failure)))
+        if (!TryExecute(cmd, key, value, out var failure) && (!FoldLog() || !TryExecute(cmd, key, value, out failure)))
         {
             unsaved.Hold(key, value);
             if (!writeFailing)
                 log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); " +
                     "keeping changes in memory and trying again with every change.");
             writeFailing = true;
-            return;
-        }
-        if (batch is not null)
-        {
-            // Held as unsaved only if the batch's commit fails.
-            batchWrites.Add((key, value));
             return;
         }
         unsaved.Forget(key);
@@ -323,12 +330,31 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private void RetryUnsaved()
     {
         FoldLog();
-        foreach (var (key, value) in unsaved.Entries())
+        // One transaction, so the changes of a batch that failed still reach the file together.
+        SqliteTransaction tx;
+        try { tx = connection.BeginTransaction(deferred: true); }
+        catch (SqliteException) { return; }
+        BindTransaction(tx);
+        try
         {
-            var cmd = value == UnsavedEntries.Deleted ? delete : value is int ? setInt : setText;
-            if (!TryExecute(cmd, key, value, out _)) return;
-            unsaved.Forget(key);
+            foreach (var (key, value) in unsaved.Entries())
+            {
+                var cmd = value == UnsavedEntries.Deleted ? delete : value is int ? setInt : setText;
+                if (!TryExecute(cmd, key, value, out _)) { tx.Rollback(); return; }
+            }
+            tx.Commit();
         }
+        catch (SqliteException)
+        {
+            try { tx.Rollback(); } catch (Exception r) when (r is SqliteException or InvalidOperationException) { }
+            return;
+        }
+        finally
+        {
+            BindTransaction(null);
+            tx.Dispose();
+        }
+        foreach (var (key, _) in unsaved.Entries()) unsaved.Forget(key);
         writeFailing = false;
         log.Info($"Store '{Path}' saves again; the changes kept in memory are written.");
     }
