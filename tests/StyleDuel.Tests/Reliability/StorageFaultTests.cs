@@ -65,6 +65,35 @@ public sealed class StorageFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_store_with_a_backup_beside_it_comes_back_with_the_progress_of_the_backup_and_says_from_when()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        var (first, firstOutput) = Launch(script: "wait 8\nstore set playerDollar 4321\n");
+        Assert.True(first == 0, firstOutput);
+        // The next start finds progress and no backup yet: it takes one.
+        var (second, secondOutput) = Launch(script: "wait 1\n");
+        Assert.True(second == 0, secondOutput);
+        var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock"));
+        var bytes = File.ReadAllBytes(Store);
+        new Random(5).NextBytes(bytes.AsSpan(4096));
+        File.WriteAllBytes(Store, bytes);
+        var taken = DateTime.ParseExact(Path.GetFileName(backup)["store.db.backup-".Length..], "yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+
+        var (exit, output) = Launch(script: $$"""
+            wait 8
+            expect screen MainMenu
+            expect store playerDollar 4321
+            expect text Canvas/TopBar/Coins/CoinText "4321"
+            expect visible Canvas/StoreNotice/Strip
+            expect text Canvas/StoreNotice/Strip/Message "Progress restored from the backup of {{taken.ToString("d MMMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture)}}"
+            """);
+
+        Assert.True(exit == 0, output);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Equal(4321, StoredStatistics.Read(Store).Coins);
+    }
+
+    [Fact]
     public void A_second_copy_of_the_game_on_the_same_store_says_so_and_leaves_the_first_ones_progress_whole()
     {
         using var first = new GameProcess("--headless", "--store", Store, "--log-file", LogFile, "--seed", "4", "--autoplay", "40");
@@ -150,13 +179,13 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "store.db.bad-*"));
     }
 
-    private (int exit, string output) Launch(string? store = null)
+    private (int exit, string output) Launch(string? store = null, string? script = null)
     {
-        var script = Path.Combine(folder, "menu.txt");
-        File.WriteAllText(script, "wait 8\nexpect screen MainMenu\nexpect store playerDollar 100\nstore set probe 7\nexpect store probe 7\n");
+        var scriptFile = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(scriptFile, script ?? "wait 8\nexpect screen MainMenu\nexpect store playerDollar 100\nstore set probe 7\nexpect store probe 7\n");
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var exit = Launcher.Run(["--headless", "--store", store ?? Store, "--log-file", LogFile, "--script", script], Game.Definition, stdout, stderr);
+        var exit = Launcher.Run(["--headless", "--store", store ?? Store, "--log-file", LogFile, "--script", scriptFile], Game.Definition, stdout, stderr);
         return (exit, stdout + "\n" + stderr);
     }
 
