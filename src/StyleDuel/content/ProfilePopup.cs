@@ -41,6 +41,7 @@ internal static class ProfilePopup
             s.avatars = avatars.ToList();
         });
         MenuStyle.Pill(body, "Done", "button_green", "Done", 0, 610, 420, 140, popup.Animation.OnHide);
+        ProfileTransfer.Build(body, 610);
         return new Parts(popup.Root, avatar, input, selection);
     }
 
