@@ -49,6 +49,7 @@ public sealed partial class SqliteKeyValueStore
                 log.Warning($"Store file '{fullPath}' is not a valid store ({damaged.Why}); moved it to '{movedTo}' and " +
                     (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken:yyyy-MM-dd HH:mm}." : "started a fresh store."));
             }
+            if (!ExistingFile(fullPath)) CreateWhole(fullPath);
             var store = OpenConnection(fullPath, log, claim);
             store.RestoredFrom = restoredFrom;
             if (restoredFrom is null) store.Backups.TakeIfDue();
@@ -58,6 +59,36 @@ public sealed partial class SqliteKeyValueStore
         {
             claim.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Makes a new store beside the path and moves it into place once it has its table and id, so a game killed
+    /// during its first start leaves either no store or a whole one, never a database without its table.
+    /// </summary>
+    private static void CreateWhole(string fullPath)
+    {
+        var partial = fullPath + ".new";
+        try
+        {
+            foreach (var leftover in new[] { partial, partial + "-journal", partial + "-wal", partial + "-shm" }) File.Delete(leftover);
+            var connection = Connect(partial, SqliteOpenMode.ReadWriteCreate);
+            try
+            {
+                Execute(connection, CreateTable);
+                Execute(connection, $"PRAGMA application_id={StoreFileCheck.ApplicationId}");
+                Execute(connection, "PRAGMA journal_mode=WAL");
+            }
+            finally
+            {
+                Close(connection);
+            }
+            File.Move(partial, fullPath, overwrite: true);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(partial); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw new StoreUnavailableException($"Store file '{fullPath}' cannot be created ({Describe(e)})", e);
         }
     }
 
