@@ -109,6 +109,8 @@ public sealed class LogFileWriter : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Lose(e);
+            // A write cut short leaves part of a line; cutting the file back to its last whole line also frees the room it took.
+            try { stream?.SetLength(length); } catch (IOException) { }
             try { stream?.Dispose(); } catch (IOException) { }
             stream = null;
         }

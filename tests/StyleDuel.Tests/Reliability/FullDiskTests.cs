@@ -19,8 +19,8 @@ public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
 
     private static readonly Case[] Table =
     [
-        // The write-ahead log alone would fill these few hundred KB within a few matches.
-        new("a few hundred KB free", 300, false, 0),
+        // Room for the shared-memory file and a few pages: the write-ahead log alone would fill it within a match.
+        new("64 KB free", 64, false, 0),
         // The log file eats the last KB as well; room comes back after the second match.
         new("full until the second match ends", 48, true, 2),
     ];
