@@ -18,7 +18,7 @@ public static class KeyValueStores
         ArgumentNullException.ThrowIfNull(log);
         if (path == SqliteKeyValueStore.InMemory) return new MemoryKeyValueStore();
         path ??= StorePaths.DefaultStorePath();
-        if (readOnly) return new MemoryKeyValueStore(SqliteKeyValueStore.ReadEntries(path, log) ?? new Dictionary<string, object>(), "it was opened only to be read");
+        if (readOnly) return new MemoryKeyValueStore(SqliteKeyValueStore.ReadEntries(path, log, refuseForeign: true) ?? new Dictionary<string, object>(), "it was opened only to be read");
         try
         {
             return SqliteKeyValueStore.Open(path, log);

@@ -133,8 +133,15 @@ public sealed partial class SqliteKeyValueStore
     /// Every entry of a store of this game at <paramref name="path"/>, read without changing anything, or null when
     /// there is no such store or it cannot be read.
     /// </summary>
-    internal static Dictionary<string, object>? ReadEntries(string path, EngineLog log)
+    /// <exception cref="StoreRefusedException">With <paramref name="refuseForeign"/>: the path is not a regular file or not a store of this game.</exception>
+    internal static Dictionary<string, object>? ReadEntries(string path, EngineLog log, bool refuseForeign = false)
     {
+        if (refuseForeign)
+        {
+            var checkedPath = CheckedFullPath(path);
+            if (ExistingFile(checkedPath) && StoreFileCheck.Check(checkedPath, false) is { Verdict: StoreFileVerdict.Foreign } foreign)
+                throw new StoreRefusedException($"'{checkedPath}' is not a store of this game ({foreign.Why}); it was left as it is");
+        }
         try
         {
             var fullPath = CheckedFullPath(path);

@@ -13,6 +13,7 @@ public sealed class NotAFileTests : IDisposable
     public static TheoryData<string> Cases() => new()
     {
         "--export-art onto an existing file", "--store naming /dev/null", "--store naming a folder", "--store naming someone's notes",
+        "--dump-store of someone's notes",
     };
 
     [Theory]
@@ -29,6 +30,7 @@ public sealed class NotAFileTests : IDisposable
             "--export-art onto an existing file" => ["--export-art", notes],
             "--store naming /dev/null" => ["--headless", "--store", "/dev/null", "--script", script],
             "--store naming a folder" => ["--headless", "--store", sub, "--script", script],
+            "--dump-store of someone's notes" => ["--store", notes, "--dump-store"],
             _ => ["--headless", "--store", notes, "--script", script],
         };
         var devBefore = Directory.GetFiles("/dev").Length;
