@@ -104,11 +104,16 @@ public sealed class StorageFaultTests : IDisposable
         var script = Path.Combine(folder, "cheat.txt");
         File.WriteAllText(script, "store set playerDollar 0\n");
         var exit = Launcher.Run(["--headless", "--store", Store, "--script", script], Game.Definition, stdout, stderr);
+        // Only reading, --dump-store works beside the running game.
+        var dump = new StringWriter();
+        var dumpExit = Launcher.Run(["--store", Store, "--dump-store"], Game.Definition, dump, new StringWriter());
         var (firstExit, firstErrors) = first.WaitForExit(TimeSpan.FromSeconds(120));
 
         Assert.Equal(2, exit);
         var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("in use by another running copy of the game", line);
+        Assert.Equal(0, dumpExit);
+        Assert.Contains("\"playerDollar\"", dump.ToString());
         Assert.True(firstExit == 0, firstErrors);
         var summary = AutoplayLines.Summary(first.Lines);
         Assert.Equal(summary!.Value.GetProperty("coins").GetInt32(), StoredStatistics.Read(Store).Coins);
