@@ -68,6 +68,10 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
                 using var destination = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString());
                 destination.Open();
                 source.BackupDatabase(destination);
+                // A copy in the plain journal mode is one file: reading it later leaves no journal files beside it.
+                using var plain = destination.CreateCommand();
+                plain.CommandText = "PRAGMA journal_mode=DELETE";
+                plain.ExecuteNonQuery();
             }
             finally
             {

@@ -45,8 +45,9 @@ public class StoreBackupTests
         Assert.Equal(3, kept.Length);
         Assert.Equal(old.Take(2).Order(), kept.Take(2));
         Assert.DoesNotContain(old[2], kept);
-        using var copy = SqliteKeyValueStore.Open(folder.File(kept[2]), new EngineLog());
-        Assert.Equal(100, copy.GetInt("playerDollar"));
+        Assert.Equal(100, ProfileFile.Read(folder.File(kept[2])).Entries!["playerDollar"]);
+        // A backup is one file: reading it leaves nothing beside it.
+        Assert.Equal([kept[2]], Directory.GetFiles(folder.Path, kept[2] + "*").Select(Path.GetFileName));
     }
 
     public sealed record RestoreCase(string Name, (int HoursAgo, bool Damaged)[] Copies, int? RestoredHoursAgo);
