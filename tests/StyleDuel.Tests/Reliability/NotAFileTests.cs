@@ -7,8 +7,14 @@ namespace StyleDuel.Tests.Reliability;
 public sealed class NotAFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("styleduel-notafile-").FullName;
+    // The tool run's log goes here, out of the folder whose listing must not change (and out of the user's data folder).
+    private readonly string logFolder = Directory.CreateTempSubdirectory("styleduel-notafile-log-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.Delete(logFolder, recursive: true);
+    }
 
     public static TheoryData<string> Cases() => new()
     {
@@ -27,7 +33,7 @@ public sealed class NotAFileTests : IDisposable
         File.WriteAllText(script, "wait 1\n");
         string[] args = name switch
         {
-            "--export-art onto an existing file" => ["--export-art", notes],
+            "--export-art onto an existing file" => ["--store", ":memory:", "--log-file", Path.Combine(logFolder, "game.log"), "--export-art", notes],
             "--store naming /dev/null" => ["--headless", "--store", "/dev/null", "--script", script],
             "--store naming a folder" => ["--headless", "--store", sub, "--script", script],
             "--dump-store of someone's notes" => ["--store", notes, "--dump-store"],
