@@ -8,19 +8,25 @@ public sealed class EngineLog
 {
     private const int Keep = 4000;
     private readonly Queue<string> recent = new();
-    private TextWriter? file;
+    private LogFileWriter? file;
 
     public IReadOnlyCollection<string> Recent => recent;
     /// <summary>Also echo every line to standard error.</summary>
     public bool Echo { get; set; }
 
-    public void OpenFile(string path)
+    /// <summary>The file lines also go to, or null.</summary>
+    public string? FilePath => file?.Path;
+
+    /// <summary>Opens the log file (one writer per file: a second call moves to the new file).</summary>
+    public void OpenFile(string path, string program = "StyleDuel")
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var opened = LogFileWriter.Open(path, LogFileWriter.DefaultHeader(program));
+            // Lines logged before the file was named are not lost to it.
+            if (file is null) lock (recent) foreach (var line in recent) opened.WriteLine(line);
+            file?.Dispose();
+            file = opened;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -40,8 +46,7 @@ public sealed class EngineLog
             if (recent.Count > Keep) recent.Dequeue();
         }
         if (Echo) Console.Error.WriteLine(line);
-        try { file?.WriteLine(line); }
-        catch (IOException) { file = null; }
+        file?.WriteLine(line);
     }
 
     /// <summary>Whether a line containing <paramref name="text"/> was logged (among the recent lines).</summary>

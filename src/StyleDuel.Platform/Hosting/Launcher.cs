@@ -54,22 +54,32 @@ public static class Launcher
 
         var storePath = options.StorePath ?? UserPaths.DefaultStorePath(game.Name);
         var logPath = options.LogFile ?? Path.Combine(storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log");
-        log.OpenFile(logPath);
         IKeyValueStore store;
-        try { store = KeyValueStores.Open(storePath, log); }
+        try { store = KeyValueStores.Open(storePath, log, readOnly: options.DumpStore); }
+        catch (StoreRefusedException e)
+        {
+            // The default log lives beside the store, and nothing is made beside a path that was refused.
+            if (options.LogFile is not null) { log.OpenFile(logPath); log.Error(e.Message); }
+            log.Close();
+            stderr.WriteLine($"{game.Name}: {e.Message}");
+            return 2;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            log.Close();
             stderr.WriteLine($"{game.Name}: store '{storePath}' cannot be opened: {e.Message}");
             return 2;
         }
+        if (store is MemoryKeyValueStore { NotSavingBecause: { } why } && !options.DumpStore) stderr.WriteLine($"{game.Name}: {why}");
+        // Opened after the store, so the lines the store logged while opening come first in the file.
+        log.OpenFile(logPath);
 
         try
         {
             if (options.DumpStore) { stdout.WriteLine(StoreJson.Serialize(store)); return 0; }
 
-            var world = new World(store, null, options.Seed) { Settings = settings };
-            world.Log.Echo = false;
-            world.Log.OpenFile(logPath);
+            // The store and the game share one log, so a save failure is among the game's errors and the file has one writer.
+            var world = new World(store, null, options.Seed, log) { Settings = settings };
             // Tools need no screens or services; they run before the game sets those up.
             if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
             BenchScene? benchScene = null;

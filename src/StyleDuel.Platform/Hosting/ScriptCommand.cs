@@ -51,6 +51,11 @@ public static class ScriptParser
             case "tap" when !Num(a[0]) || !Num(a[1]):
             case "drag" when !Num(a[1]) || !Num(a[2]) || (a.Count == 4 && !Num(a[3])):
                 throw new ScriptException(line, $"'{verb}' has a bad number");
+            case "wait" when double.Parse(a[0], CultureInfo.InvariantCulture) > ScriptRunner.MaxWaitSeconds:
+            case "frames" when int.Parse(a[0], CultureInfo.InvariantCulture) > ScriptRunner.MaxFrames:
+                throw new ScriptException(line, $"'{verb} {a[0]}' is longer than a script can run " +
+                    $"(at most {ScriptRunner.MaxFrames.ToString(CultureInfo.InvariantCulture)} frames, " +
+                    $"{ScriptRunner.MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)} s)");
             case "expect" when a[0] is not ("text" or "visible" or "hidden" or "store" or "screen"):
                 throw new ScriptException(line, $"unknown expectation '{a[0]}'");
             case "expect" when a[0] is "text" or "store" && a.Count != 3:

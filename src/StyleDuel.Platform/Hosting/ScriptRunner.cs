@@ -75,7 +75,7 @@ public sealed class ScriptRunner
         var a = c.Args;
         switch (c.Verb)
         {
-            case "wait": Wait(double.Parse(a[0], CultureInfo.InvariantCulture)); return null;
+            case "wait": Wait(c.Line, double.Parse(a[0], CultureInfo.InvariantCulture)); return null;
             case "frames": Frames(int.Parse(a[0], CultureInfo.InvariantCulture)); return null;
             case "click": Tap(Centre(Resolve(c.Line, a[0]))); return null;
             case "tap": Tap(new Vector2(F(a[0]), F(a[1]))); return null;
@@ -226,12 +226,20 @@ public sealed class ScriptRunner
 
     private bool pointerDown;
 
-    private void Wait(double seconds)
+    /// <summary>The most frames one command may step.</summary>
+    public const int MaxFrames = 10_000_000;
+    /// <summary>The longest wait a script may ask for: <see cref="MaxFrames"/> frames of 1/60 s, in whole seconds.</summary>
+    public const int MaxWaitSeconds = MaxFrames / 60;
+
+    private void Wait(int line, double seconds)
     {
         var end = World.Time.GameTime + seconds - 1e-7;
         var guard = 0;
-        while (World.Time.GameTime < end && guard++ < 10_000_000)
+        while (World.Time.GameTime < end)
         {
+            // A slowed clock can make even an allowed wait outrun the frame budget: that is the script's error, not a pass.
+            if (guard++ >= MaxFrames)
+                throw new ScriptException(line, $"'wait {seconds.ToString(CultureInfo.InvariantCulture)}' did not end within {MaxFrames.ToString(CultureInfo.InvariantCulture)} frames");
             Frames(1);
             if (World.Time.TimeScale <= 0 && guard > seconds * 60 + 2) break;
         }

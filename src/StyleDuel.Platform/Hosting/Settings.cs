@@ -35,13 +35,29 @@ public sealed class Settings
 
     public void Set(string key, string value) => values[key] = value;
 
-    /// <summary>Reads a flat JSON object of settings; returns an error line, or null when it loaded (or is absent).</summary>
+    /// <summary>The largest settings file read; anything bigger is not a settings file.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Reads a flat JSON object of settings; returns an error line, or null when it loaded (or is absent). Only a
+    /// regular file of at most <see cref="MaxFileBytes"/> is read: a pipe would block start-up and a device such
+    /// as /dev/zero never ends.
+    /// </summary>
     public string? LoadFile(string path)
     {
-        if (!File.Exists(path)) return null;
+        var kind = Hosting.FileKinds.Of(path);
+        if (kind == Hosting.FileKind.Missing) return null;
+        if (kind != Hosting.FileKind.RegularFile) return $"settings file '{path}' is not a regular file";
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            // Read up to one byte past the limit, so a file that grows while it is read is still refused.
+            var bytes = new byte[Math.Min(stream.Length, MaxFileBytes) + 1];
+            var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (read > MaxFileBytes) return $"settings file '{path}' is larger than {MaxFileBytes / 1024} KB";
+            var json = bytes.AsMemory(0, read);
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"settings file '{path}' is not a JSON object";
             foreach (var p in doc.RootElement.EnumerateObject())
                 values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
@@ -49,7 +65,7 @@ public sealed class Settings
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            return $"settings file '{path}' cannot be read: {e.Message}";
+            return $"settings file '{path}' cannot be read: {e.Message.ReplaceLineEndings(" ")}";
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class World
 
     private readonly List<Transform> roots = new();
 
-    public World(IKeyValueStore? store = null, IAudioBackend? audio = null, int? seed = null)
+    public World(IKeyValueStore? store = null, IAudioBackend? audio = null, int? seed = null, EngineLog? log = null)
     {
         Time = new Clock();
         Random = seed is int s ? new RandomSource(s) : new RandomSource();
@@ -25,7 +25,7 @@ public sealed partial class World
         Events = new EventSystem(this);
         Store = store ?? new MemoryKeyValueStore();
         Audio = audio ?? new SilentAudioBackend(Time);
-        Log = new EngineLog();
+        Log = log ?? new EngineLog();
         Physics = new Physics2D(this);
         MakeCurrent();
     }

@@ -21,6 +21,12 @@ public interface IKeyValueStore : IDisposable
     /// or none (a match's statistics and what is kept of it). Batches nest; the outermost one commits.
     /// </summary>
     IDisposable Batch() => NoBatch.Instance;
+
+    /// <summary>False while changes cannot reach persistent storage (a read-only or full disk); the player is told.</summary>
+    bool CanSave => true;
+
+    /// <summary>When the backup the store was restored from at opening was taken (its file was damaged), or null.</summary>
+    DateTime? RestoredFrom => null;
 }
 
 internal sealed class NoBatch : IDisposable

@@ -7,22 +7,30 @@ public static class KeyValueStores
 {
     /// <summary>
     /// Null opens the default file (<see cref="StorePaths.DefaultStorePath"/>), ":memory:" gives a throw-away
-    /// in-memory store, anything else is a file path. A file that cannot be used leaves the game running on an
-    /// in-memory store, with one log line saying so.
+    /// in-memory store, anything else is a file path. A file that cannot be written leaves the game running on an
+    /// in-memory copy of what can be read of it (the player's real progress, which this run cannot save), with one
+    /// log line saying so. <paramref name="readOnly"/> only reads the file, for tools that look at a store that
+    /// may be in use.
     /// </summary>
-    public static IKeyValueStore Open(string? path, EngineLog log)
+    /// <exception cref="StoreRefusedException">The path must not be used as a store at all.</exception>
+    public static IKeyValueStore Open(string? path, EngineLog log, bool readOnly = false)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (path == SqliteKeyValueStore.InMemory) return new MemoryKeyValueStore();
         path ??= StorePaths.DefaultStorePath();
+        if (readOnly) return new MemoryKeyValueStore(SqliteKeyValueStore.ReadEntries(path, log, refuseForeign: true) ?? new Dictionary<string, object>(), "it was opened only to be read");
         try
         {
             return SqliteKeyValueStore.Open(path, log);
         }
         catch (StoreUnavailableException e)
         {
-            log.Warning($"{e.Message}; progress is kept in memory for this run only.");
-            return new MemoryKeyValueStore();
+            var entries = SqliteKeyValueStore.ReadEntries(path, log);
+            var why = entries is null
+                ? $"{e.Message}; progress is kept in memory for this run only."
+                : $"{e.Message}; the progress in it is shown, but changes are kept in memory for this run only.";
+            log.Warning(why);
+            return new MemoryKeyValueStore(entries ?? new Dictionary<string, object>(), why);
         }
     }
 }

@@ -1,51 +1,112 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Storage;
 
 public sealed partial class SqliteKeyValueStore
 {
+    private const int SqliteCantOpen = 14;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const long JournalSizeLimit = 1024 * 1024;
+
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID";
 
-    // SQLite's primary result codes that mean the file is not a store we can read, as opposed to one we cannot reach.
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     /// <summary>
-    /// Opens the store at <paramref name="path"/> (or <see cref="InMemory"/>), creating the file and its folder when
-    /// missing. A file that is not a valid store is renamed to "&lt;file&gt;.bad-&lt;yyyyMMdd-HHmmss&gt;" with one log
-    /// line and a fresh store takes its place; nothing is deleted.
+    /// Opens the store at <paramref name="path"/> (or <see cref="InMemory"/>) for this running game, creating the
+    /// file and its folder when missing. A store of this game that is damaged is renamed to
+    /// "&lt;file&gt;.bad-&lt;yyyyMMdd-HHmmss&gt;" with one log line, and the newest sound backup (or a fresh store)
+    /// takes its place; nothing is deleted. A file that is not a store of this game is never touched.
     /// </summary>
+    /// <exception cref="StoreRefusedException">The path is not a regular file, holds another program's file, or is in use by another running game.</exception>
     /// <exception cref="StoreUnavailableException">The folder or file cannot be written, or a bad file cannot be moved aside.</exception>
     public static SqliteKeyValueStore Open(string path, EngineLog log)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
-        var fullPath = path == InMemory ? InMemory : FullPathWithFolder(path);
+        if (path == InMemory) return OpenConnection(InMemory, log, null);
 
-        if (fullPath != InMemory && File.Exists(fullPath) && new FileInfo(fullPath).Length > 0)
+        var fullPath = CheckedFullPath(path);
+        var verdict = ExistingFile(fullPath) ? StoreFileCheck.Check(fullPath, StoreBackups.Exist(fullPath)) : default;
+        if (verdict.Verdict == StoreFileVerdict.Foreign)
+            throw new StoreRefusedException($"'{fullPath}' is not a store of this game ({verdict.Why}); it was left as it is");
+
+        FullPathWithFolder(fullPath);
+        var claim = StoreLock.Take(fullPath)
+            ?? throw new StoreUnavailableException($"Store file '{fullPath}' cannot be written (its folder or disk is read-only)");
+        try
         {
-            // A read-only look changes nothing: a read-write connection would fold a foreign journal into the file
-            // and delete it on closing, before the file could be moved aside whole.
-            var inspector = Connect(fullPath, SqliteOpenMode.ReadOnly);
-            var problem = Inspect(inspector);
-            Close(inspector);
-            if (problem is not null)
+            DateTime? restoredFrom = null;
+            // Checked again under the lock: the first look may have raced a copy of the game that was closing.
+            if (ExistingFile(fullPath) && StoreFileCheck.Check(fullPath, StoreBackups.Exist(fullPath)) is { Verdict: StoreFileVerdict.Damaged } damaged)
             {
                 var movedTo = MoveAside(fullPath);
-                log.Warning($"Store file '{fullPath}' is not a valid store ({problem}); moved it to '{movedTo}' and started a fresh store.");
+                var restored = StoreBackups.RestoreNewest(fullPath, log);
+                restoredFrom = restored?.Taken;
+                log.Warning($"Store file '{fullPath}' is not a valid store ({damaged.Why}); moved it to '{movedTo}' and " +
+                    (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken:yyyy-MM-dd HH:mm}." : "started a fresh store."));
             }
+            if (!ExistingFile(fullPath)) CreateWhole(fullPath);
+            var store = OpenConnection(fullPath, log, claim);
+            store.RestoredFrom = restoredFrom;
+            if (restoredFrom is null) store.Backups.TakeIfDue();
+            return store;
         }
+        catch
+        {
+            claim.Dispose();
+            throw;
+        }
+    }
 
+    /// <summary>
+    /// Makes a new store beside the path and moves it into place once it has its table and id, so a game killed
+    /// during its first start leaves either no store or a whole one, never a database without its table.
+    /// </summary>
+    private static void CreateWhole(string fullPath)
+    {
+        var partial = fullPath + ".new";
+        try
+        {
+            foreach (var leftover in new[] { partial, partial + "-journal", partial + "-wal", partial + "-shm" }) File.Delete(leftover);
+            var connection = Connect(partial, SqliteOpenMode.ReadWriteCreate);
+            try
+            {
+                Execute(connection, CreateTable);
+                Execute(connection, $"PRAGMA application_id={StoreFileCheck.ApplicationId}");
+                Execute(connection, "PRAGMA journal_mode=WAL");
+            }
+            finally
+            {
+                Close(connection);
+            }
+            File.Move(partial, fullPath, overwrite: true);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(partial); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw new StoreUnavailableException($"Store file '{fullPath}' cannot be created ({Describe(e)})", e);
+        }
+    }
+
+    private static SqliteKeyValueStore OpenConnection(string fullPath, EngineLog log, StoreLock? claim)
+    {
+        if (fullPath != InMemory) ProbeWritable(fullPath);
         var connection = Connect(fullPath, SqliteOpenMode.ReadWriteCreate);
         try
         {
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
+            // Past each checkpoint the write-ahead log is cut back to this size, so it never keeps a full disk full.
+            Execute(connection, $"PRAGMA journal_size_limit={JournalSizeLimit}");
             Execute(connection, CreateTable);
-            return new SqliteKeyValueStore(connection, fullPath, log);
+            Execute(connection, $"PRAGMA application_id={StoreFileCheck.ApplicationId}");
+            // A log left large by an earlier run on a full disk is folded back now, while nothing else needs the space.
+            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            return new SqliteKeyValueStore(connection, fullPath, log, claim);
         }
         catch (SqliteException e)
         {
@@ -54,18 +115,98 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static string FullPathWithFolder(string path)
+    /// <summary>SQLite opens a file it may not write read-only without a word; the game must know at once.</summary>
+    private static void ProbeWritable(string fullPath)
+    {
+        if (!File.Exists(fullPath)) return;
+        try
+        {
+            using var handle = File.OpenHandle(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"Store file '{fullPath}' cannot be written ({Describe(e)})", e);
+        }
+    }
+
+    /// <summary>
+    /// Every entry of a store of this game at <paramref name="path"/>, read without changing anything, or null when
+    /// there is no such store or it cannot be read.
+    /// </summary>
+    /// <exception cref="StoreRefusedException">With <paramref name="refuseForeign"/>: the path is not a regular file or not a store of this game.</exception>
+    internal static Dictionary<string, object>? ReadEntries(string path, EngineLog log, bool refuseForeign = false)
+    {
+        if (refuseForeign)
+        {
+            var checkedPath = CheckedFullPath(path);
+            if (ExistingFile(checkedPath) && StoreFileCheck.Check(checkedPath, false) is { Verdict: StoreFileVerdict.Foreign } foreign)
+                throw new StoreRefusedException($"'{checkedPath}' is not a store of this game ({foreign.Why}); it was left as it is");
+        }
+        try
+        {
+            var fullPath = CheckedFullPath(path);
+            if (!ExistingFile(fullPath) || StoreFileCheck.Check(fullPath, false).Verdict != StoreFileVerdict.Sound) return null;
+            var connection = ConnectReadOnly(fullPath);
+            try
+            {
+                return ReadAll(connection);
+            }
+            finally
+            {
+                Close(connection);
+            }
+        }
+        catch (Exception e) when (e is StoreUnavailableException or StoreRefusedException or SqliteException)
+        {
+            log.Warning($"Store file '{path}' cannot be read either ({e.Message}).");
+            return null;
+        }
+    }
+
+    internal static Dictionary<string, object> ReadAll(SqliteConnection connection, SqliteTransaction? transaction = null)
+    {
+        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        using var cmd = connection.CreateCommand();
+        cmd.Transaction = transaction;
+        cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text'" +
+            " OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            var value = reader.GetValue(1);
+            entries[reader.GetString(0)] = value is long l ? (int)l : value;
+        }
+        return entries;
+    }
+
+    private static bool ExistingFile(string fullPath) => File.Exists(fullPath) && new FileInfo(fullPath).Length > 0;
+
+    /// <summary>The full path, refused when it names something other than a regular file (or nothing).</summary>
+    private static string CheckedFullPath(string path)
+    {
+        string fullPath;
+        try { fullPath = System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new StoreRefusedException($"'{path}' is not a usable store path ({Describe(e)})", e);
+        }
+        var kind = FileKinds.Of(fullPath);
+        if (kind is FileKind.Directory or FileKind.Other)
+            throw new StoreRefusedException($"'{fullPath}' is not a regular file ({(kind == FileKind.Directory ? "it is a folder" : "it is a device, pipe or socket")}); " +
+                "name a store file");
+        return fullPath;
+    }
+
+    private static void FullPathWithFolder(string fullPath)
     {
         try
         {
-            var fullPath = System.IO.Path.GetFullPath(path);
             var folder = System.IO.Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return fullPath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new StoreUnavailableException($"Store folder of '{path}' cannot be created ({Describe(e)})", e);
+            throw new StoreUnavailableException($"Store folder of '{fullPath}' cannot be created ({Describe(e)})", e);
         }
     }
 
@@ -89,37 +230,29 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    /// <summary>Why the opened file is not a valid store, or null when it is one (or is empty). Only reads.</summary>
-    private static string? Inspect(SqliteConnection connection)
+    /// <summary>
+    /// A connection that only reads. A store in a folder that refuses new files cannot get the shared-memory file a
+    /// write-ahead log needs; it is then read as an unchanging file.
+    /// </summary>
+    internal static SqliteConnection ConnectReadOnly(string fullPath)
     {
+        var connection = Connect(fullPath, SqliteOpenMode.ReadOnly);
         try
         {
-            var integrity = QueryTexts(connection, "PRAGMA integrity_check");
-            if (integrity is not ["ok"])
-                return "integrity check failed: " + string.Join("; ", integrity.Take(3));
-
-            var objects = QueryTexts(connection,
-                "SELECT type || ' ' || name FROM sqlite_schema WHERE name NOT LIKE 'sqlite\\_%' ESCAPE '\\'");
-            if (objects.Count == 0) return null;
-            if (objects is not ["table kv"]) return "it holds another schema: " + string.Join(", ", objects.Take(5));
-
-            // The table's shape is checked, not the text that created it, so a later build may word it differently.
-            var table = QueryTexts(connection, "SELECT strict || ' ' || wr FROM pragma_table_list('kv') WHERE schema = 'main'");
-            var columns = QueryTexts(connection,
-                "SELECT name || ' ' || type || ' ' || \"notnull\" || ' ' || pk FROM pragma_table_xinfo('kv') ORDER BY cid");
-            if (table is not ["1 1"] || columns is not ["key TEXT 1 1", "value ANY 1 0"])
-                return "its kv table has another shape";
-            return null;
+            // The file is opened lazily: the first read is what meets a missing shared-memory file.
+            QueryTexts(connection, "SELECT count(*) FROM sqlite_schema");
+            return connection;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqliteIoError)
         {
-            return Describe(e);
-        }
-        catch (SqliteException e)
-        {
-            var unreadable = new StoreUnavailableException($"Store file '{connection.DataSource}' cannot be read ({Describe(e)})", e);
+            // No room or no right for the shared-memory file (a full or read-only disk).
             Close(connection);
-            throw unreadable;
+            return Connect(new Uri(fullPath).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        }
+        catch (SqliteException)
+        {
+            // Damage is for the caller's own reads to meet and name.
+            return connection;
         }
     }
 
@@ -143,7 +276,7 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static void Close(SqliteConnection connection)
+    internal static void Close(SqliteConnection connection)
     {
         // Pooling is off, but a pooled handle would keep the file open and block the rename on some systems.
         SqliteConnection.ClearPool(connection);
@@ -157,7 +290,7 @@ public sealed partial class SqliteKeyValueStore
         cmd.ExecuteNonQuery();
     }
 
-    private static List<string> QueryTexts(SqliteConnection connection, string sql)
+    internal static List<string> QueryTexts(SqliteConnection connection, string sql)
     {
         using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;

@@ -33,12 +33,19 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private int batchDepth;
     private SqliteTransaction? batch;
     private readonly List<(string Key, object Value)> batchWrites = new();
+    // Once one write of a batch failed, the rest of it is only held: the batch reaches the file whole or not at all.
+    private bool batchFailed;
+    private SqliteException? batchFailure;
 
-    private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log)
+    private readonly StoreLock? claim;
+
+    private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log, StoreLock? claim)
     {
         this.connection = connection;
         this.log = log;
+        this.claim = claim;
         Path = path;
+        Backups = new StoreBackups(path, log);
         // The BETWEEN keeps an out-of-range integer (written by some other tool) from throwing: it reads as missing.
         getInt = Prepare("SELECT value FROM kv WHERE key = $key AND typeof(value) = 'integer'" +
             " AND value BETWEEN -2147483648 AND 2147483647", withValue: false);
@@ -55,6 +62,15 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>Whether some changes of this run could not be written to the file and live only in memory.</summary>
     public bool HasUnsavedChanges => unsaved.Count > 0;
+
+    /// <summary>False while changes of this run are held in memory because the file does not take them.</summary>
+    public bool CanSave => !fileGone && !writeFailing;
+
+    /// <summary>When the backup this store was restored from at opening was taken (the store was damaged), or null.</summary>
+    public DateTime? RestoredFrom { get; private set; }
+
+    /// <summary>The rolling backups beside the file.</summary>
+    internal StoreBackups Backups { get; }
 
     /// <summary>The open connection, for tests that change the file's limits.</summary>
     internal SqliteConnection Connection => connection;
@@ -136,23 +152,26 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         BindTransaction(null);
         try
         {
+            if (batchFailed) throw new InvalidOperationException("a write of the batch failed");
             tx.Commit();
             foreach (var (key, _) in batchWrites) unsaved.Forget(key);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            // Nothing of the batch reached the file: every write of it is held in memory and retried.
-            try { tx.Rollback(); } catch (SqliteException) { }
+            // Nothing of the batch reached the file: every write of it is held in memory and retried as one.
+            try { tx.Rollback(); } catch (Exception r) when (r is SqliteException or InvalidOperationException) { }
             foreach (var (key, value) in batchWrites) unsaved.Hold(key, value);
             if (!writeFailing)
-                log.Error($"Store '{Path}' could not save {batchWrites.Count} change(s) ({Describe(e)}); " +
-                    "keeping changes in memory for the rest of this run.");
+                log.Error($"Store '{Path}' could not save {batchWrites.Count} change(s) ({Describe(batchFailure ?? e)}); " +
+                    "keeping changes in memory and trying again with every change.");
             writeFailing = true;
         }
         finally
         {
             tx.Dispose();
             batchWrites.Clear();
+            batchFailed = false;
+            batchFailure = null;
         }
     }
 
@@ -178,16 +197,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            using var cmd = connection.CreateCommand();
-            cmd.Transaction = batch;
-            cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'text'" +
-                " OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read())
-            {
-                var value = reader.GetValue(1);
-                entries[reader.GetString(0)] = value is long l ? (int)l : value;
-            }
+            entries = ReadAll(connection, batch);
         }
         catch (SqliteException e)
         {
@@ -201,11 +211,17 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     {
         if (disposed) return;
         disposed = true;
+        if (writeFailing && !fileGone && batch is null)
+        {
+            BindTransaction(null);
+            RetryUnsaved();
+        }
         if (HasUnsavedChanges)
             log.Warning($"Store '{Path}' closes with {unsaved.Count} change(s) that could not be written.");
         foreach (var cmd in new[] { getInt, getText, hasKey, setInt, setText, delete }) cmd.Dispose();
         try { connection.Dispose(); }
         catch (SqliteException e) { log.Warning($"Store '{Path}' did not close cleanly ({Describe(e)})."); }
+        claim?.Dispose();
     }
 
     private SqliteCommand Prepare(string sql, bool withValue)
@@ -250,23 +266,43 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             return;
         }
         if (cmd.Transaction != batch) BindTransaction(batch);
-        if (!TryExecute(cmd, key, value, out var failure))
+        if (batch is not null)
+        {
+            if (!batchFailed && !TryExecute(cmd, key, value, out batchFailure)) batchFailed = true;
+            if (batchFailed) unsaved.Hold(key, value);
+            batchWrites.Add((key, value));
+            return;
+        }
+        if (writeFailing) RetryUnsaved();
+        // A full disk is most often the write-ahead log itself: folded back into the file, it frees the space.
+        if (!TryExecute(cmd, key, value, out var failure) && (!FoldLog() || !TryExecute(cmd, key, value, out failure)))
         {
             unsaved.Hold(key, value);
             if (!writeFailing)
                 log.Error($"Store '{Path}' could not save '{key}' ({Describe(failure!)}); " +
-                    "keeping changes in memory for the rest of this run.");
+                    "keeping changes in memory and trying again with every change.");
             writeFailing = true;
             return;
         }
-        if (batch is not null)
-        {
-            // Held as unsaved only if the batch's commit fails.
-            batchWrites.Add((key, value));
-            return;
-        }
         unsaved.Forget(key);
-        if (writeFailing) RetryUnsaved();
+    }
+
+    /// <summary>Checkpoints the write-ahead log and cuts it back to nothing; false when that failed too.</summary>
+    private bool FoldLog()
+    {
+        if (!IsFile) return false;
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var reader = cmd.ExecuteReader();
+            // The first column is 1 when the checkpoint could not run to the end.
+            return reader.Read() && reader.GetInt32(0) == 0;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
     }
 
     private bool TryExecute(SqliteCommand cmd, string key, object value, out SqliteException? failure)
@@ -286,21 +322,45 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>After a write worked again (the disk got space back), the changes held in memory are written too.</summary>
+    /// <summary>
+    /// Writes the changes held in memory (the disk got space back, say), oldest first; stops at the first that
+    /// still fails. Tried before every write and when the store closes, so nothing held is lost while the disk
+    /// takes writes again.
+    /// </summary>
     private void RetryUnsaved()
     {
-        foreach (var (key, value) in unsaved.Entries())
+        FoldLog();
+        // One transaction, so the changes of a batch that failed still reach the file together.
+        SqliteTransaction tx;
+        try { tx = connection.BeginTransaction(deferred: true); }
+        catch (SqliteException) { return; }
+        BindTransaction(tx);
+        try
         {
-            var cmd = value == UnsavedEntries.Deleted ? delete : value is int ? setInt : setText;
-            if (!TryExecute(cmd, key, value, out _)) return;
-            unsaved.Forget(key);
+            foreach (var (key, value) in unsaved.Entries())
+            {
+                var cmd = value == UnsavedEntries.Deleted ? delete : value is int ? setInt : setText;
+                if (!TryExecute(cmd, key, value, out _)) { tx.Rollback(); return; }
+            }
+            tx.Commit();
         }
+        catch (SqliteException)
+        {
+            try { tx.Rollback(); } catch (Exception r) when (r is SqliteException or InvalidOperationException) { }
+            return;
+        }
+        finally
+        {
+            BindTransaction(null);
+            tx.Dispose();
+        }
+        foreach (var (key, _) in unsaved.Entries()) unsaved.Forget(key);
         writeFailing = false;
         log.Info($"Store '{Path}' saves again; the changes kept in memory are written.");
     }
 
     /// <summary>An exception's message fit for the middle of a log line.</summary>
-    private static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+    internal static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
 
     private void ReportReadFailure(SqliteException e)
     {

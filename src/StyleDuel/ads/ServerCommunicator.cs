@@ -60,7 +60,7 @@ public static class ServerCommunicator
                 world.Log.Info("ERROR: Couldn't download the json. " + (done ? request.Error : "Request timeout"));
                 return "";
             }
-            world.Log.Info(text);
+            world.Log.Info(LogText.Excerpt(text));
             return text;
         }
         catch (Exception e)
@@ -105,7 +105,7 @@ public static class ServerCommunicator
                 new[] { new KeyValuePair<string, string>("data", appDataJson) }, TimeSpan.FromSeconds(PUSH_TIME_OUT));
             if (reply.Outcome == HttpOutcome.ConnectionError) world.Log.Info("ERROR: Couldn't push the app data. " + reply.Error);
             var text = Encoding.UTF8.GetString(reply.Body);
-            world.Log.Info(text);
+            world.Log.Info(LogText.Excerpt(text));
             return text;
         }
         catch (Exception e)

@@ -16,8 +16,10 @@ public static class ArtExport
     private static readonly SKColor Paper = new(246, 242, 250);
 
     /// <summary>Writes art/, sheets/ and dressed/ under <paramref name="outDir"/>; returns the number of files written.</summary>
+    /// <exception cref="IOException">The output folder names a file, or cannot be written.</exception>
     public static int Run(string outDir, string assetsDir, int seed = 7)
     {
+        if (File.Exists(outDir)) throw new IOException("it is a file, not a folder");
         var catalogue = Catalogue.Load(assetsDir, null);
         using var art = new PictureCache(assetsDir);
         var written = 0;

@@ -93,6 +93,11 @@ public static class Game
                 Console.Error.WriteLine($"StyleDuel: {e.Message}");
                 return 2;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"StyleDuel: cannot write the art under '{artDir}': {e.Message}");
+                return 2;
+            }
         }
         if (options.ExportSounds is { } soundDir) return SoundExport.Run(soundDir);
         if (Looks.LookTool.Run(options, Console.Out, Console.Error) is int lookExit) return lookExit;

@@ -48,6 +48,7 @@ public static partial class MainMenuScreen
         var settingsButton = MenuStyle.Icon(topBar, "SettingsButton", "settings", 440, 0, 120);
 
         Ui.Image(canvas, "Logo", "splash/logo", 0, -640, 560, 249).ClickThrough();
+        StoreNotice.Build(canvas, -735);
         var stats = Ui.Panel(canvas, "Stats", Color.White.WithAlpha(0.9f), 0, -420, 980, 170, 48);
         var wins = Stat(stats, "Wins", "Wins", "ui/trophy", -327);
         var games = Stat(stats, "Matches", "Matches", "ui/tasks", 0);

@@ -72,6 +72,8 @@ public class ScriptRunnerTests
     [InlineData("jump 3", "unknown command")]
     [InlineData("wait soon", "bad number")]
     [InlineData("wait -1", "bad number")]
+    [InlineData("wait 1e12", "longer than a script can run")]
+    [InlineData("frames 2000000000", "longer than a script can run")]
     [InlineData("expect colour X red", "unknown expectation")]
     [InlineData("click \"unclosed", "unclosed quote")]
     [InlineData("click NoSuchObject", "no object named")]

@@ -4,18 +4,45 @@ using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Platform.Tests.Storage;
 
-/// <summary>Files that are not a store are renamed aside, never deleted, and the game starts on a fresh store.</summary>
+/// <summary>
+/// A damaged store of this game is renamed aside, never deleted, and the game starts on a fresh store; a file that
+/// is not a store of this game is refused and left exactly as it was, with nothing made beside it.
+/// </summary>
 public class BadStoreFileTests
 {
-    public static TheoryData<string> BadFiles() => new()
+    public static TheoryData<string> ForeignFiles() => new()
     {
         "garbage bytes", "a text file", "a SQLite file with another schema", "a kv table that is not strict",
-        "a store with a damaged page", "a store with its header torn off",
+        "a store with its header torn off", "another program's database with a kv table",
     };
 
     [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_with_its_bytes_and_a_fresh_store_works(string fixture)
+    [MemberData(nameof(ForeignFiles))]
+    public void A_file_that_is_not_a_store_of_this_game_is_refused_and_left_as_it_was(string fixture)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        WriteBadFile(fixture, path);
+        var original = File.ReadAllBytes(path);
+        var before = Directory.GetFiles(folder.Path).Order().ToArray();
+        var log = new EngineLog();
+
+        var refused = Assert.Throws<StoreRefusedException>(() => KeyValueStores.Open(path, log));
+
+        Assert.Contains("is not a store of this game", refused.Message);
+        Assert.Contains(path, refused.Message);
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Equal(before, Directory.GetFiles(folder.Path).Order().ToArray());
+    }
+
+    public static TheoryData<string> DamagedStores() => new()
+    {
+        "a store with a damaged page", "a store of an older build with a damaged page",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedStores))]
+    public void A_damaged_store_is_moved_aside_with_its_bytes_and_a_fresh_store_works(string fixture)
     {
         using var folder = new TempFolder();
         var path = folder.File("store.db");
@@ -45,19 +72,48 @@ public class BadStoreFileTests
     }
 
     [Fact]
-    public void A_zero_byte_file_becomes_the_store_in_place()
+    public void A_store_of_an_older_build_without_the_application_id_opens_with_its_entries()
     {
         using var folder = new TempFolder();
         var path = folder.File("store.db");
-        File.WriteAllBytes(path, []);
-        var log = new EngineLog();
+        RunSql(path, "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID;" +
+            "INSERT INTO kv VALUES('playerDollar', 4321), ('playerName', 'Mia');");
 
-        using (var store = SqliteKeyValueStore.Open(path, log)) store.SetInt("firstTime", 1);
+        using (var store = SqliteKeyValueStore.Open(path, new EngineLog()))
+        {
+            Assert.Equal(4321, store.GetInt("playerDollar"));
+            Assert.Equal("Mia", store.GetString("playerName"));
+        }
 
-        using var reopened = SqliteKeyValueStore.Open(path, log);
-        Assert.Equal(1, reopened.GetInt("firstTime"));
         Assert.Empty(folder.MovedAside());
-        Assert.Empty(log.Recent);
+        using var check = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");
+        check.Open();
+        using var cmd = check.CreateCommand();
+        cmd.CommandText = "PRAGMA application_id";
+        Assert.NotEqual(0L, (long)cmd.ExecuteScalar()!);
+    }
+
+    public static TheoryData<string> NotRegularFiles() => new() { "/dev/null", "a folder", "a named pipe", "a link to /dev/zero" };
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void A_path_that_is_not_a_regular_file_is_refused_and_nothing_is_made_beside_it(string fixture)
+    {
+        if (OperatingSystem.IsWindows()) return; // devices, pipes and links as Unix has them
+        using var folder = new TempFolder();
+        var path = fixture switch
+        {
+            "/dev/null" => "/dev/null",
+            "a folder" => Directory.CreateDirectory(folder.File("store.db")).FullName,
+            "a named pipe" => MakeFifo(folder.File("store.db")),
+            _ => File.CreateSymbolicLink(folder.File("store.db"), "/dev/zero").FullName,
+        };
+        var beside = Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!).Order().ToArray();
+
+        var refused = Assert.Throws<StoreRefusedException>(() => KeyValueStores.Open(path, new EngineLog()));
+
+        Assert.Contains("is not a regular file", refused.Message);
+        Assert.Equal(beside, Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!).Order().ToArray());
     }
 
     [Fact]
@@ -67,14 +123,18 @@ public class BadStoreFileTests
         var path = folder.File("store.db");
         var log = new EngineLog();
 
-        File.WriteAllText(path, "first bad file");
+        WriteBadFile("a store with a damaged page", path);
+        var first = File.ReadAllBytes(path);
         SqliteKeyValueStore.Open(path, log).Dispose();
         File.Delete(path);
-        File.WriteAllText(path, "second bad file");
+        WriteBadFile("a store of an older build with a damaged page", path);
+        var second = File.ReadAllBytes(path);
         SqliteKeyValueStore.Open(path, log).Dispose();
 
-        var texts = folder.MovedAside().Select(File.ReadAllText).Order().ToArray();
-        Assert.Equal(["first bad file", "second bad file"], texts);
+        var moved = folder.MovedAside().Select(File.ReadAllBytes).ToList();
+        Assert.Equal(2, moved.Count);
+        Assert.Contains(moved, m => m.SequenceEqual(first));
+        Assert.Contains(moved, m => m.SequenceEqual(second));
     }
 
     [Fact]
@@ -82,7 +142,7 @@ public class BadStoreFileTests
     {
         using var folder = new TempFolder();
         var path = folder.File("store.db");
-        File.WriteAllText(path, "not a database");
+        WriteBadFile("a store with a damaged page", path);
         File.WriteAllText(path + "-wal", "stale journal");
         var log = new EngineLog();
 
@@ -92,6 +152,13 @@ public class BadStoreFileTests
         Assert.Equal("stale journal", File.ReadAllText(moved + "-wal"));
         using var reopened = SqliteKeyValueStore.Open(path, log);
         Assert.Equal(1, reopened.GetInt("coins"));
+    }
+
+    private static string MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        return path;
     }
 
     private static void WriteBadFile(string fixture, string path)
@@ -112,8 +179,17 @@ public class BadStoreFileTests
             case "a kv table that is not strict":
                 RunSql(path, "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL); INSERT INTO kv VALUES('playerDollar', '100');");
                 break;
+            case "another program's database with a kv table":
+                RunSql(path, "PRAGMA application_id=1234; CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID;");
+                break;
             case "a store with a damaged page":
                 WriteFullStore(path);
+                DamagePage(path, pageNumber: 3);
+                break;
+            case "a store of an older build with a damaged page":
+                RunSql(path, "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID;" +
+                    "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 399) " +
+                    "INSERT INTO kv SELECT 'entry' || i, printf('%.300c', 'a') FROM n;");
                 DamagePage(path, pageNumber: 3);
                 break;
             case "a store with its header torn off":
@@ -126,7 +202,7 @@ public class BadStoreFileTests
         }
     }
 
-    private static void RunSql(string path, string sql)
+    internal static void RunSql(string path, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();

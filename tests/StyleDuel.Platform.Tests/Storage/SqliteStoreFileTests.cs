@@ -95,6 +95,40 @@ public class SqliteStoreFileTests
         Assert.Equal(6L, ReadFromOtherConnection(path, "totalGames"));
     }
 
+    [Fact]
+    public void A_batch_on_a_full_disk_reaches_the_file_whole_or_not_at_all_and_whole_once_there_is_room()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        var log = new EngineLog();
+        var big = new string('x', 200_000);
+        using var store = SqliteKeyValueStore.Open(path, log);
+        store.SetInt("playerDollar", 100);
+        store.SetInt("totalGames", 4);
+        var pages = Scalar(store.Connection, "PRAGMA page_count");
+        Scalar(store.Connection, $"PRAGMA max_page_count = {pages}");
+
+        using (store.Batch())
+        {
+            store.SetInt("totalGames", 5);
+            store.SetString("lastLook", big);
+            store.SetInt("playerDollar", 700);
+        }
+
+        // The player sees every change of the batch; the file has none of them, and the game knows it cannot save.
+        Assert.Equal((5, big, 700), (store.GetInt("totalGames"), store.GetString("lastLook"), store.GetInt("playerDollar")));
+        Assert.Equal((4L, (object?)null, 100L), (ReadFromOtherConnection(path, "totalGames"), ReadFromOtherConnection(path, "lastLook"), ReadFromOtherConnection(path, "playerDollar")));
+        Assert.False(store.CanSave);
+        Assert.Contains("could not save 3 change(s)", Assert.Single(log.Recent));
+
+        Scalar(store.Connection, "PRAGMA max_page_count = 1000000");
+        store.SetInt("playerWins", 1);
+
+        Assert.True(store.CanSave);
+        Assert.Equal((5L, (object?)big, 700L, 1L), (ReadFromOtherConnection(path, "totalGames"), ReadFromOtherConnection(path, "lastLook"),
+            ReadFromOtherConnection(path, "playerDollar"), ReadFromOtherConnection(path, "playerWins")));
+    }
+
     private static object? ReadFromOtherConnection(string path, string key)
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");

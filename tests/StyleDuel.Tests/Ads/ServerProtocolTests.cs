@@ -67,7 +67,7 @@ public sealed class ServerProtocolTests
         var request = server.Requests.Single();
         Assert.Equal(("GET", "/www/lumvexads/api/fetch-app-data.php"), (request.Method, request.Path));
         Assert.Equal(("com.lumvex.styleduel", "Google"), (request.Query["b_id"], request.Query["platform"]));
-        Assert.Contains(GoodDocument, w.World.Log.Recent);
+        Assert.Contains(StyleDuel.Platform.Scene.LogText.Excerpt(GoodDocument), w.World.Log.Recent);
 
         Assert.Equal(AdShowMechanism.RoundRobin, w.Ads.adShowMechanism);
         var menu = w.Ads.scenes[0];

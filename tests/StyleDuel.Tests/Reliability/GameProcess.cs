@@ -26,27 +26,37 @@ internal sealed class GameProcess : IDisposable
     private readonly Task<string> errors;
     private readonly SemaphoreSlim lineArrived = new(0);
 
-    public GameProcess(params string[] args) : this([], args)
+    public GameProcess(params string[] args)
+        : this(DotnetHost(), args.Prepend(GameDll))
     {
     }
 
     /// <summary>The game started by another program (the first of <paramref name="wrapper"/>), which runs it last.</summary>
-    public static GameProcess Under(string[] wrapper, params string[] args) => new(wrapper, args);
+    public static GameProcess Under(string[] wrapper, params string[] args) =>
+        new(wrapper[0], wrapper.Skip(1).Concat([DotnetHost(), GameDll]).Concat(args));
 
-    private GameProcess(string[] wrapper, string[] args)
+    private GameProcess(string program, IEnumerable<string> args)
     {
-        var command = wrapper.Concat([DotnetHost(), Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll")]).Concat(args).ToList();
-        var start = new ProcessStartInfo(command[0])
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
         process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         errors = process.StandardError.ReadToEndAsync();
         reading = Task.Run(() => ReadAll(process.StandardOutput.BaseStream));
     }
+
+    /// <summary>The game's program, as the host runs it.</summary>
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll");
+
+    /// <summary>The command that starts the game, quoted for a shell.</summary>
+    public static string ShellCommand => $"'{DotnetHost()}' '{GameDll}'";
+
+    /// <summary>A shell script run as a child process (its standard output read as the game's).</summary>
+    public static GameProcess Shell(string program, params string[] args) => new(program, args);
 
     public int Id => process.Id;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using LumvexStudio;
+using StyleDuel.Platform.Scene;
 using Xunit.Abstractions;
 using static StyleDuel.Tests.Reliability.RawHttpServer;
 
@@ -192,7 +193,7 @@ public sealed class HostileConfigServerTests(HostileConfigServerTests.Runs runs,
         else
         {
             Assert.True(why.Count == 0, $"the good reply was not used: {string.Join(" | ", why)}. " + Context());
-            Assert.Contains(Served, texts);
+            Assert.Contains(LogText.Excerpt(Served), texts);
             AssertServedConfiguration(texts, Context);
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Tests.Reliability;
 
@@ -67,7 +68,7 @@ internal sealed class LogTail : IDisposable
                 for (var i = 0; i < read; i++)
                 {
                     if (buffer[i] != (byte)'\n') { partial.Add(buffer[i]); continue; }
-                    lines.Add(new Line(Encoding.UTF8.GetString(partial.ToArray()).TrimEnd('\r'), now));
+                    lines.Add(new Line(LogFileWriter.MessageOf(Encoding.UTF8.GetString(partial.ToArray()).TrimEnd('\r')), now));
                     partial.Clear();
                 }
             }

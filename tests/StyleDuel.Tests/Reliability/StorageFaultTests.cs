@@ -1,5 +1,6 @@
 using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Tests.Reliability;
 
@@ -22,15 +23,35 @@ public sealed class StorageFaultTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    public static TheoryData<string> BadFiles() => new() { "text", "random bytes", "a truncated database" };
+    public static TheoryData<string> ForeignFiles() => new() { "text", "random bytes", "a truncated database of no known program" };
 
     [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void A_store_file_that_is_not_a_database_is_kept_aside_and_the_game_starts_fresh(string kind)
+    [MemberData(nameof(ForeignFiles))]
+    public void A_store_path_naming_a_file_that_is_not_a_store_of_this_game_is_refused_and_the_file_kept(string kind)
     {
         var bytes = BadFile(kind);
         Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
         File.WriteAllBytes(Store, bytes);
+
+        var (exit, output) = Launch();
+
+        Assert.True(exit == 2, output);
+        Assert.Contains("is not a store of this game", output);
+        Assert.Equal(bytes, File.ReadAllBytes(Store));
+        Assert.Equal([Store], Directory.GetFiles(Path.GetDirectoryName(Store)!));
+    }
+
+    [Fact]
+    public void A_damaged_store_of_this_game_is_kept_aside_and_the_game_starts_fresh()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        var (first, firstOutput) = Launch();
+        Assert.True(first == 0, firstOutput);
+        var bytes = File.ReadAllBytes(Store);
+        // The kv table's page and beyond are noise: the header still says whose file it is.
+        new Random(5).NextBytes(bytes.AsSpan(4096));
+        File.WriteAllBytes(Store, bytes);
+        File.Delete(LogFile);
 
         var (exit, output) = Launch();
 
@@ -41,6 +62,62 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Contains(aside, warning);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Equal(100, StoredStatistics.Read(Store).Coins);
+    }
+
+    [Fact]
+    public void A_damaged_store_with_a_backup_beside_it_comes_back_with_the_progress_of_the_backup_and_says_from_when()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        var (first, firstOutput) = Launch(script: "wait 8\nstore set playerDollar 4321\n");
+        Assert.True(first == 0, firstOutput);
+        // The next start finds progress and no backup yet: it takes one.
+        var (second, secondOutput) = Launch(script: "wait 1\n");
+        Assert.True(second == 0, secondOutput);
+        var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock"));
+        var bytes = File.ReadAllBytes(Store);
+        new Random(5).NextBytes(bytes.AsSpan(4096));
+        File.WriteAllBytes(Store, bytes);
+        var taken = DateTime.ParseExact(Path.GetFileName(backup)["store.db.backup-".Length..], "yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+
+        var (exit, output) = Launch(script: $$"""
+            wait 8
+            expect screen MainMenu
+            expect store playerDollar 4321
+            expect text Canvas/TopBar/Coins/CoinText "4321"
+            expect visible Canvas/StoreNotice/Strip
+            expect text Canvas/StoreNotice/Strip/Message "Progress restored from the backup of {{taken.ToString("d MMMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture)}}"
+            """);
+
+        Assert.True(exit == 0, output);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Equal(4321, StoredStatistics.Read(Store).Coins);
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_game_on_the_same_store_says_so_and_leaves_the_first_ones_progress_whole()
+    {
+        using var first = new GameProcess("--headless", "--store", Store, "--log-file", LogFile, "--seed", "4", "--autoplay", "40");
+        Assert.True(first.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + string.Join("\n", first.Lines));
+
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var script = Path.Combine(folder, "cheat.txt");
+        File.WriteAllText(script, "store set playerDollar 0\n");
+        var exit = Launcher.Run(["--headless", "--store", Store, "--script", script], Game.Definition, stdout, stderr);
+        // Only reading, --dump-store works beside the running game.
+        var dump = new StringWriter();
+        var dumpExit = Launcher.Run(["--store", Store, "--dump-store"], Game.Definition, dump, new StringWriter());
+        var (firstExit, firstErrors) = first.WaitForExit(TimeSpan.FromSeconds(120));
+
+        Assert.Equal(2, exit);
+        var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("in use by another running copy of the game", line);
+        Assert.Equal(0, dumpExit);
+        Assert.Contains("\"playerDollar\"", dump.ToString());
+        Assert.True(firstExit == 0, firstErrors);
+        var summary = AutoplayLines.Summary(first.Lines);
+        Assert.Equal(summary!.Value.GetProperty("coins").GetInt32(), StoredStatistics.Read(Store).Coins);
+        Assert.Equal(40, StoredStatistics.Read(Store).Games);
     }
 
     [Fact]
@@ -93,7 +170,9 @@ public sealed class StorageFaultTests : IDisposable
         Assert.True(summary is not null, "no summary; stderr: " + stderr);
         Assert.Equal(3, summary.Value.GetProperty("matches").GetInt32());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, summary.Value.GetProperty("failure").ValueKind);
-        Assert.True(exit == 0, $"exit {exit}: {summary}");
+        // Progress that cannot be saved is an error of the run, not a quiet success.
+        Assert.Equal(1, summary.Value.GetProperty("errors").GetInt32());
+        Assert.True(exit == 1, $"exit {exit}: {summary}");
         // One line when it happens; closing, the store only counts what this run could not keep.
         var lines = StoreLines();
         Assert.Single(lines, l => l.StartsWith("ERROR: ") && l.Contains("was removed while the game ran"));
@@ -104,11 +183,11 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "store.db.bad-*"));
     }
 
-    private (int exit, string output) Launch()
+    private (int exit, string output) Launch(string? store = null, string? script = null)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var exit = Launcher.Run(["--headless", "--store", Store, "--log-file", LogFile, "--script", MenuScript()], Game.Definition, stdout, stderr);
+        var exit = Launcher.Run(["--headless", "--store", store ?? Store, "--log-file", LogFile, "--script", MenuScript(script)], Game.Definition, stdout, stderr);
         return (exit, stdout + "\n" + stderr);
     }
 
@@ -121,17 +200,18 @@ public sealed class StorageFaultTests : IDisposable
         return (exit, string.Join("\n", game.Lines) + "\n" + stderr);
     }
 
-    /// <summary>Reaches the main menu, finds the first-run coins and writes one entry.</summary>
-    private string MenuScript()
+    /// <summary>A script file: by default it reaches the main menu, finds the first-run coins and writes one entry.</summary>
+    private string MenuScript(string? script = null)
     {
-        var script = Path.Combine(folder, "menu.txt");
-        File.WriteAllText(script, "wait 8\nexpect screen MainMenu\nexpect store playerDollar 100\nstore set probe 7\nexpect store probe 7\n");
-        return script;
+        var file = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(file, script ?? "wait 8\nexpect screen MainMenu\nexpect store playerDollar 100\nstore set probe 7\nexpect store probe 7\n");
+        return file;
     }
 
     /// <summary>Log lines about the store file (warnings and errors only).</summary>
     private List<string> StoreLines() =>
         (File.Exists(LogFile) ? File.ReadAllLines(LogFile) : [])
+        .Select(LogFileWriter.MessageOf)
         .Where(l => (l.StartsWith("WARNING: ") || l.StartsWith("ERROR: ")) && l.Contains("Store", StringComparison.Ordinal))
         .ToList();
 
@@ -139,7 +219,7 @@ public sealed class StorageFaultTests : IDisposable
     {
         "text" => "playerDollar=999999\nthis is not a database\n"u8.ToArray(),
         "random bytes" => RandomBytes(8192),
-        "a truncated database" => TruncatedDatabase(),
+        "a truncated database of no known program" => TruncatedDatabase(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

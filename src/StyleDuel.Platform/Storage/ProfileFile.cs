@@ -1,0 +1,135 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Storage;
+
+/// <summary>
+/// A profile as one file the player can keep or carry to another computer: every entry of the store in a database
+/// of the store's own shape (the kv table, this game's application id), so an export is read exactly as a store is
+/// checked. An import is validated whole before anything changes, and the profile it replaces is kept as a backup.
+/// </summary>
+public static class ProfileFile
+{
+    public const string FileName = "StyleDuel profile.styleduel";
+
+    /// <summary>The result of reading an export: its entries, or why it cannot be used.</summary>
+    public sealed record Reading(IReadOnlyDictionary<string, object>? Entries, string? Problem, DateTime Written);
+
+    /// <summary>The export file in <paramref name="folder"/>, or in the user's documents folder when that is empty.</summary>
+    public static string PathIn(string? folder) => Path.Combine(string.IsNullOrEmpty(folder) ? DocumentsFolder() : folder, FileName);
+
+    /// <summary>XDG_DOCUMENTS_DIR, else ~/Documents where it exists, else the system's documents folder.</summary>
+    public static string DocumentsFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
+        if (!string.IsNullOrEmpty(xdg)) return xdg;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var documents = Path.Combine(home, "Documents");
+        if (!string.IsNullOrEmpty(home) && Directory.Exists(documents)) return documents;
+        var system = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        return string.IsNullOrEmpty(system) ? Environment.CurrentDirectory : system;
+    }
+
+    /// <summary>Writes every entry of <paramref name="store"/> to <paramref name="path"/>; returns null or why it failed.</summary>
+    public static string? Export(IKeyValueStore store, string path)
+    {
+        var partial = path + ".partial";
+        try
+        {
+            if (FileKinds.Of(path) is FileKind.Directory or FileKind.Other) return $"'{path}' is not a regular file";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.Delete(partial);
+            using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()))
+            {
+                connection.Open();
+                using var tx = connection.BeginTransaction();
+                Run(connection, tx, "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID");
+                Run(connection, tx, $"PRAGMA application_id={StoreFileCheck.ApplicationId}");
+                using var insert = connection.CreateCommand();
+                insert.Transaction = tx;
+                insert.CommandText = "INSERT INTO kv(key, value) VALUES($key, $value)";
+                var key = insert.Parameters.Add("$key", SqliteType.Text);
+                var value = insert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+                foreach (var (k, v) in store.Snapshot())
+                {
+                    key.Value = k;
+                    value.Value = v;
+                    insert.ExecuteNonQuery();
+                }
+                tx.Commit();
+            }
+            // Put in place only once whole: an earlier export is replaced, never left half written.
+            File.Move(partial, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try { File.Delete(partial); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return SqliteKeyValueStore.Describe(e);
+        }
+    }
+
+    /// <summary>Reads and checks an export; changes nothing.</summary>
+    public static Reading Read(string path)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing) return Fail($"there is no exported profile at '{path}'");
+        if (kind != FileKind.RegularFile) return Fail($"'{path}' is not a regular file");
+        var written = File.GetLastWriteTime(path);
+        if (new FileInfo(path).Length == 0) return Fail("the file is empty");
+        try
+        {
+            var check = StoreFileCheck.Check(Path.GetFullPath(path), backupsBeside: false);
+            if (check.Verdict == StoreFileVerdict.Foreign) return Fail($"the file is not a profile of this game ({check.Why})");
+            if (check.Verdict == StoreFileVerdict.Damaged) return Fail($"the file is damaged ({check.Why})");
+            var connection = SqliteKeyValueStore.ConnectReadOnly(Path.GetFullPath(path));
+            try
+            {
+                var entries = SqliteKeyValueStore.ReadAll(connection);
+                return entries.Count == 0 ? Fail("the file holds no progress") : new Reading(entries, null, written);
+            }
+            finally
+            {
+                SqliteKeyValueStore.Close(connection);
+            }
+        }
+        catch (Exception e) when (e is StoreUnavailableException or SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return Fail($"the file cannot be read ({SqliteKeyValueStore.Describe(e)})");
+        }
+
+        static Reading Fail(string why) => new(null, why, default);
+    }
+
+    /// <summary>
+    /// Replaces every entry of <paramref name="store"/> by <paramref name="entries"/> in one batch, after a backup of
+    /// the store as it was (a store kept in a file; one kept in memory has nothing to back up). Returns the backup's
+    /// path, or null.
+    /// </summary>
+    public static string? Replace(IKeyValueStore store, IReadOnlyDictionary<string, object> entries, EngineLog log)
+    {
+        var backup = store is SqliteKeyValueStore file ? file.Backups.Take() : null;
+        using (store.Batch())
+        {
+            foreach (var key in store.Snapshot().Keys)
+                if (!entries.ContainsKey(key)) store.DeleteKey(key);
+            foreach (var (key, value) in entries)
+                if (value is int i) store.SetInt(key, i);
+                else if (value is string s) store.SetString(key, s);
+        }
+        log.Info($"Profile replaced by an import of {entries.Count.ToString(CultureInfo.InvariantCulture)} entries" +
+            (backup is null ? "." : $"; the profile before it is kept in '{backup}'."));
+        return backup;
+    }
+
+    private static void Run(SqliteConnection connection, SqliteTransaction tx, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}

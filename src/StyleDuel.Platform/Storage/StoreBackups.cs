@@ -1,0 +1,141 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Storage;
+
+/// <summary>
+/// Rolling copies of the store beside it, "&lt;store&gt;.backup-&lt;yyyyMMdd-HHmmss&gt;", taken with SQLite's online
+/// backup so a copy is always a whole, consistent database. One is taken when the game opens a store with progress
+/// in it and the newest copy is at least an hour old; the newest <see cref="Kept"/> are kept.
+/// </summary>
+internal sealed class StoreBackups(string storePath, EngineLog log)
+{
+    public const int Kept = 3;
+    public static readonly TimeSpan Interval = TimeSpan.FromHours(1);
+    private const string Marker = ".backup-";
+    private const string StampFormat = "yyyyMMdd-HHmmss";
+
+    public readonly record struct Backup(string Path, DateTime Taken);
+
+    public static bool Exist(string storePath) => List(storePath).Count > 0;
+
+    /// <summary>The backups of the store, newest first (by the moment in their names).</summary>
+    public static List<Backup> List(string storePath)
+    {
+        var folder = System.IO.Path.GetDirectoryName(storePath);
+        var prefix = System.IO.Path.GetFileName(storePath) + Marker;
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return [];
+        var found = new List<Backup>();
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                var stamp = System.IO.Path.GetFileName(file)[prefix.Length..];
+                if (DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var taken))
+                    found.Add(new Backup(file, taken));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        found.Sort((a, b) => b.Taken.CompareTo(a.Taken));
+        return found;
+    }
+
+    /// <summary>Takes a backup when the store holds progress and the newest backup is an hour old or more.</summary>
+    public string? TakeIfDue(DateTime? now = null)
+    {
+        var at = now ?? DateTime.Now;
+        var newest = List(storePath).FirstOrDefault();
+        if (newest.Path is not null && at - newest.Taken < Interval && newest.Taken <= at) return null;
+        return Take(at, onlyWithEntries: true);
+    }
+
+    /// <summary>Takes a backup now; returns its path, or null (with a log line) when it could not be written.</summary>
+    public string? Take(DateTime? now = null, bool onlyWithEntries = false)
+    {
+        var at = now ?? DateTime.Now;
+        var target = storePath + Marker + at.ToString(StampFormat, CultureInfo.InvariantCulture);
+        for (var n = 1; File.Exists(target); n++)
+            target = storePath + Marker + at.AddSeconds(n).ToString(StampFormat, CultureInfo.InvariantCulture);
+        var partial = target + ".partial";
+        try
+        {
+            // Read through a connection of its own, so the game's connection and its cache are left as they are.
+            var source = SqliteKeyValueStore.ConnectReadOnly(storePath);
+            try
+            {
+                if (onlyWithEntries && !HasEntries(source)) return null;
+                using var destination = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString());
+                destination.Open();
+                source.BackupDatabase(destination);
+                // A copy in the plain journal mode is one file: reading it later leaves no journal files beside it.
+                using var plain = destination.CreateCommand();
+                plain.CommandText = "PRAGMA journal_mode=DELETE";
+                plain.ExecuteNonQuery();
+            }
+            finally
+            {
+                SqliteKeyValueStore.Close(source);
+            }
+            // Named only once whole, so a backup cut short by a full disk or a kill is never taken for a good one.
+            File.Move(partial, target);
+            Prune();
+            return target;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or StoreUnavailableException)
+        {
+            TryDelete(partial);
+            log.Warning($"Store '{storePath}' could not be backed up to '{target}' ({SqliteKeyValueStore.Describe(e)}).");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Copies the newest backup that passes an integrity check to <paramref name="storePath"/> (which must not
+    /// exist); returns it, or null when there is none.
+    /// </summary>
+    public static Backup? RestoreNewest(string storePath, EngineLog log)
+    {
+        foreach (var backup in List(storePath))
+        {
+            (bool Damaged, string Why)? problem;
+            bool empty;
+            try { problem = StoreFileCheck.Inspect(backup.Path, out empty); }
+            catch (StoreUnavailableException e) { problem = (true, e.Message); empty = false; }
+            if (problem is not null || empty)
+            {
+                log.Warning($"Store backup '{backup.Path}' cannot be restored ({problem?.Why ?? "it is empty"}).");
+                continue;
+            }
+            try
+            {
+                File.Copy(backup.Path, storePath);
+                return backup;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(storePath);
+                log.Warning($"Store backup '{backup.Path}' cannot be copied back ({SqliteKeyValueStore.Describe(e)}).");
+            }
+        }
+        return null;
+    }
+
+    private void Prune()
+    {
+        foreach (var old in List(storePath).Skip(Kept)) TryDelete(old.Path);
+    }
+
+    private static bool HasEntries(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT 1 FROM kv LIMIT 1";
+        return cmd.ExecuteScalar() is not null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Tests.Hosting;
+
+/// <summary>The log file: one header, a timestamp on every line, nothing a message carries can forge a line, a size cap.</summary>
+public sealed partial class LogFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} [+-]\d\d:\d\d ")]
+    private static partial Regex Stamp();
+
+    [Fact]
+    public void The_file_starts_with_a_header_naming_version_and_system_and_every_line_has_a_timestamp()
+    {
+        var path = Path.Combine(folder, "game.log");
+        var log = new EngineLog();
+        log.Info("before the file");
+        log.OpenFile(path);
+        log.Warning("after the file");
+        log.Close();
+
+        var lines = File.ReadAllLines(path);
+        Assert.All(lines, l => Assert.Matches(Stamp(), l));
+        var header = LogFileWriter.MessageOf(lines[0]);
+        Assert.Contains(AppVersion.Current, header);
+        Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.OSDescription, header);
+        Assert.Equal(["before the file", "WARNING: after the file"], lines.Skip(1).Select(LogFileWriter.MessageOf));
+    }
+
+    public static TheoryData<string, string> Messages() => new()
+    {
+        { "a line break then a forged error", "reply\nERROR: forged" },
+        { "a carriage return", "reply\rERROR: forged" },
+        { "a terminal escape", "\u001b[2J\u001b[31mred" },
+        { "a bell and a backspace", "ding\u0007\b" },
+        { "a Unicode line separator", "one\u2028ERROR: two" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void A_message_cannot_start_a_line_of_its_own_or_carry_control_characters(string what, string message)
+    {
+        var path = Path.Combine(folder, "game.log");
+        var log = new EngineLog();
+        log.OpenFile(path);
+        log.Info(message);
+        log.Info("next");
+        log.Close();
+
+        var text = File.ReadAllText(path);
+        Assert.DoesNotContain(text, c => char.IsControl(c) && c != '\n');
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.All(l => Stamp().IsMatch(l) || l.StartsWith("    ", StringComparison.Ordinal)), what + ":\n" + text);
+        Assert.Equal("next", LogFileWriter.MessageOf(lines[^1]));
+        Assert.DoesNotContain(lines, l => LogFileWriter.MessageOf(l).StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Past_its_cap_the_file_moves_to_one_rotated_file_and_starts_again_with_the_header()
+    {
+        var path = Path.Combine(folder, "game.log");
+        using (var writer = LogFileWriter.Open(path, "header", maxBytes: 4096))
+            for (var i = 0; i < 500; i++) writer.WriteLine($"line {i} " + new string('x', 40));
+
+        Assert.InRange(new FileInfo(path).Length, 1, 4096);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 4096);
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        foreach (var file in new[] { path, path + ".1" })
+            Assert.Equal("=== header", LogFileWriter.MessageOf(File.ReadLines(file).First()));
+        Assert.StartsWith("line 499 ", LogFileWriter.MessageOf(File.ReadLines(path).Last()));
+    }
+
+    [Theory]
+    [InlineData("short reply", 300, "short reply")]
+    [InlineData("two\nlines", 300, "two\\nlines")]
+    [InlineData("\u001b]0;title\u0007", 300, "\\u001b]0;title\\u0007")]
+    [InlineData("abcdefghij", 4, "abcd… (10 characters)")]
+    public void A_server_reply_is_logged_escaped_and_cut(string reply, int max, string logged)
+    {
+        Assert.Equal(logged, LogText.Excerpt(reply, max));
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using StyleDuel.Platform.Scene;
+
+namespace StyleDuel.Platform.Tests.Hosting;
+
+/// <summary>Only a regular settings file of a sane size is read; anything else is one line and the defaults, at once.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string, string> NotSettingsFiles() => new()
+    {
+        { "a named pipe", "is not a regular file" },
+        { "a link to /dev/zero", "is not a regular file" },
+        { "a folder", "is not a regular file" },
+        { "a file over 1 MB", "is larger than 1024 KB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotSettingsFiles))]
+    public void A_settings_path_that_is_not_a_small_regular_file_gives_one_line_and_the_defaults(string fixture, string reason)
+    {
+        if (OperatingSystem.IsWindows()) return; // pipes, devices and links as Unix has them
+        var path = Path.Combine(folder, "settings.json");
+        switch (fixture)
+        {
+            case "a named pipe": Process.Start("mkfifo", path).WaitForExit(); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            default: File.WriteAllText(path, "{\"ads.server\":\"" + new string('x', 1024 * 1024) + "\"}"); break;
+        }
+        var settings = new Settings();
+
+        // A pipe without a writer would block the read for ever: the answer must come at once.
+        var load = Task.Run(() => settings.LoadFile(path));
+        Assert.True(load.Wait(TimeSpan.FromSeconds(20)), "reading the settings file did not return");
+
+        Assert.NotNull(load.Result);
+        Assert.Contains(reason, load.Result);
+        Assert.DoesNotContain('\n', load.Result);
+        Assert.Equal("", settings.Get("ads.server"));
+    }
+
+    [Fact]
+    public void A_file_just_under_the_limit_and_one_with_a_byte_order_mark_are_read()
+    {
+        var path = Path.Combine(folder, "settings.json");
+        var value = new string('x', Settings.MaxFileBytes - 64);
+        File.WriteAllText(path, "{\"ads.server\":\"" + value + "\"}", new System.Text.UTF8Encoding(true));
+        var settings = new Settings();
+
+        Assert.Null(settings.LoadFile(path));
+        Assert.Equal(value, settings.Get("ads.server"));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+
+namespace StyleDuel.Platform.Tests.Storage;
+
+/// <summary>Rolling backups beside the store, and a damaged store restored from the newest sound one.</summary>
+public class StoreBackupTests
+{
+    private static string Stamp(DateTime at) => at.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
+    private static string[] Backups(TempFolder folder) =>
+        Directory.GetFiles(folder.Path, "store.db.backup-*").Select(Path.GetFileName)
+            .Where(n => System.Text.RegularExpressions.Regex.IsMatch(n!, @"^store\.db\.backup-\d{8}-\d{6}$")).Order().ToArray()!;
+
+    private static void WriteStore(string path, int coins)
+    {
+        using var store = SqliteKeyValueStore.Open(path, new EngineLog());
+        store.SetInt("playerDollar", coins);
+        store.SetString("playerName", "Mia");
+    }
+
+    [Fact]
+    public void A_backup_is_taken_at_a_start_with_progress_at_most_once_an_hour_and_the_newest_three_are_kept()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        // A fresh store has nothing worth a copy.
+        WriteStore(path, 100);
+        Assert.Empty(Backups(folder));
+
+        SqliteKeyValueStore.Open(path, new EngineLog()).Dispose();
+        var first = Assert.Single(Backups(folder));
+        SqliteKeyValueStore.Open(path, new EngineLog()).Dispose();
+        Assert.Equal([first], Backups(folder));
+
+        // Three older ones: the one taken now makes four, and the oldest goes.
+        File.Delete(folder.File(first));
+        var now = DateTime.Now;
+        var old = new[] { 2, 3, 5 }.Select(h => "store.db.backup-" + Stamp(now.AddHours(-h))).ToArray();
+        foreach (var name in old) File.Copy(path, folder.File(name));
+        SqliteKeyValueStore.Open(path, new EngineLog()).Dispose();
+
+        var kept = Backups(folder);
+        Assert.Equal(3, kept.Length);
+        Assert.Equal(old.Take(2).Order(), kept.Take(2));
+        Assert.DoesNotContain(old[2], kept);
+        Assert.Equal(100, ProfileFile.Read(folder.File(kept[2])).Entries!["playerDollar"]);
+        // A backup is one file: reading it leaves nothing beside it.
+        Assert.Equal([kept[2]], Directory.GetFiles(folder.Path, kept[2] + "*").Select(Path.GetFileName));
+    }
+
+    public sealed record RestoreCase(string Name, (int HoursAgo, bool Damaged)[] Copies, int? RestoredHoursAgo);
+
+    private static readonly RestoreCase[] RestoreTable =
+    [
+        new("one sound backup", [(2, false)], 2),
+        new("the newest backup damaged, an older one sound", [(1, true), (3, false)], 3),
+        new("every backup damaged", [(1, true), (4, true)], null),
+    ];
+
+    public static TheoryData<string> RestoreCases() => new(RestoreTable.Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(RestoreCases))]
+    public void A_damaged_store_is_kept_aside_and_the_newest_sound_backup_takes_its_place(string name)
+    {
+        var c = RestoreTable.Single(r => r.Name == name);
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        var now = DateTime.Now;
+        foreach (var (hoursAgo, damaged) in c.Copies)
+        {
+            var copy = folder.File("store.db.backup-" + Stamp(now.AddHours(-hoursAgo)));
+            WriteStore(copy, 1000 + hoursAgo);
+            if (damaged) Damage(copy);
+        }
+        WriteStore(path, 5);
+        Damage(path);
+        var log = new EngineLog();
+
+        using var store = SqliteKeyValueStore.Open(path, log);
+
+        Assert.Single(folder.MovedAside());
+        if (c.RestoredHoursAgo is int h)
+        {
+            Assert.Equal(1000 + h, store.GetInt("playerDollar"));
+            Assert.Equal("Mia", store.GetString("playerName"));
+            Assert.Equal(Stamp(now.AddHours(-h)), Stamp(store.RestoredFrom!.Value));
+            Assert.Contains(log.Recent, l => l.Contains("restored the backup", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(store.Snapshot());
+            Assert.Null(store.RestoredFrom);
+            Assert.Contains(log.Recent, l => l.Contains("started a fresh store", StringComparison.Ordinal));
+        }
+        // The backups themselves are left for the player to look at.
+        Assert.Equal(c.Copies.Length, Backups(folder).Length);
+    }
+
+    /// <summary>Noise over every page after the first: the header still says whose file it is.</summary>
+    private static void Damage(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length > 4096, "the store is too small to damage");
+        new Random(11).NextBytes(bytes.AsSpan(4096));
+        File.WriteAllBytes(path, bytes);
+    }
+}
