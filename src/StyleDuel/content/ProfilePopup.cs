@@ -42,7 +42,7 @@ internal static class ProfilePopup
             s.avatars = avatars.ToList();
         });
         scroll.Owner.AddComponent<CurrentAvatarMark>(m => m.Content = scroll.Content!);
-        MenuStyle.Pill(body, "Done", "button_green", "Done", 0, 615, 420, 130, popup.Animation.OnHide);
+        MenuStyle.Pill(body, "Done", "button_green", "Done", 0, 615, 360, 130, popup.Animation.OnHide);
         ProfileTransfer.Build(body, 615);
         return new Parts(popup.Root, avatar, input, selection);
     }

@@ -85,8 +85,8 @@ public sealed class ProfileTransfer : Behaviour
     {
         var holder = Ui.Object(body, "ProfileTransfer", 0, 0, 940, 1400);
         var transfer = holder.AddComponent<ProfileTransfer>();
-        MenuStyle.Pill(holder, "ExportButton", "button_blue", "Export", -335, y, 230, 120, transfer.Export);
-        MenuStyle.Pill(holder, "ImportButton", "button_purple", "Import", 335, y, 230, 120, transfer.Import);
+        MenuStyle.Pill(holder, "ExportButton", "button_blue", "Export", -318, y, 210, 110, transfer.Export);
+        MenuStyle.Pill(holder, "ImportButton", "button_purple", "Import", 318, y, 210, 110, transfer.Import);
 
         var dialog = Ui.Object(holder, "TransferDialog", 0, 0, 940, 1400);
         MenuStyle.Backdrop(dialog, "Shade", Color.Black.WithAlpha(0.35f));
