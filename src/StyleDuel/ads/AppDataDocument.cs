@@ -30,6 +30,8 @@ internal sealed class AppDataDocument
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // Generated code reads and writes the documents: a trimmed build has no reflection-based serialization.
+        TypeInfoResolver = AdsJson.Default,
     };
 
     public static AppDataDocument From(LumvexAds ads) => new()
@@ -60,3 +62,8 @@ internal sealed class AppDataDocument
         ads.adIds = adIds ?? new AdIds();
     }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AppDataDocument))]
+[JsonSerializable(typeof(LumvexAdsFactory.ConfigFile))]
+internal sealed partial class AdsJson : JsonSerializerContext;
