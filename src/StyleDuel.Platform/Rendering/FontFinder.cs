@@ -17,10 +17,14 @@ public static class FontFinder
     /// <summary>Where the shipped font files are: beside the program, as every build copies them.</summary>
     public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    /// <summary>The shipped face of the weight asked for, or null when its file is missing or unreadable.</summary>
-    public static FontFile? Bundled(bool bold, string? folder = null)
+    /// <summary>The shipped face of the weight and slant asked for, or null when its file is missing or unreadable.</summary>
+    public static FontFile? Bundled(bool bold, string? folder = null, bool oblique = false)
     {
-        var path = Path.Combine(folder ?? BundledFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+        var name = "DejaVuSans" + (bold, oblique) switch
+        {
+            (false, false) => "", (true, false) => "-Bold", (false, true) => "-Oblique", (true, true) => "-BoldOblique",
+        };
+        var path = Path.Combine(folder ?? BundledFolder, name + ".ttf");
         try
         {
             var data = File.ReadAllBytes(path);

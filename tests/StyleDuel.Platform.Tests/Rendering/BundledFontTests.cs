@@ -26,21 +26,26 @@ public sealed class BundledFontTests : IDisposable
     }
 
     [Fact]
-    public void Bold_and_regular_text_in_a_picture_use_different_faces()
+    public void Bold_regular_and_italic_text_in_a_picture_use_four_different_faces()
     {
-        Assert.NotEqual(Render(FontFinder.BundledFamily, "bold"), Render(FontFinder.BundledFamily, "normal"));
+        var looks = new[] { ("bold", "normal"), ("normal", "normal"), ("bold", "italic"), ("normal", "italic") }
+            .Select(s => Convert.ToHexString(Render(FontFinder.BundledFamily, s.Item1, s.Item2))).ToList();
+        Assert.Equal(4, looks.Distinct().Count());
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_shipped_files_are_fonts_with_latin_extended_greek_cyrillic_and_the_symbols_of_the_game(bool bold)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_shipped_files_are_fonts_with_latin_extended_greek_cyrillic_and_the_symbols_of_the_game(bool bold, bool oblique)
     {
-        var file = FontFinder.Bundled(bold);
+        var file = FontFinder.Bundled(bold, oblique: oblique);
         Assert.NotNull(file);
         using var typeface = SKTypeface.FromData(SKData.CreateCopy(file.Data));
         Assert.NotNull(typeface);
         Assert.Equal(bold, typeface.IsBold);
+        Assert.Equal(oblique, typeface.IsItalic);
         using var font = new SKFont(typeface);
         foreach (var c in "AzéßŁőřĞ ΑλΩ ЖжЯё ♥★✓✕…×€")
             Assert.True(font.GetGlyph(c) != 0, $"the shipped {(bold ? "bold" : "regular")} face has no glyph for U+{(int)c:X4}");
@@ -79,13 +84,13 @@ public sealed class BundledFontTests : IDisposable
         Assert.Equal(new[] { (int)'Ж', '?' }, cyrillic);
     }
 
-    private byte[] Render(string family, string weight)
+    private byte[] Render(string family, string weight, string style = "normal")
     {
         var name = $"t{Guid.NewGuid():N}";
         File.WriteAllText(Path.Combine(folder, name + ".svg"), $"""
             <svg xmlns="http://www.w3.org/2000/svg" width="400" height="100" viewBox="0 0 400 100">
               <rect x="0" y="0" width="400" height="100" fill="#ffffff" opacity="0.01"/>
-              <text x="10" y="70" font-family="{family}" font-size="48" font-weight="{weight}" fill="#000">Aag ♥ Жλ</text>
+              <text x="10" y="70" font-family="{family}" font-size="48" font-weight="{weight}" font-style="{style}" fill="#000">Aag ♥ Жλ</text>
             </svg>
             """);
         using var art = new ArtLibrary(folder, new EngineLog(), BoundsIndex.Empty);
