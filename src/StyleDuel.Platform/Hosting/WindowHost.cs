@@ -107,6 +107,7 @@ public sealed class WindowHost : IGameHost
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
+        SetIcon(options.IconPath, log);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         else FitToMonitor(options.Width, options.Height);
@@ -122,6 +123,28 @@ public sealed class WindowHost : IGameHost
         var host = new WindowHost(world, options, art, ownedArt, fonts);
         host.UpdateScreenSize();
         return host;
+    }
+
+    /// <summary>Gives the window its icon (the taskbar and the title bar show it on every desktop).</summary>
+    private static void SetIcon(string? path, EngineLog log)
+    {
+        if (string.IsNullOrEmpty(path)) return;
+        var full = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+        if (!File.Exists(full))
+        {
+            log.Info($"Window icon '{full}' not found; the window keeps the system's icon.");
+            return;
+        }
+        var image = Raylib.LoadImage(full);
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Warning($"Window icon '{full}' is not a readable PNG; the window keeps the system's icon.");
+            return;
+        }
+        // GLFW takes the icon as 8-bit RGBA.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     public void Frame()

@@ -34,6 +34,10 @@ internal sealed class AppDataDocument
         TypeInfoResolver = AdsJson.Default,
     };
 
+    /// <summary>The generated JSON code of a document type, bound to <see cref="Json"/>'s settings.</summary>
+    internal static System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> TypeInfo<T>() =>
+        (System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>)Json.GetTypeInfo(typeof(T));
+
     public static AppDataDocument From(LumvexAds ads) => new()
     {
         appName = ads.appName,

@@ -24,7 +24,7 @@ public sealed class ClipCache
 
     public static string Key(object recipe, int sampleRate)
     {
-        var json = JsonSerializer.Serialize(recipe, recipe.GetType(), SoundBank.JsonOptions);
+        var json = JsonSerializer.Serialize(recipe, SoundBank.JsonOptions.GetTypeInfo(recipe.GetType()));
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}|{sampleRate}|{recipe.GetType().Name}|{json}"));
         return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
     }

@@ -24,7 +24,7 @@ public sealed record SoundBank
 
     /// <summary>Parses a recipe file; throws <see cref="JsonException"/> or <see cref="FormatException"/> on bad input.</summary>
     public static SoundBank Parse(string json) =>
-        JsonSerializer.Deserialize<SoundBank>(json, JsonOptions) ?? throw new JsonException("the file holds no recipes");
+        JsonSerializer.Deserialize(json, (System.Text.Json.Serialization.Metadata.JsonTypeInfo<SoundBank>)JsonOptions.GetTypeInfo(typeof(SoundBank))) ?? throw new JsonException("the file holds no recipes");
 }
 
 [JsonSerializable(typeof(SoundBank))]
