@@ -17,10 +17,8 @@ public sealed class ClipCache
 
     public string Folder { get; }
 
-    /// <summary>The cache under the user data folder.</summary>
-    public static ClipCache InUserData() =>
-        new(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-            "StyleDuel", "sound-cache"));
+    /// <summary>The cache in the user's cache folder (see <see cref="Hosting.UserPaths.CacheFolder(string)"/>).</summary>
+    public static ClipCache InUserCache() => new(Path.Combine(Hosting.UserPaths.CacheFolder("StyleDuel"), "sound-cache"));
 
     public static string Key(object recipe, int sampleRate)
     {
