@@ -122,6 +122,9 @@ public sealed class WindowHost : IGameHost
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
         var host = new WindowHost(world, options, art, ownedArt, fonts);
         host.UpdateScreenSize();
+        // Text fields place their caret with the font the text is drawn in, not an estimate.
+        var metrics = host.Renderer.Fonts;
+        UI.TextMetrics.Measure = (text, size, bold) => UI.TextMetrics.Sum(text, metrics.Metrics(bold)) * size;
         return host;
     }
 
@@ -193,6 +196,7 @@ public sealed class WindowHost : IGameHost
     {
         if (disposed) return;
         disposed = true;
+        UI.TextMetrics.Measure = UI.TextMetrics.Estimate;
         Renderer.Dispose();
         ownedArt?.Dispose();
         Raylib.CloseWindow();
