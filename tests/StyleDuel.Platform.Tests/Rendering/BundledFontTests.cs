@@ -58,6 +58,20 @@ public sealed class BundledFontTests : IDisposable
         Assert.Null(BundledTypefaces.Open(folder));
     }
 
+    [Fact]
+    public void Screen_text_uses_the_shipped_fonts_and_an_installed_family_only_as_a_logged_stand_in()
+    {
+        var shippedLog = new EngineLog();
+        using (var shipped = new Fonts(shippedLog))
+            Assert.Equal(FontFinder.BundledFamily, shipped.Family);
+        Assert.DoesNotContain(shippedLog.Recent, l => l.StartsWith("WARNING:", StringComparison.Ordinal));
+
+        var standInLog = new EngineLog();
+        using (var standIn = new Fonts(standInLog, folder))
+            Assert.Contains(standIn.Family, FontFinder.PreferredFamilies);
+        Assert.Contains(standInLog.Recent, l => l.StartsWith("WARNING:", StringComparison.Ordinal) && l.Contains("shipped fonts are missing"));
+    }
+
     [Theory]
     // character, its page
     [InlineData('A', GlyphPages.Base)]
