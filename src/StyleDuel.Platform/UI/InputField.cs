@@ -34,6 +34,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
     /// <summary>Where the caret sits along the line (canvas pixels from the line's start) and the line's width.</summary>
     private float caretBefore, lineWidth, measuredSize;
     private bool caretMeasured;
+    /// <summary>How many characters the text holds (counted only while there is a limit).</summary>
+    private int characters;
 
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnEndEdit { get; } = new();
@@ -117,8 +119,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
         highSurrogate = '\0';
         if (char.IsControl(c)) return;
         var units = pair ? 2 : 1;
-        // A full field turns characters away before doing any work, so a long paste costs little per character.
-        if (CharacterLimit > 0 && text.Length + units > UnitsLimit) return;
+        // A full field turns characters away before doing any work, so a long paste costs little per character:
+        // only a mark or joiner can still join the last character, everything else would start a new one.
+        if (CharacterLimit > 0 && (text.Length + units > UnitsLimit || (characters >= CharacterLimit && !MayJoin(high, c)))) return;
         var at = Math.Clamp(caret, 0, text.Length);
         var inserted = pair ? text.Insert(at, string.Create(2, (high, c), static (span, p) => { span[0] = p.high; span[1] = p.c; })) : text.Insert(at, c.ToString());
         if (CharacterLimit > 0 && new StringInfo(inserted).LengthInTextElements > CharacterLimit) return;
@@ -156,6 +159,18 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
     }
 
     private int UnitsLimit => CharacterLimit * UnitsPerCharacter;
+
+    /// <summary>
+    /// Whether the character (a pair when <paramref name="high"/> is set) can belong to the character before it: a
+    /// mark, a joiner or variation selector, a skin-tone modifier, the second half of a flag.
+    /// </summary>
+    private static bool MayJoin(char high, char c)
+    {
+        var rune = high != '\0' ? new System.Text.Rune(high, c) : new System.Text.Rune(c);
+        return System.Text.Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
+            or UnicodeCategory.EnclosingMark or UnicodeCategory.Format or UnicodeCategory.ModifierSymbol
+            || rune.Value is >= 0x1F1E6 and <= 0x1F1FF;
+    }
 
     /// <summary>Where the character that ends at <paramref name="end"/> begins.</summary>
     private int ClusterStartBefore(int end)
@@ -195,6 +210,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
         value = Limited(value ?? "");
         if (value == text) return;
         text = value;
+        characters = CharacterLimit > 0 ? new StringInfo(text).LengthInTextElements : 0;
         caretMeasured = false;
         caret = ClusterEdgeAtOrBefore(Math.Min(caret, text.Length));
         Refresh();

@@ -168,6 +168,8 @@ public class InputFieldTests
     [InlineData(3, "ab\U0001F600\U0001F601", "ab\U0001F600")]
     [InlineData(3, "abc\U0001F600", "abc")]
     [InlineData(2, "Ωe\u0301\u0301x", "Ωe\u0301\u0301")]
+    [InlineData(2, "a\U0001F44D\U0001F3FDb", "a\U0001F44D\U0001F3FD")]                // a skin tone joins the full field's last emoji
+    [InlineData(1, "\U0001F1EB\U0001F1F7\U0001F1E9\U0001F1EA", "\U0001F1EB\U0001F1F7")] // a flag is two code points, one character
     [InlineData(2, "e\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", "e\u0301\u0301\u0301\u0301\u0301\u0301\u0301")]
     public void The_limit_counts_whole_characters_and_bounds_the_units_they_take(int limit, string typed, string kept)
     {
