@@ -51,5 +51,10 @@ public static class BenchRunner
             Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1));
     }
 
-    public static string ToJson(Figures f) => JsonSerializer.Serialize(f, new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase });
+    public static string ToJson(Figures f) => JsonSerializer.Serialize(f, BenchJson.Default.Figures);
 }
+
+/// <summary>The figures' JSON, written by generated code (a trimmed build has no reflection-based serialization).</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(PropertyNamingPolicy = System.Text.Json.Serialization.JsonKnownNamingPolicy.CamelCase)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(BenchRunner.Figures))]
+internal sealed partial class BenchJson : System.Text.Json.Serialization.JsonSerializerContext;

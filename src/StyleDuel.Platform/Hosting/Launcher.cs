@@ -124,7 +124,7 @@ public static class Launcher
 }
 
 /// <summary>Where the game keeps its files for this user; never throws when a folder cannot be created.</summary>
-public static class UserPaths
+public static partial class UserPaths
 {
     public static string DataFolder(string app) => Path.Combine(Folder(Environment.SpecialFolder.LocalApplicationData), app);
 

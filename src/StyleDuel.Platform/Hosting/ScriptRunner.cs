@@ -280,8 +280,23 @@ public static class StoreJson
     public static string Serialize(Storage.IKeyValueStore store)
     {
         var snapshot = store.Snapshot();
-        var ordered = new SortedDictionary<string, object>(snapshot.ToDictionary(p => p.Key, p => p.Value), StringComparer.Ordinal);
-        return System.Text.Json.JsonSerializer.Serialize(ordered);
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in snapshot.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                switch (value)
+                {
+                    case int n: json.WriteNumber(key, n); break;
+                    case long n: json.WriteNumber(key, n); break;
+                    case double d: json.WriteNumber(key, d); break;
+                    default: json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                }
+            }
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }
 

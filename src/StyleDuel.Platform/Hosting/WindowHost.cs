@@ -107,6 +107,7 @@ public sealed class WindowHost : IGameHost
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
+        SetIcon(options.IconPath, log);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         else FitToMonitor(options.Width, options.Height, log);
@@ -121,7 +122,32 @@ public sealed class WindowHost : IGameHost
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
         var host = new WindowHost(world, options, art, ownedArt, fonts);
         host.UpdateScreenSize();
+        // Text fields place their caret with the font the text is drawn in, not an estimate.
+        var metrics = host.Renderer.Fonts;
+        UI.TextMetrics.Measure = (text, size, bold) => UI.TextMetrics.Sum(text, metrics.Metrics(bold)) * size;
         return host;
+    }
+
+    /// <summary>Gives the window its icon (the taskbar and the title bar show it on every desktop).</summary>
+    private static void SetIcon(string? path, EngineLog log)
+    {
+        if (string.IsNullOrEmpty(path)) return;
+        var full = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+        if (!File.Exists(full))
+        {
+            log.Info($"Window icon '{full}' not found; the window keeps the system's icon.");
+            return;
+        }
+        var image = Raylib.LoadImage(full);
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Warning($"Window icon '{full}' is not a readable PNG; the window keeps the system's icon.");
+            return;
+        }
+        // GLFW takes the icon as 8-bit RGBA.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     public void Frame()
@@ -170,6 +196,7 @@ public sealed class WindowHost : IGameHost
     {
         if (disposed) return;
         disposed = true;
+        UI.TextMetrics.Measure = UI.TextMetrics.Estimate;
         Renderer.Dispose();
         ownedArt?.Dispose();
         Raylib.CloseWindow();

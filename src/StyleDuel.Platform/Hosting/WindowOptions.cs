@@ -11,6 +11,11 @@ public sealed record WindowOptions
     /// <summary>Start as a borderless window covering the monitor (F11 toggles).</summary>
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Style Duel";
+    /// <summary>
+    /// The window's icon, a PNG; relative paths start at the program's folder. A missing file leaves the system's
+    /// default icon (one log line).
+    /// </summary>
+    public string? IconPath { get; init; } = Path.Combine("assets", "icon", "style-duel-64.png");
     /// <summary>Frames per second the host waits for; 0 runs unthrottled without vsync (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
     /// <summary>The art folder; relative paths start at the program's folder. Ignored when <see cref="Art"/> is set.</summary>

@@ -113,7 +113,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
             """;
         try
         {
-            using var svg = new SKSvg();
+            using var svg = NewSvg();
             using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
             var picture = svg.Load(stream);
             if (picture is null) return false;
@@ -191,7 +191,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         Interlocked.Increment(ref parsedCount);
         try
         {
-            svg = new SKSvg();
+            svg = NewSvg();
             using var stream = new MemoryStream(bytes, writable: false);
             var picture = svg.Load(stream);
             var cull = picture?.CullRect ?? SKRect.Empty;
@@ -210,6 +210,17 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
             svg?.Dispose();
             return null;
         }
+    }
+
+    /// <summary>
+    /// An SVG reader whose text uses the shipped fonts; without their files the system's fonts stand in (the fonts
+    /// of the UI text log that once).
+    /// </summary>
+    private static SKSvg NewSvg()
+    {
+        var svg = new SKSvg();
+        if (BundledTypefaces.Instance is { } bundled) svg.Settings.TypefaceProviders = [bundled];
+        return svg;
     }
 
     /// <summary>Tight bounds in whole view-box pixels: a coarse raster finds the area, a full-scale one the edges.</summary>

@@ -44,7 +44,7 @@ public sealed class BoundsIndex
         if (!File.Exists(file)) return Empty;
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllText(file));
+            var map = JsonSerializer.Deserialize(File.ReadAllText(file), BoundsJson.Default.DictionaryStringEntry);
             return map is null ? Empty : new BoundsIndex(new Dictionary<string, Entry>(map, StringComparer.Ordinal));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -70,8 +70,13 @@ public sealed class BoundsIndex
             }
         }
         // One picture a line keeps the file readable and its diffs small.
-        var lines = map.Select(p => "  " + JsonSerializer.Serialize(p.Key) + ": " + JsonSerializer.Serialize(p.Value));
+        var lines = map.Select(p => "  " + JsonSerializer.Serialize(p.Key, BoundsJson.Default.String) + ": " + JsonSerializer.Serialize(p.Value, BoundsJson.Default.Entry));
         File.WriteAllText(Path.Combine(root, FileName), "{\n" + string.Join(",\n", lines) + "\n}\n");
         return map.Count;
     }
 }
+
+/// <summary>The index's JSON, read and written by generated code (a trimmed build has no reflection-based serialization).</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(Dictionary<string, BoundsIndex.Entry>))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(string))]
+internal sealed partial class BoundsJson : System.Text.Json.Serialization.JsonSerializerContext;

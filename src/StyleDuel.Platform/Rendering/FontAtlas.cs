@@ -11,6 +11,8 @@ public sealed class FontAtlas : IGlyphMetrics
     private readonly GlyphData[] latin = new GlyphData[256];
     private readonly Dictionary<char, GlyphData> others = new();
     private readonly GlyphData fallback;
+    /// <summary>What the second half of a surrogate pair draws: nothing, so a character the font lacks is one "?".</summary>
+    private static readonly GlyphData Nothing = new(0, 0, 0, 0, 0, 0, 0, true);
 
     internal unsafe FontAtlas(Font font, Texture2D premultipliedTexture, bool ownsTexture)
     {
@@ -40,6 +42,7 @@ public sealed class FontAtlas : IGlyphMetrics
     internal GlyphData Glyph(char c)
     {
         if (c < 256) return latin[c].Present ? latin[c] : fallback;
+        if (char.IsLowSurrogate(c)) return Nothing;
         return others.TryGetValue(c, out var g) ? g : fallback;
     }
 

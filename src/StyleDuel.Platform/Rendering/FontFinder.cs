@@ -5,9 +5,34 @@ namespace StyleDuel.Platform.Rendering;
 /// <summary>A font file's bytes and the family it came from.</summary>
 public sealed record FontFile(string Family, bool Bold, byte[] Data);
 
-/// <summary>Finds installed font files by family through Skia's font manager (no window needed).</summary>
+/// <summary>
+/// Finds the game's font files: the family that ships in the program's <c>assets/fonts</c> folder, else an installed
+/// family through Skia's font manager (no window needed).
+/// </summary>
 public static class FontFinder
 {
+    /// <summary>The family shipped with the program (DejaVu Sans: Latin, Greek, Cyrillic and many symbols).</summary>
+    public const string BundledFamily = "DejaVu Sans";
+
+    /// <summary>Where the shipped font files are: beside the program, as every build copies them.</summary>
+    public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    /// <summary>The shipped face of the weight and slant asked for, or null when its file is missing or unreadable.</summary>
+    public static FontFile? Bundled(bool bold, string? folder = null, bool oblique = false)
+    {
+        var name = "DejaVuSans" + (bold, oblique) switch
+        {
+            (false, false) => "", (true, false) => "-Bold", (false, true) => "-Oblique", (true, true) => "-BoldOblique",
+        };
+        var path = Path.Combine(folder ?? BundledFolder, name + ".ttf");
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            return data.Length > 0 ? new FontFile(BundledFamily, bold, data) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     /// <summary>Rounded sans families first (they suit the game), then common sans families.</summary>
     public static readonly IReadOnlyList<string> PreferredFamilies =
     [

@@ -1,14 +1,16 @@
 using Raylib_cs;
+using SkiaSharp;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Rendering;
 
 /// <summary>
-/// The game's two faces (bold and regular) as raylib atlases, one per size bucket, made the first time a size is
-/// drawn. The font files come from the system through <see cref="FontFinder"/>; without any, raylib's own small
-/// font is used (logged once). Finding the files and rasterizing atlases need no window, so they run on workers
-/// (the layout size and the small sizes start as soon as the fonts are found); only the upload happens on the
-/// window's thread, the first time a size is drawn.
+/// The game's two faces (bold and regular) as raylib atlases, one per size bucket and glyph page
+/// (<see cref="GlyphPages"/>), made the first time a size of a page is drawn. The font files ship with the program
+/// (<see cref="FontFinder.Bundled"/>), so every machine draws the same glyphs; only without them an installed family
+/// stands in, and without any raylib's own small font (each logged once). Rasterizing atlases needs no window, so
+/// it runs on workers (the layout size and the small sizes of the first page start at once); only the upload
+/// happens on the window's thread, the first time a size is drawn.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
@@ -22,25 +24,50 @@ public sealed class Fonts : IDisposable
     /// <summary>Sizes rasterized ahead, before anything asks: the layout size and the cheap small sizes.</summary>
     private const int EagerUpTo = LayoutPixelSize;
 
-    private readonly FontAtlas?[] atlases = new FontAtlas?[Buckets.Length * 2];
-    private readonly Task<AtlasImage?>?[] pending = new Task<AtlasImage?>?[Buckets.Length * 2];
-    private readonly int[] codepoints = Codepoints();
+    private static int SlotCount => 2 * GlyphPages.Count * Buckets.Length;
+
+    private readonly FontAtlas?[] atlases = new FontAtlas?[SlotCount];
+    private readonly Task<AtlasImage?>?[] pending = new Task<AtlasImage?>?[SlotCount];
+    /// <summary>The code points of each face's pages that its file holds (regular first).</summary>
+    private readonly int[][] codepoints = new int[2 * GlyphPages.Count][];
     private readonly EngineLog log;
+    private readonly LayoutMetrics regularMetrics, boldMetrics;
     private FontAtlas? fallback;
 
-    public Fonts(EngineLog log)
+    /// <param name="folder">The folder of the shipped font files (null: the program's own).</param>
+    public Fonts(EngineLog log, string? folder = null)
     {
         this.log = log;
-        regular = FontFinder.Find(bold: false);
-        bold = FontFinder.Find(bold: true) ?? regular;
-        regular ??= bold;
+        regularMetrics = new LayoutMetrics(this, false);
+        boldMetrics = new LayoutMetrics(this, true);
+        regular = FontFinder.Bundled(bold: false, folder);
+        bold = FontFinder.Bundled(bold: true, folder);
+        if (regular is null || bold is null)
+        {
+            log.Warning($"The shipped fonts are missing from '{folder ?? FontFinder.BundledFolder}'; looking for installed ones.");
+            regular ??= FontFinder.Find(bold: false);
+            bold ??= FontFinder.Find(bold: true) ?? regular;
+            regular ??= bold;
+        }
         if (regular is null)
             log.Warning("No system font found (tried " + string.Join(", ", FontFinder.PreferredFamilies) + "); using raylib's built-in font.");
         else
             log.Info($"Fonts: {bold!.Family}{(bold.Bold ? " Bold" : "")} and {regular.Family}.");
         if (regular is null) return;
-        for (var slot = 0; slot < pending.Length; slot++)
-            if (Buckets[slot % Buckets.Length] <= EagerUpTo) pending[slot] = StartRasterizing(slot);
+        for (var face = 0; face < 2; face++)
+        {
+            var file = face == 1 ? bold! : regular;
+            using var typeface = SKTypeface.FromData(SKData.CreateCopy(file.Data));
+            using var font = typeface is null ? null : new SKFont(typeface);
+            for (var page = 0; page < GlyphPages.Count; page++)
+                codepoints[face * GlyphPages.Count + page] = GlyphPages.Codepoints(page, c => font is null ? c < 256 : font.GetGlyph(c) != 0);
+        }
+        for (var face = 0; face < 2; face++)
+            for (var bucket = 0; Buckets[bucket] <= EagerUpTo; bucket++)
+            {
+                var slot = Slot(face, GlyphPages.Base, bucket);
+                pending[slot] = StartRasterizing(slot);
+            }
     }
 
     /// <summary>The atlas size whose advances lay out every text, whatever size it is drawn at.</summary>
@@ -49,27 +76,40 @@ public sealed class Fonts : IDisposable
     /// <summary>The family in use, or null when raylib's built-in font stands in.</summary>
     public string? Family => regular?.Family;
 
-    /// <summary>The atlas for text that appears <paramref name="pixelSize"/> window pixels tall.</summary>
-    public FontAtlas Get(bool boldFace, float pixelSize) => Get(Slot(boldFace, pixelSize));
+    /// <summary>
+    /// Advances of a face at the layout size, the same whatever size a text is drawn at; a page's atlas is made
+    /// the first time one of its characters is measured.
+    /// </summary>
+    public IGlyphMetrics Metrics(bool boldFace) => boldFace ? boldMetrics : regularMetrics;
+
+    /// <summary>The first page's atlas for text that appears <paramref name="pixelSize"/> window pixels tall.</summary>
+    public FontAtlas Get(bool boldFace, float pixelSize) => Get(boldFace, pixelSize, GlyphPages.Base);
+
+    /// <summary>The atlas of a glyph page for text that appears <paramref name="pixelSize"/> window pixels tall.</summary>
+    public FontAtlas Get(bool boldFace, float pixelSize, int page) => Get(Slot(boldFace ? 1 : 0, page, Bucket(pixelSize)));
+
+    /// <summary>The first page's atlas to draw with this frame (see the overload with a page).</summary>
+    public FontAtlas GetForDrawing(bool boldFace, float pixelSize) => GetForDrawing(boldFace, pixelSize, GlyphPages.Base);
 
     /// <summary>
-    /// The atlas to draw text <paramref name="pixelSize"/> window pixels tall with this frame. When that size is not
-    /// rasterized yet, it is started on a worker and the nearest size of the face already made stands in (a frame
-    /// or two of slightly softer or sharper glyphs instead of a frame that stalls); with none made, it waits.
+    /// The atlas of a page to draw text <paramref name="pixelSize"/> window pixels tall with this frame. When that
+    /// size is not rasterized yet, it is started on a worker and the nearest size of the face and page already made
+    /// stands in (a frame or two of slightly softer or sharper glyphs instead of a frame that stalls); with none
+    /// made, it waits.
     /// </summary>
-    public FontAtlas GetForDrawing(bool boldFace, float pixelSize)
+    public FontAtlas GetForDrawing(bool boldFace, float pixelSize, int page)
     {
-        var slot = Slot(boldFace, pixelSize);
+        var bucket = Bucket(pixelSize);
+        var face = boldFace ? 1 : 0;
+        var slot = Slot(face, page, bucket);
         if (atlases[slot] is { } ready) return ready;
         var task = pending[slot];
         if (task is null && regular is not null) pending[slot] = task = StartRasterizing(slot);
         if (task is null || task.IsCompleted) return Get(slot);
-        var face = slot >= Buckets.Length ? Buckets.Length : 0;
-        var bucket = slot - face;
         for (var d = 1; d < Buckets.Length; d++)
         {
-            if (bucket + d < Buckets.Length && atlases[face + bucket + d] is { } larger) return larger;
-            if (bucket - d >= 0 && atlases[face + bucket - d] is { } smaller) return smaller;
+            if (bucket + d < Buckets.Length && atlases[Slot(face, page, bucket + d)] is { } larger) return larger;
+            if (bucket - d >= 0 && atlases[Slot(face, page, bucket - d)] is { } smaller) return smaller;
         }
         return Get(slot);
     }
@@ -77,16 +117,17 @@ public sealed class Fonts : IDisposable
     /// <summary>Rasterizes a slot's atlas on a worker (its own method, so callers capture nothing per call).</summary>
     private Task<AtlasImage?> StartRasterizing(int slot)
     {
-        var (file, size) = SlotFont(slot);
-        return Task.Run(() => Rasterize(file, size));
+        var (file, size, cps) = SlotFont(slot);
+        return Task.Run(() => Rasterize(file, size, cps));
     }
 
-    private static int Slot(bool boldFace, float pixelSize)
+    private static int Slot(int face, int page, int bucket) => (face * GlyphPages.Count + page) * Buckets.Length + bucket;
+
+    private static int Bucket(float pixelSize)
     {
-        var bucket = Buckets.Length - 1;
         for (var i = 0; i < Buckets.Length; i++)
-            if (Buckets[i] >= pixelSize) { bucket = i; break; }
-        return (boldFace ? Buckets.Length : 0) + bucket;
+            if (Buckets[i] >= pixelSize) return i;
+        return Buckets.Length - 1;
     }
 
     private FontAtlas Get(int slot) => atlases[slot] ??= Load(slot);
@@ -98,19 +139,24 @@ public sealed class Fonts : IDisposable
             if (pending[slot] is { } task) task.GetAwaiter().GetResult()?.Free();
             pending[slot] = null;
         }
-        foreach (var a in atlases) Unload(a);
+        foreach (var a in atlases)
+            if (!ReferenceEquals(a, fallback)) Unload(a);
         Array.Clear(atlases);
         Unload(fallback);
         fallback = null;
     }
 
-    private (FontFile? File, int Size) SlotFont(int slot) =>
-        (slot >= Buckets.Length ? bold : regular, Buckets[slot % Buckets.Length]);
+    private (FontFile? File, int Size, int[] Codepoints) SlotFont(int slot)
+    {
+        var faceAndPage = slot / Buckets.Length;
+        var file = faceAndPage >= GlyphPages.Count ? bold : regular;
+        return (file, Buckets[slot % Buckets.Length], codepoints[faceAndPage] ?? []);
+    }
 
     private unsafe FontAtlas Load(int slot)
     {
-        var (file, size) = SlotFont(slot);
-        var image = pending[slot] is { } task ? task.GetAwaiter().GetResult() : Rasterize(file, size);
+        var (file, size, cps) = SlotFont(slot);
+        var image = pending[slot] is { } task ? task.GetAwaiter().GetResult() : Rasterize(file, size, cps);
         pending[slot] = null;
         if (image is not null)
         {
@@ -139,22 +185,22 @@ public sealed class Fonts : IDisposable
     }
 
     /// <summary>
-    /// The glyphs of <paramref name="file"/> at <paramref name="size"/> pixels packed into one premultiplied RGBA
-    /// image (CPU only, safe on any thread), or null when the font cannot be rasterized.
+    /// The glyphs <paramref name="cps"/> of <paramref name="file"/> at <paramref name="size"/> pixels packed into one
+    /// premultiplied RGBA image (CPU only, safe on any thread), or null when the font cannot be rasterized.
     /// </summary>
-    private unsafe AtlasImage? Rasterize(FontFile? file, int size)
+    private static unsafe AtlasImage? Rasterize(FontFile? file, int size, int[] cps)
     {
-        if (file is null) return null;
+        if (file is null || cps.Length == 0) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file.Data)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Data.Length, size, cps, codepoints.Length, FontType.Default);
+        fixed (int* points = cps)
+            glyphs = Raylib.LoadFontData(data, file.Data.Length, size, points, cps.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
         if (image.Data == null || recs == null)
         {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.UnloadFontData(glyphs, cps.Length);
             if (recs != null) Raylib.MemFree(recs);
             if (image.Data != null) Raylib.UnloadImage(image);
             return null;
@@ -162,7 +208,7 @@ public sealed class Fonts : IDisposable
         // raylib's atlases are white with alpha; the renderer blends premultiplied, so colour must follow alpha.
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&image);
-        return new AtlasImage(image, glyphs, recs, codepoints.Length);
+        return new AtlasImage(image, glyphs, recs, cps.Length);
     }
 
     /// <summary>The built-in font's atlas, premultiplied (it is tiny, so the copy through the CPU costs nothing).</summary>
@@ -198,12 +244,15 @@ public sealed class Fonts : IDisposable
         if (atlas is { OwnsTexture: true }) Raylib.UnloadTexture(atlas.Texture);
     }
 
-    private static int[] Codepoints()
+    /// <summary>One face's advances at the layout size, each page's atlas made the first time it is measured.</summary>
+    private sealed class LayoutMetrics(Fonts fonts, bool boldFace) : IGlyphMetrics
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715]);
-        return list.ToArray();
+        private readonly FontAtlas?[] pages = new FontAtlas?[GlyphPages.Count];
+
+        public float Advance(char c)
+        {
+            var page = GlyphPages.Of(c);
+            return (pages[page] ??= fonts.Get(boldFace, LayoutPixelSize, page)).Advance(c);
+        }
     }
 }

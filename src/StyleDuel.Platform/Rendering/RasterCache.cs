@@ -14,8 +14,8 @@ namespace StyleDuel.Platform.Rendering;
 /// </summary>
 public sealed class RasterCache
 {
-    /// <summary>Raised when rasterizing changes, so old files are not reused.</summary>
-    private const int FormatVersion = 1;
+    /// <summary>Raised when rasterizing changes, so old files are not reused (2: picture text in the shipped fonts).</summary>
+    private const int FormatVersion = 2;
     private const int HeaderBytes = 24;
     private static readonly uint Magic = BinaryPrimitives.ReadUInt32LittleEndian("SDRC"u8);
 

@@ -7,6 +7,8 @@ namespace StyleDuel.Platform.Rendering;
 public sealed partial class RaylibRenderer
 {
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    /// <summary>The atlas of each glyph page for the text being drawn, found when its first character needs it.</summary>
+    private readonly FontAtlas?[] textPages = new FontAtlas?[GlyphPages.Count];
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -20,34 +22,36 @@ public sealed partial class RaylibRenderer
         if (value.IsEmpty || text.FontSize <= 0) return;
         var rect = text.Transform.LocalRect;
         // Layout always measures with one atlas, so line breaks and best fit do not change with the window size.
-        var metrics = Fonts.Get(text.Bold, Fonts.LayoutPixelSize);
+        var metrics = Fonts.Metrics(text.Bold);
         var layout = layouts.GetOrCreateValue(text);
         layout.Update(value, text, text.Version, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
-        var atlas = Fonts.GetForDrawing(text.Bold, layout.FontSize * PixelScale(m).Y);
+        var pixelSize = layout.FontSize * PixelScale(m).Y;
+        Array.Clear(textPages);
+        var atlas = textPages[GlyphPages.Base] = Fonts.GetForDrawing(text.Bold, pixelSize);
+        for (var i = 0; i < value.Length; i++)
+            if (value[i] >= '\u0100' && GlyphPages.Of(value[i]) is var page and not GlyphPages.Base)
+                textPages[page] ??= Fonts.GetForDrawing(text.Bold, pixelSize, page);
 
         var effect = text.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
         if (text.ShadowColor.A > 0)
-            DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, text.ShadowOffset, Premultiply(text.ShadowColor, alpha));
+            DrawTextPass(value, layout, textPages, metrics, text.Alignment, rect, m, text.ShadowOffset, Premultiply(text.ShadowColor, alpha));
         if (text.OutlineColor.A > 0 && text.OutlineWidth > 0)
         {
             var outline = Premultiply(text.OutlineColor, alpha);
             foreach (var d in OutlineDirections)
-                DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, d * text.OutlineWidth, outline);
+                DrawTextPass(value, layout, textPages, metrics, text.Alignment, rect, m, d * text.OutlineWidth, outline);
         }
-        DrawTextPass(value, layout, atlas, metrics, text.Alignment, rect, m, Vector2.Zero, Premultiply(text.Color, alpha));
+        DrawTextPass(value, layout, textPages, metrics, text.Alignment, rect, m, Vector2.Zero, Premultiply(text.Color, alpha));
         if (effect) EndEffect();
     }
 
     /// <summary>Pen positions follow the layout's metrics; glyph pictures come from the atlas nearest the drawn size.</summary>
-    private static void DrawTextPass(ReadOnlySpan<char> value, TextLayout layout, FontAtlas atlas, FontAtlas metrics, TextAlign align, RectangleF rect,
+    private static void DrawTextPass(ReadOnlySpan<char> value, TextLayout layout, FontAtlas?[] pages, IGlyphMetrics metrics, TextAlign align, RectangleF rect,
         in Matrix3x2 m, Vector2 shift, Tint tint)
     {
         if (tint.IsClear) return;
         var size = layout.FontSize;
-        var k = size / atlas.BaseSize;
-        var pad = atlas.Padding;
-        var texW = (float)atlas.Texture.Width;
-        var texH = (float)atlas.Texture.Height;
+        var atlas = pages[GlyphPages.Base]!;
         var lineHeight = layout.LineHeight;
         var top = align switch
         {
@@ -75,11 +79,16 @@ public sealed partial class RaylibRenderer
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
                 var c = value[i];
-                var g = atlas.Glyph(c);
+                var a = c < '\u0100' ? atlas : pages[GlyphPages.Of(c)]!;
+                var g = a.Glyph(c);
                 if (c != ' ' && g.Width > 0)
                 {
+                    var k = size / a.BaseSize;
+                    var pad = a.Padding;
+                    var texW = (float)a.Texture.Width;
+                    var texH = (float)a.Texture.Height;
                     var glyphRect = new RectangleF(x + (g.OffsetX - pad) * k, y + (g.OffsetY - pad) * k, (g.Width + 2 * pad) * k, (g.Height + 2 * pad) * k);
-                    Quad(atlas.Texture.Id, m, glyphRect,
+                    Quad(a.Texture.Id, m, glyphRect,
                         (g.X - pad) / texW, (g.Y - pad) / texH, (g.X + g.Width + pad) / texW, (g.Y + g.Height + pad) / texH, tint);
                 }
                 x += metrics.Advance(c) * size;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Rendering;
@@ -7,7 +8,9 @@ namespace StyleDuel.Platform.UI;
 
 /// <summary>
 /// A one-line text box. A click focuses it; while focused, typed characters go in at the caret (up to
-/// <see cref="CharacterLimit"/>), Backspace and Delete remove, Left, Right, Home and End move the caret.
+/// <see cref="CharacterLimit"/>), Backspace and Delete remove, Left, Right, Home and End move the caret. Editing
+/// works on whole characters as a reader sees them (grapheme clusters: an emoji, a letter with its accents), so no
+/// key leaves half of one behind, and the caret never stands inside one.
 /// Enter, a press elsewhere or hiding the field ends the edit and raises <see cref="OnEndEdit"/> with the text;
 /// Escape puts back the text the edit began with, then ends it. Every change of the text raises
 /// <see cref="OnValueChanged"/>. The <see cref="Placeholder"/> shows while the text is empty.
@@ -16,11 +19,23 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
 {
     /// <summary>Seconds the caret stays shown, then hidden, while the field is focused.</summary>
     public const float CaretBlinkSeconds = 0.5f;
+    /// <summary>
+    /// UTF-16 units a limited text may spend per character on average: room for emoji made of several code points,
+    /// while a character built of endless combining marks cannot grow the text without bound.
+    /// </summary>
+    public const int UnitsPerCharacter = 4;
 
     private string text = "";
     private string textAtFocus = "";
     private int caret;
     private double blinkStart;
+    /// <summary>The first half of a surrogate pair typed, waiting for its second half.</summary>
+    private char highSurrogate;
+    /// <summary>Where the caret sits along the line (canvas pixels from the line's start) and the line's width.</summary>
+    private float caretBefore, lineWidth, measuredSize;
+    private bool caretMeasured;
+    /// <summary>How many characters the text holds (counted only while there is a limit).</summary>
+    private int characters;
 
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnEndEdit { get; } = new();
@@ -31,7 +46,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
     public Graphic? Placeholder { get; set; }
     /// <summary>A thin graphic placed after the character at the caret while focused (hidden otherwise).</summary>
     public Graphic? Caret { get; set; }
-    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    /// <summary>
+    /// Most characters (grapheme clusters) the text may hold, and at most <see cref="UnitsPerCharacter"/> times as
+    /// many UTF-16 units; 0 for no limit. Longer text given or pasted is cut there, at a character's edge.
+    /// </summary>
     public int CharacterLimit { get; set; }
 
     public bool IsFocused => OwnerOrNull is not null && World.Events.Focused == this;
@@ -79,7 +97,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
     void IFocusHandler.OnFocusGained()
     {
         textAtFocus = text;
-        caret = text.Length;
+        highSurrogate = '\0';
+        MoveCaret(text.Length);
         blinkStart = Time.RealTime;
         ShowCaret();
     }
@@ -92,34 +111,44 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
 
     void ITextInputHandler.OnTextInput(char c)
     {
+        if (char.IsHighSurrogate(c)) { highSurrogate = c; return; }
+        var pair = char.IsLowSurrogate(c);
+        // Half a pair on its own is not a character: it is dropped rather than stored.
+        if (pair && highSurrogate == '\0') return;
+        var high = highSurrogate;
+        highSurrogate = '\0';
         if (char.IsControl(c)) return;
-        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
-        caret = Math.Clamp(caret, 0, text.Length);
-        var at = caret;
-        SetText(text.Insert(at, c.ToString()), notify: true);
-        caret = at + 1;
+        var units = pair ? 2 : 1;
+        // A full field turns characters away before doing any work, so a long paste costs little per character:
+        // only a mark or joiner can still join the last character, everything else would start a new one.
+        if (CharacterLimit > 0 && (text.Length + units > UnitsLimit || (characters >= CharacterLimit && !MayJoin(high, c)))) return;
+        var at = Math.Clamp(caret, 0, text.Length);
+        var inserted = pair ? text.Insert(at, string.Create(2, (high, c), static (span, p) => { span[0] = p.high; span[1] = p.c; })) : text.Insert(at, c.ToString());
+        if (CharacterLimit > 0 && new StringInfo(inserted).LengthInTextElements > CharacterLimit) return;
+        SetText(inserted, notify: true);
+        MoveCaret(at + units);
         Typed();
     }
 
     void ITextInputHandler.OnKeyInput(Key key)
     {
-        caret = Math.Clamp(caret, 0, text.Length);
+        highSurrogate = '\0';
+        var at = Math.Clamp(caret, 0, text.Length);
         switch (key)
         {
-            case Key.Backspace when caret > 0:
-                var at = caret - 1;
-                SetText(text.Remove(at, 1), notify: true);
-                caret = at;
+            case Key.Backspace when at > 0:
+                var start = ClusterStartBefore(at);
+                MoveCaret(start);
+                SetText(text.Remove(start, at - start), notify: true);
                 break;
-            case Key.Delete when caret < text.Length:
-                var keep = caret;
-                SetText(text.Remove(caret, 1), notify: true);
-                caret = keep;
+            case Key.Delete when at < text.Length:
+                SetText(text.Remove(at, StringInfo.GetNextTextElementLength(text, at)), notify: true);
+                MoveCaret(at);
                 break;
-            case Key.Left: caret = Math.Max(0, caret - 1); break;
-            case Key.Right: caret = Math.Min(text.Length, caret + 1); break;
-            case Key.Home: caret = 0; break;
-            case Key.End: caret = text.Length; break;
+            case Key.Left when at > 0: MoveCaret(ClusterStartBefore(at)); break;
+            case Key.Right when at < text.Length: MoveCaret(at + StringInfo.GetNextTextElementLength(text, at)); break;
+            case Key.Home: MoveCaret(0); break;
+            case Key.End: MoveCaret(text.Length); break;
             case Key.Enter: DeactivateInputField(); return;
             case Key.Escape:
                 SetText(textAtFocus, notify: true);
@@ -127,6 +156,47 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
                 return;
         }
         Typed();
+    }
+
+    private int UnitsLimit => CharacterLimit * UnitsPerCharacter;
+
+    /// <summary>
+    /// Whether the character (a pair when <paramref name="high"/> is set) can belong to the character before it: a
+    /// mark, a joiner or variation selector, a skin-tone modifier, the second half of a flag.
+    /// </summary>
+    private static bool MayJoin(char high, char c)
+    {
+        var rune = high != '\0' ? new System.Text.Rune(high, c) : new System.Text.Rune(c);
+        return System.Text.Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
+            or UnicodeCategory.EnclosingMark or UnicodeCategory.Format or UnicodeCategory.ModifierSymbol
+            || rune.Value is >= 0x1F1E6 and <= 0x1F1FF;
+    }
+
+    /// <summary>Where the character that ends at <paramref name="end"/> begins.</summary>
+    private int ClusterStartBefore(int end)
+    {
+        var start = 0;
+        for (var i = 0; i < end;)
+        {
+            start = i;
+            i += StringInfo.GetNextTextElementLength(text, i);
+        }
+        return start;
+    }
+
+    /// <summary>The nearest character edge at or before <paramref name="index"/>.</summary>
+    private int ClusterEdgeAtOrBefore(int index)
+    {
+        var edge = 0;
+        for (var i = 0; i <= index && i < text.Length; i += StringInfo.GetNextTextElementLength(text, i)) edge = i;
+        return index >= text.Length ? text.Length : edge;
+    }
+
+    private void MoveCaret(int index)
+    {
+        if (index == caret) return;
+        caret = index;
+        caretMeasured = false;
     }
 
     private void Typed()
@@ -137,13 +207,28 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
 
     private void SetText(string? value, bool notify)
     {
-        value ??= "";
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        value = Limited(value ?? "");
         if (value == text) return;
         text = value;
-        caret = Math.Min(caret, text.Length);
+        characters = CharacterLimit > 0 ? new StringInfo(text).LengthInTextElements : 0;
+        caretMeasured = false;
+        caret = ClusterEdgeAtOrBefore(Math.Min(caret, text.Length));
         Refresh();
         if (notify) OnValueChanged.Invoke(text);
+    }
+
+    /// <summary>The text cut to the limit at a character's edge (the first characters that fit are kept).</summary>
+    private string Limited(string value)
+    {
+        if (CharacterLimit <= 0 || value.Length <= CharacterLimit) return value;
+        var end = 0;
+        for (var n = 0; n < CharacterLimit && end < value.Length; n++)
+        {
+            var next = end + StringInfo.GetNextTextElementLength(value, end);
+            if (next > UnitsLimit) break;
+            end = next;
+        }
+        return end == value.Length ? value : value[..end];
     }
 
     private void Refresh()
@@ -159,18 +244,24 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
         var show = CaretVisible;
         if (c.ActiveSelf != show) c.SetActive(show);
         if (!show || TextComponent is null) return;
-        // The caret sits in the text's rectangle after the characters before it, honouring the alignment.
+        // The caret sits in the text's rectangle after the characters before it, honouring the alignment. The
+        // text is measured when it or the caret changes, not every frame the caret shows.
         var t = TextComponent.Transform;
         var r = t.LocalRect;
-        var full = TextMetrics.Measure(text, TextComponent.FontSize, TextComponent.Bold);
-        var before = TextMetrics.Measure(text[..Math.Min(caret, text.Length)], TextComponent.FontSize, TextComponent.Bold);
+        if (!caretMeasured || measuredSize != TextComponent.FontSize)
+        {
+            measuredSize = TextComponent.FontSize;
+            lineWidth = TextMetrics.Measure(text, TextComponent.FontSize, TextComponent.Bold);
+            caretBefore = caret >= text.Length ? lineWidth : TextMetrics.Measure(text[..caret], TextComponent.FontSize, TextComponent.Bold);
+            caretMeasured = true;
+        }
         var lineStart = TextComponent.Alignment switch
         {
-            TextAlign.Top or TextAlign.Center or TextAlign.Bottom => r.X + (r.Width - full) / 2,
-            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => r.Right - full,
+            TextAlign.Top or TextAlign.Center or TextAlign.Bottom => r.X + (r.Width - lineWidth) / 2,
+            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => r.Right - lineWidth,
             _ => r.X,
         };
-        var local = new Vector2(lineStart + before, r.Y + r.Height / 2);
+        var local = new Vector2(lineStart + caretBefore, r.Y + r.Height / 2);
         var worldPoint = Vector2.Transform(local, t.LocalToWorld);
         var z = c.Transform.Position.Z;
         c.Transform.Position = new Vector3(worldPoint, z);

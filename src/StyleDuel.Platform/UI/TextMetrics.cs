@@ -10,4 +10,12 @@ public static class TextMetrics
     public static Func<string, float, bool, float> Measure { get; set; } = Estimate;
 
     public static float Estimate(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.55f : 0.5f);
+
+    /// <summary>The advances of <paramref name="text"/>'s characters, in multiples of the font size.</summary>
+    public static float Sum(string text, Rendering.IGlyphMetrics glyphs)
+    {
+        var width = 0f;
+        foreach (var c in text) width += glyphs.Advance(c);
+        return width;
+    }
 }

@@ -30,7 +30,13 @@ internal sealed class AppDataDocument
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // Generated code reads and writes the documents: a trimmed build has no reflection-based serialization.
+        TypeInfoResolver = AdsJson.Default,
     };
+
+    /// <summary>The generated JSON code of a document type, bound to <see cref="Json"/>'s settings.</summary>
+    internal static System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> TypeInfo<T>() =>
+        (System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>)Json.GetTypeInfo(typeof(T));
 
     public static AppDataDocument From(LumvexAds ads) => new()
     {
@@ -60,3 +66,8 @@ internal sealed class AppDataDocument
         ads.adIds = adIds ?? new AdIds();
     }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AppDataDocument))]
+[JsonSerializable(typeof(LumvexAdsFactory.ConfigFile))]
+internal sealed partial class AdsJson : JsonSerializerContext;

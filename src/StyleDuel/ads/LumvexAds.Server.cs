@@ -20,7 +20,7 @@ public sealed partial class LumvexAds
     }
 
     /// <summary>The app-data document: the public configuration, indented, enumerations by name.</summary>
-    public string GenerateAppDataJson() => JsonSerializer.Serialize(AppDataDocument.From(this), AppDataDocument.Json);
+    public string GenerateAppDataJson() => JsonSerializer.Serialize(AppDataDocument.From(this), AppDataDocument.TypeInfo<AppDataDocument>());
 
     /// <summary>Pushes the configuration to the server; the reply is only logged.</summary>
     public void SyncApp() => ServerCommunicator.SyncAppWithServer(GenerateAppDataJson());

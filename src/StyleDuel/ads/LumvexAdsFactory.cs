@@ -45,7 +45,7 @@ public static class LumvexAdsFactory
     {
         try
         {
-            return JsonSerializer.Deserialize<ConfigFile>(File.ReadAllText(path), AppDataDocument.Json) ?? new ConfigFile();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), AppDataDocument.TypeInfo<ConfigFile>()) ?? new ConfigFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {

@@ -37,18 +37,8 @@ public static class AutoplayMode
                 // Every other match goes back through the main menu, the rest straight to the next one.
                 player.LeaveResult(playAgain: n % 2 == 1);
                 CollectErrors(world, errors);
-                output.WriteLine(JsonSerializer.Serialize(new
-                {
-                    match = n,
-                    playerScore = result.PlayerScore,
-                    opponentScore = result.OpponentScore,
-                    winner = result.Winner,
-                    reward = result.Reward,
-                    bonus = result.Bonus,
-                    coinsAfter = result.CoinsAfter,
-                    opponentSkipped = result.Skipped,
-                    seconds = Math.Round(result.GameSeconds, 2),
-                }));
+                output.WriteLine(JsonSerializer.Serialize(new AutoplayMatchLine(n, result.PlayerScore, result.OpponentScore, result.Winner,
+                    result.Reward, result.Bonus, result.CoinsAfter, result.Skipped, Math.Round(result.GameSeconds, 2)), AutoplayJson.Default.AutoplayMatchLine));
             }
         }
         catch (Exception e)
@@ -57,15 +47,8 @@ public static class AutoplayMode
             world.Log.Error("Autoplay stopped: " + e);
         }
         CollectErrors(world, errors);
-        output.WriteLine(JsonSerializer.Serialize(new
-        {
-            summary = true,
-            matches = results.Count,
-            playerWins = results.Count(r => r.Winner == "player"),
-            coins = PlayerPrefController.GetCoins(),
-            errors = errors.Count,
-            failure,
-        }));
+        output.WriteLine(JsonSerializer.Serialize(new AutoplaySummaryLine(true, results.Count, results.Count(r => r.Winner == "player"),
+            PlayerPrefController.GetCoins(), errors.Count, failure), AutoplayJson.Default.AutoplaySummaryLine));
         return failure is null && errors.Count == 0 ? 0 : 1;
     }
 
@@ -75,3 +58,16 @@ public static class AutoplayMode
             if (line.StartsWith("ERROR: ", StringComparison.Ordinal)) into.Add(line);
     }
 }
+
+/// <summary>The line printed after each autoplayed match.</summary>
+internal sealed record AutoplayMatchLine(int Match, int PlayerScore, int OpponentScore, string Winner, int Reward, int Bonus, int CoinsAfter,
+    bool OpponentSkipped, double Seconds);
+
+/// <summary>The closing line of an autoplay run.</summary>
+internal sealed record AutoplaySummaryLine(bool Summary, int Matches, int PlayerWins, int Coins, int Errors, string? Failure);
+
+/// <summary>The lines' JSON, written by generated code (a trimmed build has no reflection-based serialization).</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(PropertyNamingPolicy = System.Text.Json.Serialization.JsonKnownNamingPolicy.CamelCase)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(AutoplayMatchLine))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(AutoplaySummaryLine))]
+internal sealed partial class AutoplayJson : System.Text.Json.Serialization.JsonSerializerContext;

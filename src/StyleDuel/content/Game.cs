@@ -18,7 +18,7 @@ public static class Game
     // screen without parsing pictures.
     private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(AssetsFolder, "art"))
     {
-        Cache = new RasterCache(Path.Combine(UserPaths.DataFolder(Name), "raster-cache")),
+        Cache = new RasterCache(Path.Combine(UserPaths.CacheFolder(Name), "raster-cache")),
     });
 
     private static readonly (string Name, Action<World> Build)[] ScreenBuilders =

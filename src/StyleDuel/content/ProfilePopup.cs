@@ -9,6 +9,11 @@ namespace StyleDuel.Content;
 internal static class ProfilePopup
 {
     public const float Cell = 180;
+    /// <summary>
+    /// Most characters a typed name keeps: sixteen letters of average width fill the top bar's name box at about two
+    /// thirds of its type size, so a first and a last name still read there and on the match and result cards.
+    /// </summary>
+    public const int NameLimit = 16;
 
     public sealed record Parts(ScreenObject Root, Image Avatar, InputField NameInput, AvatarSelection Selection);
 
@@ -20,7 +25,7 @@ internal static class ProfilePopup
         Ui.Image(body, "AvatarRing", "ui/item_frame", 0, -480, 270, 270).ClickThrough();
         var avatar = Ui.Image(body, "ProfileAvatar", avatars.Count > 0 ? avatars[0] : null, 0, -480, 232, 232).ClickThrough();
         MenuStyle.Ink(body, "NameLabel", "Your name", 0, -305, 700, 60, 40);
-        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -225, 700, 110, 52,
+        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -225, 700, 110, 52, characterLimit: NameLimit,
             onEndEdit: _ => menu.SetPlayerName());
         input.Owner.Get<Panel>().Color = Color.Hex("#fde4f0");
         MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -125, 700, 60, 40);

@@ -3,21 +3,24 @@ using System.Text.Json.Serialization;
 
 namespace StyleDuel.Meta;
 
-/// <summary>The daily-task content of assets/tasks.json: the period, its stored key and the task templates.</summary>
+/// <summary>
+/// The daily-task content of assets/tasks.json: the period, its stored key and the task templates. Properties have
+/// setters, not init accessors: the generated JSON code would reset an init-only property missing from the file.
+/// </summary>
 public sealed class TaskTable
 {
     public const string FileName = "tasks.json";
 
-    [JsonPropertyName("dateKey")] public string DateKey { get; init; } = "";
+    [JsonPropertyName("dateKey")] public string DateKey { get; set; } = "";
     /// <summary>Length of a task period in minutes.</summary>
-    [JsonPropertyName("days")] public int Days { get; init; }
-    [JsonPropertyName("ticketKey")] public string TicketKey { get; init; } = "";
-    [JsonPropertyName("tasks")] public List<TaskTemplate> Tasks { get; init; } = new();
+    [JsonPropertyName("days")] public int Days { get; set; }
+    [JsonPropertyName("ticketKey")] public string TicketKey { get; set; } = "";
+    [JsonPropertyName("tasks")] public List<TaskTemplate> Tasks { get; set; } = new();
 
     public static TaskTable Load(string assetsFolder)
     {
         var path = Path.Combine(assetsFolder, FileName);
-        var table = JsonSerializer.Deserialize<TaskTable>(File.ReadAllText(path))
+        var table = JsonSerializer.Deserialize(File.ReadAllText(path), TaskTableJson.Default.TaskTable)
                     ?? throw new InvalidDataException($"{FileName}: empty document");
         table.Check();
         return table;
@@ -44,11 +47,15 @@ public sealed class TaskTable
 public sealed class TaskTemplate
 {
     /// <summary>The task object's name, which its stored keys and progress counters start with.</summary>
-    [JsonPropertyName("name")] public string Name { get; init; } = "";
-    [JsonPropertyName("description")] public string Description { get; init; } = "";
-    [JsonPropertyName("icon")] public string Icon { get; init; } = "";
-    [JsonPropertyName("targets")] public int[] Targets { get; init; } = [];
-    [JsonPropertyName("rewards")] public int[] Rewards { get; init; } = [];
+    [JsonPropertyName("name")] public string Name { get; set; } = "";
+    [JsonPropertyName("description")] public string Description { get; set; } = "";
+    [JsonPropertyName("icon")] public string Icon { get; set; } = "";
+    [JsonPropertyName("targets")] public int[] Targets { get; set; } = [];
+    [JsonPropertyName("rewards")] public int[] Rewards { get; set; } = [];
     /// <summary>Pays tickets (under the table's ticket key) instead of coins.</summary>
-    [JsonPropertyName("ticket")] public bool Ticket { get; init; }
+    [JsonPropertyName("ticket")] public bool Ticket { get; set; }
 }
+
+/// <summary>The table's JSON, read by generated code (a trimmed build has no reflection-based serialization).</summary>
+[JsonSerializable(typeof(TaskTable))]
+internal sealed partial class TaskTableJson : JsonSerializerContext;

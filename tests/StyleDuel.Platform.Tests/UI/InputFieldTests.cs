@@ -143,4 +143,75 @@ public class InputFieldTests
         Assert.False(field.IsFocused);
         Assert.Equal("end:A", rig.Journal[^1]);
     }
+
+    [Theory]
+    // typed, keys pressed at the end, what stays
+    [InlineData("A\U0001F600", "Backspace", "A")]                                  // an emoji (a surrogate pair)
+    [InlineData("A\U0001F44D\U0001F3FD", "Backspace", "A")]                        // an emoji with a skin tone
+    [InlineData("A\U0001F469\u200D\U0001F467", "Backspace", "A")]                  // two emoji joined into one
+    [InlineData("Ae\u0301", "Backspace", "A")]                                      // a letter with a combining accent
+    [InlineData("\U0001F600B", "Home Delete", "B")]
+    [InlineData("\U0001F600B", "Left Left Delete", "B")]
+    [InlineData("Ж\U0001F600Ω", "Left Backspace", "ЖΩ")]
+    public void Backspace_Delete_and_the_arrows_take_whole_characters(string typed, string keys, string left)
+    {
+        var (rig, field) = Field();
+        rig.Tap(540, 500);
+        Type(rig, typed);
+        Press(rig, keys.Split(' ').Select(Enum.Parse<Key>).ToArray());
+
+        Assert.Equal(left, field.Text);
+    }
+
+    [Theory]
+    // the limit counts characters as a reader does; what is typed past it is dropped, never half a pair
+    [InlineData(3, "ab\U0001F600\U0001F601", "ab\U0001F600")]
+    [InlineData(3, "abc\U0001F600", "abc")]
+    [InlineData(2, "Ωe\u0301\u0301x", "Ωe\u0301\u0301")]
+    [InlineData(2, "a\U0001F44D\U0001F3FDb", "a\U0001F44D\U0001F3FD")]                // a skin tone joins the full field's last emoji
+    [InlineData(1, "\U0001F1EB\U0001F1F7\U0001F1E9\U0001F1EA", "\U0001F1EB\U0001F1F7")] // a flag is two code points, one character
+    [InlineData(2, "e\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", "e\u0301\u0301\u0301\u0301\u0301\u0301\u0301")]
+    public void The_limit_counts_whole_characters_and_bounds_the_units_they_take(int limit, string typed, string kept)
+    {
+        var (rig, field) = Field(limit: limit);
+        rig.Tap(540, 500);
+        Type(rig, typed);
+
+        Assert.Equal(kept, field.Text);
+        Assert.True(field.Text.Length <= limit * InputField.UnitsPerCharacter);
+    }
+
+    [Fact]
+    public void Text_set_in_code_is_cut_at_a_character_edge()
+    {
+        var (_, field) = Field(limit: 2);
+        field.Text = "a\U0001F600\U0001F600";
+        Assert.Equal("a\U0001F600", field.Text);
+    }
+
+    [Fact]
+    public void Half_a_surrogate_pair_on_its_own_is_never_stored()
+    {
+        var (rig, field) = Field();
+        rig.Tap(540, 500);
+        Type(rig, "A\uDE00B\uD83D");
+        Press(rig, Key.Backspace);
+        Type(rig, "C");
+
+        Assert.Equal("C", field.Text[^1..]);
+        Assert.Equal("AC", field.Text);
+    }
+
+    [Fact]
+    public void A_paste_far_over_the_limit_keeps_the_first_characters_and_ends_with_a_full_field()
+    {
+        var (rig, field) = Field(limit: 16);
+        rig.Tap(540, 500);
+        var changes = 0;
+        field.OnValueChanged.AddListener(_ => changes++);
+        Type(rig, string.Concat(Enumerable.Repeat("Жλ\U0001F600", 20_000)));
+
+        Assert.Equal(string.Concat(Enumerable.Repeat("Жλ\U0001F600", 5)) + "Ж", field.Text);
+        Assert.Equal(16, changes);
+    }
 }

@@ -98,7 +98,7 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
         }
     }
 
-    private static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen)
+    internal static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen)
     {
         var program = typeof(Game).Assembly.Location;
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

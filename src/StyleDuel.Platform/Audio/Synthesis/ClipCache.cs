@@ -17,14 +17,12 @@ public sealed class ClipCache
 
     public string Folder { get; }
 
-    /// <summary>The cache under the user data folder.</summary>
-    public static ClipCache InUserData() =>
-        new(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-            "StyleDuel", "sound-cache"));
+    /// <summary>The cache in the user's cache folder (see <see cref="Hosting.UserPaths.CacheFolder(string)"/>).</summary>
+    public static ClipCache InUserCache() => new(Path.Combine(Hosting.UserPaths.CacheFolder("StyleDuel"), "sound-cache"));
 
     public static string Key(object recipe, int sampleRate)
     {
-        var json = JsonSerializer.Serialize(recipe, recipe.GetType(), SoundBank.JsonOptions);
+        var json = JsonSerializer.Serialize(recipe, SoundBank.JsonOptions.GetTypeInfo(recipe.GetType()));
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}|{sampleRate}|{recipe.GetType().Name}|{json}"));
         return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
     }
