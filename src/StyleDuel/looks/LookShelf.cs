@@ -19,11 +19,7 @@ public sealed class LookShelf(IKeyValueStore store)
     /// <summary>How many looks are kept besides the favourites.</summary>
     public const int Limit = 200;
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        Converters = { new JsonStringEnumConverter() },
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    };
+    private static System.Text.Json.Serialization.Metadata.JsonTypeInfo<LookEntry> Json => LookJson.Default.LookEntry;
 
     /// <summary>Builds the serializer's picture of a look now (off the main thread), so the first match's end does not.</summary>
     public static void WarmUp()
@@ -135,3 +131,8 @@ public sealed class LookShelf(IKeyValueStore store)
     private void WriteIndex(IEnumerable<int> ids) =>
         store.SetString(IndexKey, string.Join(",", ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
 }
+
+/// <summary>The looks' text form, made when the game is built (the game runs without reflection-based JSON).</summary>
+[JsonSourceGenerationOptions(UseStringEnumConverter = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
+[JsonSerializable(typeof(LookEntry))]
+internal sealed partial class LookJson : JsonSerializerContext;
