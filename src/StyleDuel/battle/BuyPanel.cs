@@ -92,7 +92,7 @@ public sealed class BuyPanel : Behaviour
             if (item.buyType == BuyType.Diamond)
             {
                 var diamonds = PlayerPrefController.GetDiamond();
-                if (item.price <= diamonds)
+                if (Cost(item) <= diamonds)
                 {
                     item.objPrice?.SetActive(false);
                     Log.Info("here");
@@ -103,14 +103,11 @@ public sealed class BuyPanel : Behaviour
             }
             else
             {
-                var coins = PlayerPrefController.GetCoins();
-                if (item.price <= coins)
+                if (CoinBalance.TrySpend(Cost(item)))
                 {
                     item.objPrice?.SetActive(false);
                     item.coin?.SetActive(false);
                     Unlock(item);
-                    PlayerPrefController.SetCoins(coins - Cost(item));
-                    Gameplay.instance!.coinText!.Value = PlayerPrefController.GetCoins().ToString();
                 }
             }
         }
@@ -140,7 +137,9 @@ public sealed class BuyPanel : Behaviour
     }
 
     // Balances are whole numbers: a fractional price costs the next whole coin, which the balance covers.
-    private static int Cost(ItemButton item) => (int)MathF.Ceiling(item.price);
+    // A price beyond the integer range is one no balance can cover.
+    private static int Cost(ItemButton item) =>
+        item.price >= int.MaxValue ? int.MaxValue : (int)MathF.Ceiling(MathF.Max(item.price, 0));
 
     private static string UnlockKey(ItemButton item, string suffix) => item.Key(suffix);
 }

@@ -55,7 +55,7 @@ public sealed class WinScreen : Behaviour
         playerScore.Value = p.ToString();
         opponentScore.Value = o.ToString();
 
-        PlayerPrefController.SetTotalGames(PlayerPrefController.GetTotalGames() + 1);
+        StoredCounter.Add(PlayerPrefController.Total_Games, 1);
         if (p > PlayerPrefController.GetHighestScore()) PlayerPrefController.SetHighestScore(p);
 
         if (p < o)
@@ -70,9 +70,9 @@ public sealed class WinScreen : Behaviour
             loseText.SetActive(false);
             winText.SetActive(true);
             winScore = World.Random.Range(700, 1000);
-            PlayerPrefController.SetWins(PlayerPrefController.GetWins() + 1);
+            StoredCounter.Add(PlayerPrefController.Wins, 1);
             PlayerPrefAdd.GetPlayerPref(WinGameCounter, "+", 1);
-            PlayerPrefs.SetInt(TrophiesKey, PlayerPrefs.GetInt(TrophiesKey) + 1);
+            StoredCounter.Add(TrophiesKey, 1);
         }
 
         rewarText.Value = winScore.ToString();
@@ -85,10 +85,10 @@ public sealed class WinScreen : Behaviour
         Tween.LocalMove(coinFx.Transform, fxPos.LocalPosition, 1f);
         Play(s => s.coinsCollectSound);
         yield return Wait.Seconds(1);
-        var coins = PlayerPrefController.GetCoins();
-        Tween.Counter(Owner, coins, coins + winScore, 0.5f, n => gameplay.coinText!.Value = n.ToString());
+        var coins = CoinBalance.Coins;
+        Tween.Counter(Owner, coins, StoredCounter.SaturatingAdd(coins, winScore), 0.5f, n => gameplay.coinText!.Value = n.ToString());
         yield return Wait.Seconds(0.5);
-        PlayerPrefController.SetCoins(PlayerPrefController.GetCoins() + winScore);
+        CoinBalance.Add(winScore);
         Play(s => s.meterAppearSound);
         Tween.LocalMove(bonusBar.Transform, bonusBarScenePos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
     }
@@ -100,15 +100,15 @@ public sealed class WinScreen : Behaviour
     /// <summary>The bonus tops the reward up to reward × multiplier; before any zone was entered it is nothing.</summary>
     public void CompleteMethod()
     {
-        var bonus = RewardArrow.percentage < 1 ? 0 : winScore * RewardArrow.percentage - winScore;
-        var coins = PlayerPrefController.GetCoins();
+        var bonus = RewardArrow.percentage < 1 ? 0 : (long)winScore * RewardArrow.percentage - winScore;
+        var coins = CoinBalance.Coins;
         var coinText = Gameplay.instance!.coinText;
-        Tween.Counter(Owner, coins, coins + bonus, 0.5f, n =>
+        var paid = CoinBalance.Add(bonus);
+        Tween.Counter(Owner, coins, paid, 0.5f, n =>
         {
             Play(s => s.coinsCollectSound);
             coinText!.Value = n.ToString();
         });
-        PlayerPrefController.SetCoins(coins + bonus);
         bonusButton?.SetActive(false);
     }
 

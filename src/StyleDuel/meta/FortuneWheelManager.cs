@@ -86,9 +86,7 @@ public sealed class FortuneWheelManager : Behaviour
 
     public void CheckReward(int reward)
     {
-        var coins = PlayerPrefController.GetCoins() + reward;
-        PlayerPrefController.SetCoins(coins);
-        if (MainMenu.instance is { } menu && menu.playerCoins is not null) menu.playerCoins.Value = coins.ToString();
+        CoinBalance.Add(reward);
         var image = congratsPanel.Owner.Find("RewardImg")?.GetComponent<Image>();
         if (image is not null) image.Sprite = rewardCoins;
         var amount = congratsPanel.Owner.Find("Amount")?.GetComponent<Text>();

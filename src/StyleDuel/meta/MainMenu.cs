@@ -31,6 +31,8 @@ public sealed class MainMenu : Behaviour
     {
         instance = this;
         FirstPlay();
+        // The label follows the balance from the start, so a prize paid before the first frame shows too.
+        if (playerCoins is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString());
     }
 
     protected override void Start()
@@ -39,7 +41,6 @@ public sealed class MainMenu : Behaviour
         var name = PlayerPrefController.GetPlayerName();
         playerNameInput.Text = name;
         playerName.Value = name;
-        playerCoins.Value = PlayerPrefController.GetCoins().ToString();
         playerTotalGames.Value = PlayerPrefController.GetTotalGames().ToString();
         playerHighestScore.Value = PlayerPrefController.GetHighestScore().ToString();
         playerWins.Value = PlayerPrefController.GetWins().ToString();

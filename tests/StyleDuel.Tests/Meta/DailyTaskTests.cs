@@ -153,6 +153,21 @@ public class DailyTaskTests
     }
 
     [Fact]
+    public void Claims_near_the_integer_limit_stop_at_the_limit_for_coins_and_tickets()
+    {
+        var store = LipstickSet(3);
+        store.SetInt("playerDollar", int.MaxValue - 5);
+        store.SetInt("Scorecurrent", 3);
+        store.SetInt("TicketBar", int.MaxValue - 1);
+        var menu = MenuFixture.Build(store);
+        menu.Run("frames 2\nclick TasksButton\nwait 0.8\nclick Lipstick/ClaimButton/Progress\nframes 1\nclick Score/ClaimButton/Progress\nframes 1");
+
+        Assert.Equal(int.MaxValue, store.GetInt("playerDollar"));
+        Assert.Equal(int.MaxValue.ToString(), menu.CoinText.Value);
+        Assert.Equal(int.MaxValue, store.GetInt("TicketBar"));
+    }
+
+    [Fact]
     public void The_period_ending_while_the_menu_is_open_draws_a_new_set_within_a_second()
     {
         var store = LipstickSet(3);
