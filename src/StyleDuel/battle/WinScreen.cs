@@ -49,9 +49,9 @@ public sealed class WinScreen : Behaviour
         var o = gameplay.oppoenentPlayer!.GetComponent<Character>()!.score;
 
         playerName.Value = PlayerPrefController.GetPlayerName();
-        playerAvatar.Sprite = gameplay.avatars[PlayerPrefController.GetAvatar()];
+        playerAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetAvatar(), World.Log);
         opponentName.Value = PlayerPrefController.GetOpponentName();
-        opponentAvatar.Sprite = gameplay.avatars[PlayerPrefController.GetOpponentAvatar()];
+        opponentAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetOpponentAvatar(), World.Log);
         playerScore.Value = p.ToString();
         opponentScore.Value = o.ToString();
 

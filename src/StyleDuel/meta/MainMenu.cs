@@ -59,12 +59,7 @@ public sealed class MainMenu : Behaviour
     /// The avatar picture of number <paramref name="n"/>; a number the list does not have (a store from a build
     /// with more avatars, an edited store) shows avatar 0 with one log line rather than stopping the menu.
     /// </summary>
-    internal static Sprite? Picture(IReadOnlyList<Sprite> avatars, int n, EngineLog log)
-    {
-        if (n >= 0 && n < avatars.Count) return avatars[n];
-        log.Error($"Avatar {n} does not exist ({avatars.Count} avatars); showing avatar 0.");
-        return avatars.Count > 0 ? avatars[0] : null;
-    }
+    internal static Sprite? Picture(IReadOnlyList<Sprite> avatars, int n, EngineLog log) => AvatarPicture.Of(avatars, n, log);
 
     public void SetPlayerName()
     {
