@@ -88,6 +88,8 @@ public sealed class WinScreen : Behaviour
         var coins = CoinBalance.Coins;
         Tween.Counter(Owner, coins, StoredCounter.SaturatingAdd(coins, winScore), 0.5f, n => gameplay.coinText!.Value = n.ToString());
         yield return Wait.Seconds(0.5);
+        // The coins have reached the balance: the pile goes rather than sitting over the counter it just filled.
+        coinFx.SetActive(false);
         CoinBalance.Add(winScore);
         Play(s => s.meterAppearSound);
         Tween.LocalMove(bonusBar.Transform, bonusBarScenePos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
@@ -110,6 +112,18 @@ public sealed class WinScreen : Behaviour
             coinText!.Value = n.ToString();
         });
         bonusButton?.SetActive(false);
+        ShowBonusPaid(StoredCounter.SaturatingAdd(winScore, bonus));
+    }
+
+    /// <summary>
+    /// Once the bonus is in, the bar has nothing left to offer: the reward shows what the match paid in all, the
+    /// bar with its caption goes, and the way on (menu, play again) is there at once.
+    /// </summary>
+    private void ShowBonusPaid(int total)
+    {
+        rewarText.Value = total.ToString();
+        Tween.LocalMove(bonusBar.Transform, bonusBarEndPos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
+        bottomBar.SetActive(true);
     }
 
     public void LoadMainMenuScene()

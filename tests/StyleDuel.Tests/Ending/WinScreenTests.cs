@@ -173,4 +173,27 @@ public sealed class WinScreenTests
         Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Trophies"));
         Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(WinScreen.WinGameCounter));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void After_the_bonus_the_reward_shows_what_was_paid_and_the_way_on_comes_at_once(int multiplier)
+    {
+        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        Assert.False(stage.Screen.coinFx.ActiveSelf, "the coin pile has gone into the balance");
+        stage.PressBackdrop();
+        RewardArrow.percentage = multiplier;
+        var reward = stage.Screen.winScore;
+
+        stage.Tap(stage.Find("BonusButton"));
+        stage.FinishVideo();
+        stage.World.StepFrames(2);
+
+        Assert.Equal((reward * multiplier).ToString(), stage.Screen.rewarText.Value);
+        Assert.True(stage.Screen.bottomBar.ActiveSelf);
+        stage.World.StepSeconds(0.6);
+        Assert.Equal(stage.Screen.bonusBarEndPos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);
+        Assert.True(stage.Find("PlayAgainButton").ActiveInHierarchy);
+        Assert.Equal(50 + reward * multiplier, stage.Coins);
+    }
 }
