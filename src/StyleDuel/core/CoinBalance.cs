@@ -23,7 +23,10 @@ public static class CoinBalance
     /// </summary>
     public static void Follow(Component owner, Action<int> onChange)
     {
-        FollowersOf(World.Current).Add(new Follower(owner, onChange));
+        var list = FollowersOf(World.Current);
+        // Labels of screens that have gone leave here, so a long session does not keep every screen's label.
+        list.RemoveAll(f => !f.Owner.IsAlive());
+        list.Add(new Follower(owner, onChange));
         onChange(Coins);
     }
 
