@@ -36,7 +36,20 @@ public sealed class Demo : Behaviour
     public void ShowRewardedVideo() => Report("ShowRewardedVideo", () => LumvexAds.Instance.ShowRewardedVideo(SceneIndex, OnRewarded));
     public void IsRewardedVideoLoaded() => status.Value = $"Rewarded video loaded: {LumvexAds.Instance.IsRewardedVideoLoaded(SceneIndex)}";
     public void HideAllAds() => Report("HideAllAds", LumvexAds.Instance.HideAllAds);
-    public void SyncApp() => Report("SyncApp", LumvexAds.Instance.SyncApp);
+    /// <summary>The push runs off the game thread; the status line says it was asked, then what came back.</summary>
+    public void SyncApp()
+    {
+        status.Value = $"SyncApp({SceneIndex}) asked";
+        LumvexAds.Instance.SyncApp(ShowSyncReply);
+    }
+
+    // The reply is the server's text: one line of it, cut short, is all the status line shows.
+    private void ShowSyncReply(string reply)
+    {
+        var line = reply.ReplaceLineEndings(" ").Trim();
+        if (line.Length > 60) line = line[..60] + "…";
+        status.Value = line.Length == 0 ? "SyncApp: no answer" : "SyncApp answered: " + line;
+    }
 
     private void OnRewarded()
     {

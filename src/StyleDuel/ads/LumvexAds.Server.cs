@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StyleDuel.Platform.Timing;
 
 namespace LumvexStudio;
 
@@ -22,6 +23,25 @@ public sealed partial class LumvexAds
     /// <summary>The app-data document: the public configuration, indented, enumerations by name.</summary>
     public string GenerateAppDataJson() => JsonSerializer.Serialize(AppDataDocument.From(this), AppDataDocument.TypeInfo<AppDataDocument>());
 
-    /// <summary>Pushes the configuration to the server; the reply is only logged.</summary>
-    public void SyncApp() => ServerCommunicator.SyncAppWithServer(GenerateAppDataJson());
+    /// <summary>
+    /// Pushes the configuration to the server off the game thread; the reply is logged, and handed to
+    /// <paramref name="answered"/>, back on the game thread once it has come (or the push has timed out).
+    /// </summary>
+    public void SyncApp(Action<string>? answered = null)
+    {
+        var push = ServerCommunicator.StartSyncAppWithServer(GenerateAppDataJson());
+        if (push is null)
+        {
+            answered?.Invoke("");
+            return;
+        }
+        StartRoutine(ReportPush(push, answered));
+    }
+
+    private IEnumerator<Wait> ReportPush(Task<ServerCommunicator.PushOutcome> push, Action<string>? answered)
+    {
+        yield return Wait.Until(() => push.IsCompleted);
+        var reply = ServerCommunicator.Report(World, push.Result);
+        answered?.Invoke(reply);
+    }
 }

@@ -96,22 +96,57 @@ public static class ServerCommunicator
         var linkBase = LinkBase(world.Settings);
         if (linkBase is null)
         {
-            world.Log.Info("Ad configuration server is not set (setting ads.server is empty): nothing is pushed.");
+            world.Log.Info(NoServerToPushTo);
             return "";
         }
+        return Report(world, Push(linkBase, appDataJson));
+    }
+
+    /// <summary>
+    /// Starts the push on a worker and returns at once, so a silent server holds up nothing but the push itself;
+    /// null when no server is set (said in the log). The worker touches no world: the caller hands the outcome
+    /// to <see cref="Report"/> on the game thread once the task has finished.
+    /// </summary>
+    public static Task<PushOutcome>? StartSyncAppWithServer(string appDataJson)
+    {
+        var world = World.Current;
+        var linkBase = LinkBase(world.Settings);
+        if (linkBase is null)
+        {
+            world.Log.Info(NoServerToPushTo);
+            return null;
+        }
+        var http = Http;
+        return Task.Run(() => Push(http, linkBase, appDataJson));
+    }
+
+    /// <summary>What a push came back with: the reply text, or the error that stopped it.</summary>
+    public sealed record PushOutcome(string Reply, string? Error);
+
+    /// <summary>Logs a push's outcome in <paramref name="world"/> and returns the reply text ("" after an error).</summary>
+    public static string Report(World world, PushOutcome outcome)
+    {
+        if (outcome.Error is not null) world.Log.Info("ERROR: Couldn't push the app data. " + outcome.Error);
+        if (outcome.Error is null || outcome.Reply.Length > 0) world.Log.Info(LogText.Excerpt(outcome.Reply));
+        return outcome.Reply;
+    }
+
+    private const string NoServerToPushTo = "Ad configuration server is not set (setting ads.server is empty): nothing is pushed.";
+
+    private static PushOutcome Push(string linkBase, string appDataJson) => Push(Http, linkBase, appDataJson);
+
+    private static PushOutcome Push(IHttpClient http, string linkBase, string appDataJson)
+    {
         try
         {
-            var reply = Http.PostForm(linkBase + "api/push-app-data.php",
+            var reply = http.PostForm(linkBase + "api/push-app-data.php",
                 new[] { new KeyValuePair<string, string>("data", appDataJson) }, TimeSpan.FromSeconds(PUSH_TIME_OUT));
-            if (reply.Outcome == HttpOutcome.ConnectionError) world.Log.Info("ERROR: Couldn't push the app data. " + reply.Error);
             var text = Encoding.UTF8.GetString(reply.Body);
-            world.Log.Info(LogText.Excerpt(text));
-            return text;
+            return new PushOutcome(text, reply.Outcome == HttpOutcome.ConnectionError ? reply.Error : null);
         }
         catch (Exception e)
         {
-            world.Log.Info("ERROR: Couldn't push the app data. " + e.Message);
-            return "";
+            return new PushOutcome("", e.Message);
         }
     }
 }

@@ -26,13 +26,24 @@ public sealed class BuyPanel : Behaviour
     public ScreenObject prevButton = null!;
     public ScreenObject nextButton = null!;
 
+    /// <summary>Raised when the panel opens for an item, after it has set itself up.</summary>
+    public event Action<ItemButton>? Opened;
+
+    // What the item's page had on before the try-on: closing the panel puts it back, so a look at a locked item
+    // never costs the player the pick they had made.
+    private ItemButton? earlierPick;
+
     protected override void Awake() => instance = this;
+
+    /// <summary>Remembers the page's pick before a locked item is tried on; the item button calls it first.</summary>
+    public void NoteEarlierPick(ItemButton? pick) => earlierPick = pick;
 
     /// <summary>The item of this screen the panel is open for; a button left behind by an unloaded screen is none.</summary>
     private static ItemButton? Item => clickedItem.IsAlive() ? clickedItem : null;
 
     public void OpenPanel(ItemButton item)
     {
+        if (!earlierPick.IsAlive() || earlierPick == item || earlierPick!.page != item.page) earlierPick = null;
         clickedItem = item;
         var page = item.page!;
         if (page.isMakeup) PutToolAway(page.itemTag);
@@ -56,6 +67,7 @@ public sealed class BuyPanel : Behaviour
                 break;
         }
         panel.SetActive(true);
+        Opened?.Invoke(item);
     }
 
     // An AD item of a makeup page is worn as a sprite while the panel is open, so its tool leaves the stage.
@@ -92,7 +104,7 @@ public sealed class BuyPanel : Behaviour
             if (item.buyType == BuyType.Diamond)
             {
                 var diamonds = PlayerPrefController.GetDiamond();
-                if (item.price <= diamonds)
+                if (Cost(item) <= diamonds)
                 {
                     item.objPrice?.SetActive(false);
                     Log.Info("here");
@@ -103,14 +115,11 @@ public sealed class BuyPanel : Behaviour
             }
             else
             {
-                var coins = PlayerPrefController.GetCoins();
-                if (item.price <= coins)
+                if (CoinBalance.TrySpend(Cost(item)))
                 {
                     item.objPrice?.SetActive(false);
                     item.coin?.SetActive(false);
                     Unlock(item);
-                    PlayerPrefController.SetCoins(coins - Cost(item));
-                    Gameplay.instance!.coinText!.Value = PlayerPrefController.GetCoins().ToString();
                 }
             }
         }
@@ -128,6 +137,29 @@ public sealed class BuyPanel : Behaviour
         nextButton.SetActive(true);
         Character.instance!.DecoreCharacter(item.page.itemTag, item.id, true, false);
         clickedItem = null;
+        WearEarlierPick(item.page);
+    }
+
+    // The earlier pick goes back on as it was: no new pick for the daily-task counters. Makeup pages are left to
+    // the default, since their earlier look was painted on with the tool, not put on from the page.
+    private void WearEarlierPick(DecorePage page)
+    {
+        var earlier = earlierPick;
+        earlierPick = null;
+        if (!earlier.IsAlive() || earlier!.page != page) return;
+        var character = Character.instance!;
+        if (character.makeupObjs.Any(m => m.tag == page.itemTag)) return;
+        if (earlier.isNone)
+        {
+            character.DecoreCharacter(page.itemTag, earlier.id, setDefault: true, isNone: true);
+        }
+        else
+        {
+            character.DecoreCharacter(page.itemTag, earlier.id, setDefault: false, isNone: false);
+            if (CharacterCounters.For(page.itemTag) is { } counter) PlayerPrefAdd.GetPlayerPref(counter, "-", 1);
+        }
+        page.lastButton = earlier;
+        earlier.selectedObj?.SetActive(true);
     }
 
     private void Unlock(ItemButton item)
@@ -140,7 +172,9 @@ public sealed class BuyPanel : Behaviour
     }
 
     // Balances are whole numbers: a fractional price costs the next whole coin, which the balance covers.
-    private static int Cost(ItemButton item) => (int)MathF.Ceiling(item.price);
+    // A price beyond the integer range is one no balance can cover.
+    internal static int Cost(ItemButton item) =>
+        item.price >= int.MaxValue ? int.MaxValue : (int)MathF.Ceiling(MathF.Max(item.price, 0));
 
     private static string UnlockKey(ItemButton item, string suffix) => item.Key(suffix);
 }

@@ -44,9 +44,9 @@ public sealed partial class Gameplay
         Tween.LocalMove(ch.Transform, characterVsPos!.LocalPosition, 1f).SetEase(Ease.Linear);
         var player = ch.GetComponent<Character>()!;
         var opponent = oppoenentPlayer.GetComponent<Character>()!;
-        player.avatarImg!.Sprite = avatars[PlayerPrefController.GetAvatar()];
+        player.avatarImg!.Sprite = AvatarPicture.Of(avatars, PlayerPrefController.GetAvatar(), World.Log);
         player.chName!.Value = PlayerPrefController.GetPlayerName();
-        opponent.avatarImg!.Sprite = avatars[PlayerPrefController.GetOpponentAvatar()];
+        opponent.avatarImg!.Sprite = AvatarPicture.Of(avatars, PlayerPrefController.GetOpponentAvatar(), World.Log);
         opponent.chName!.Value = PlayerPrefController.GetOpponentName();
         yield return Wait.Seconds(1);
 

@@ -57,7 +57,7 @@ public sealed partial class Gameplay : Behaviour
     {
         var bgIndex = PlayerPrefController.GetTheme();
         if (background is not null && bgIndex >= 0 && bgIndex < bgs.Length) background.Sprite = bgs[bgIndex];
-        if (coinText is not null) coinText.Value = PlayerPrefController.GetCoins().ToString();
+        if (coinText is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString());
         yield return Wait.Seconds(0.5);
         if (mainMenuBtn is not null && mainMenuBtnScreenPos is not null)
             Tween.LocalMove(mainMenuBtn.Transform, mainMenuBtnScreenPos.LocalPosition, 0.5f).SetEase(Ease.OutBack);

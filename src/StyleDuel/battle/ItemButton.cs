@@ -127,6 +127,7 @@ public sealed class ItemButton : Behaviour
     public void OnAds()
     {
         Log.Info("<--------------AD-------------->");
+        BuyPanel.instance?.NoteEarlierPick(page!.lastButton);
         UseItem();
         BuyPanel.instance?.OpenPanel(this);
     }
@@ -134,6 +135,7 @@ public sealed class ItemButton : Behaviour
     public void OnBuy()
     {
         Log.Info("<--------------Buy-------------->");
+        BuyPanel.instance?.NoteEarlierPick(page!.lastButton);
         page!.isMakeup = false;
         UseItem();
         BuyPanel.instance?.OpenPanel(this);

@@ -38,6 +38,15 @@ public sealed class UiControl : Behaviour
 
     private static readonly Vector3 Current = new(1.2f, 1.2f, 1.2f);
 
+    // One move at a time. A press that arrives while a page swap, a stage end or a stage change is still under
+    // way (a double-click on Previous lands 0.2 s into its 0.5 s wait) would otherwise move the position a second
+    // time from where the first press started, past either end of the stages.
+    private bool moving;
+    // The continue button is on offer: the only moment a continue may enter the next stage.
+    private bool continueOffered;
+    // This side has submitted; a second submit would count the last stage twice and hand over twice.
+    private bool submitted;
+
     protected override void Awake() => instance = this;
 
     private Step CurrentStep => uiModules[moduleNum].steps[moduleStep];
@@ -45,19 +54,31 @@ public sealed class UiControl : Behaviour
     private static bool IsUsed(Step step) => PageOf(step)?.isUsed == true;
     private int StageCount => uiModules.Count;
 
-    public void NextStep() => StartRoutine(CoroutineNextStep());
+    /// <summary>Bound to the next button. In opponent mode the opponent's routine drives the steps, so presses are ignored.</summary>
+    public void NextStep()
+    {
+        if (isAiPlayer || moving) return;
+        StartRoutine(CoroutineNextStep());
+    }
 
-    public void PrevStep() => StartRoutine(CoroutinePrevStep());
+    /// <summary>Bound to the previous button; ignored in opponent mode and while another move is under way.</summary>
+    public void PrevStep()
+    {
+        if (isAiPlayer || moving || continueOffered || submitted) return;
+        StartRoutine(CoroutinePrevStep());
+    }
 
     /// <summary>The next-step routine; the opponent starts it directly.</summary>
     public IEnumerator<Wait> CoroutineNextStep()
     {
+        if (moving || continueOffered || submitted || moduleNum >= StageCount) yield break;
         PlayGameplay(PlaySound.Instance?.selectSoundAfterOptionSelect);
         nextButton?.SetActive(false);
         var stage = uiModules[moduleNum];
         var step = CurrentStep;
         if (moduleStep == stage.steps.Length - 1 && IsUsed(step))
         {
+            moving = true;
             bottomPanel?.SetActive(true);
             PageOf(step)?.HideScroll();
             yield return Wait.Seconds(0.5);
@@ -66,9 +87,11 @@ public sealed class UiControl : Behaviour
         }
         if (!IsUsed(step)) yield break;
 
+        moving = true;
         nextButton?.SetActive(IsUsed(stage.steps[moduleStep + 1]));
         PageOf(step)?.HideScroll();
         yield return Wait.Seconds(0.5);
+        moving = false;
         moduleStep++;
         var next = CurrentStep;
         SetIcon(stage, next.icon);
@@ -86,6 +109,8 @@ public sealed class UiControl : Behaviour
         {
             if (isAiPlayer)
             {
+                moving = false;
+                continueOffered = true;
                 ContinueSteps();
                 return;
             }
@@ -115,9 +140,12 @@ public sealed class UiControl : Behaviour
         stageCompleteText?.SetActive(false);
         if (!submitBtn)
         {
+            moving = false;
+            continueOffered = true;
             FadeIn(continueButton);
             yield break;
         }
+        moving = false;
         PlayGameplay(PlaySound.Instance?.charaZoomOutSound);
         FadeIn(submitButton);
         if (character is not null)
@@ -133,6 +161,8 @@ public sealed class UiControl : Behaviour
     /// <summary>Bound to the continue button: enters the next stage.</summary>
     public void ContinueSteps()
     {
+        if (moving || !continueOffered || moduleNum >= StageCount - 1) return;
+        continueOffered = false;
         FinishIcon(uiModules[moduleNum]);
         SetFade(continueButton, 0);
         moduleNum++;
@@ -143,8 +173,10 @@ public sealed class UiControl : Behaviour
         ZoomFor(first);
         if (bottomPanel is not null && bottomPanelEndPos is not null)
         {
+            moving = true;
             Tween.LocalMove(bottomPanel.Transform, bottomPanelEndPos.LocalPosition, 0.5f).OnComplete(() =>
             {
+                moving = false;
                 SetFade(continueButton, 0);
                 continueButton?.SetActive(false);
                 nextButton?.SetActive(IsUsed(first));
@@ -165,15 +197,20 @@ public sealed class UiControl : Behaviour
         }
         else if (moduleStep > 0)
         {
+            moving = true;
             PlayGameplay(PlaySound.Instance?.selectSoundAfterOptionSelect);
             PageOf(CurrentStep)?.HideScroll();
             yield return Wait.Seconds(0.5);
+            moving = false;
             moduleStep--;
             ShowPage(CurrentStep);
             if (moduleNum >= StageCount - 1 && bottomPanel is not null && bottomPanelEndPos is not null)
             {
+                // The panel's way out hides the submit; a move before it arrives would find the submit still on offer.
+                moving = true;
                 Tween.LocalMove(bottomPanel.Transform, bottomPanelEndPos.LocalPosition, 0.5f).OnComplete(() =>
                 {
+                    moving = false;
                     continueButton?.SetActive(false);
                     submitButton?.SetActive(false);
                     nextButton?.SetActive(true);
@@ -183,6 +220,7 @@ public sealed class UiControl : Behaviour
         }
         else
         {
+            moving = true;
             PlayGameplay(PlaySound.Instance?.selectSoundAfterOptionSelect);
             var left = uiModules[moduleNum];
             SetParentScale(left, Vector3.One);
@@ -190,6 +228,7 @@ public sealed class UiControl : Behaviour
             left.iconImg?.SetNativeSize();
             PageOf(CurrentStep)?.HideScroll();
             yield return Wait.Seconds(0.5);
+            moving = false;
             moduleNum--;
             var back = uiModules[moduleNum];
             SetParentScale(back, Current);
@@ -211,6 +250,13 @@ public sealed class UiControl : Behaviour
     /// <summary>Bound to the submit button: ends the dressing and hands over to the match flow.</summary>
     public void Submit()
     {
+        // The player's submit waits for any move under way; the opponent's (its own or a skip) ends the dressing
+        // whatever is under way, so a step swap still waiting must not run after it.
+        if (submitted || moduleNum >= StageCount || (moving && !isAiPlayer)) return;
+        submitted = true;
+        StopAllRoutines();
+        moving = false;
+        continueOffered = false;
         FinishIcon(uiModules[Math.Min(moduleNum, StageCount - 1)]);
         nextButton?.SetActive(false);
         prevButton?.SetActive(false);
@@ -237,6 +283,9 @@ public sealed class UiControl : Behaviour
         foreach (var module in uiModules) SetIcon(module, module.defaultIcon);
         moduleNum = 0;
         moduleStep = 0;
+        moving = false;
+        continueOffered = false;
+        submitted = false;
     }
 
     private void ShowPage(Step step)

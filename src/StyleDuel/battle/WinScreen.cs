@@ -52,15 +52,15 @@ public sealed class WinScreen : Behaviour
         var o = gameplay.oppoenentPlayer!.GetComponent<Character>()!.score;
 
         playerName.Value = PlayerPrefController.GetPlayerName();
-        playerAvatar.Sprite = gameplay.avatars[PlayerPrefController.GetAvatar()];
+        playerAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetAvatar(), World.Log);
         opponentName.Value = PlayerPrefController.GetOpponentName();
-        opponentAvatar.Sprite = gameplay.avatars[PlayerPrefController.GetOpponentAvatar()];
+        opponentAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetOpponentAvatar(), World.Log);
         playerScore.Value = p.ToString();
         opponentScore.Value = o.ToString();
 
         // One commit for the statistics and whatever is kept of the match: a crash keeps all of it or none.
         var batch = World.Store.Batch();
-        PlayerPrefController.SetTotalGames(PlayerPrefController.GetTotalGames() + 1);
+        StoredCounter.Add(PlayerPrefController.Total_Games, 1);
         if (p > PlayerPrefController.GetHighestScore()) PlayerPrefController.SetHighestScore(p);
 
         if (p < o)
@@ -75,9 +75,9 @@ public sealed class WinScreen : Behaviour
             loseText.SetActive(false);
             winText.SetActive(true);
             winScore = World.Random.Range(700, 1000);
-            PlayerPrefController.SetWins(PlayerPrefController.GetWins() + 1);
+            StoredCounter.Add(PlayerPrefController.Wins, 1);
             PlayerPrefAdd.GetPlayerPref(WinGameCounter, "+", 1);
-            PlayerPrefs.SetInt(TrophiesKey, PlayerPrefs.GetInt(TrophiesKey) + 1);
+            StoredCounter.Add(TrophiesKey, 1);
         }
         StatisticsWritten?.Invoke(this, p, o);
         batch.Dispose();
@@ -92,10 +92,12 @@ public sealed class WinScreen : Behaviour
         Tween.LocalMove(coinFx.Transform, fxPos.LocalPosition, 1f);
         Play(s => s.coinsCollectSound);
         yield return Wait.Seconds(1);
-        var coins = PlayerPrefController.GetCoins();
-        Tween.Counter(Owner, coins, coins + winScore, 0.5f, n => gameplay.coinText!.Value = n.ToString());
+        var coins = CoinBalance.Coins;
+        Tween.Counter(Owner, coins, StoredCounter.SaturatingAdd(coins, winScore), 0.5f, n => gameplay.coinText!.Value = n.ToString());
         yield return Wait.Seconds(0.5);
-        PlayerPrefController.SetCoins(PlayerPrefController.GetCoins() + winScore);
+        // The coins have reached the balance: the pile goes rather than sitting over the counter it just filled.
+        coinFx.SetActive(false);
+        CoinBalance.Add(winScore);
         Play(s => s.meterAppearSound);
         Tween.LocalMove(bonusBar.Transform, bonusBarScenePos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
     }
@@ -107,16 +109,28 @@ public sealed class WinScreen : Behaviour
     /// <summary>The bonus tops the reward up to reward × multiplier; before any zone was entered it is nothing.</summary>
     public void CompleteMethod()
     {
-        var bonus = RewardArrow.percentage < 1 ? 0 : winScore * RewardArrow.percentage - winScore;
-        var coins = PlayerPrefController.GetCoins();
+        var bonus = RewardArrow.percentage < 1 ? 0 : (long)winScore * RewardArrow.percentage - winScore;
+        var coins = CoinBalance.Coins;
         var coinText = Gameplay.instance!.coinText;
-        Tween.Counter(Owner, coins, coins + bonus, 0.5f, n =>
+        var paid = CoinBalance.Add(bonus);
+        Tween.Counter(Owner, coins, paid, 0.5f, n =>
         {
             Play(s => s.coinsCollectSound);
             coinText!.Value = n.ToString();
         });
-        PlayerPrefController.SetCoins(coins + bonus);
         bonusButton?.SetActive(false);
+        ShowBonusPaid(StoredCounter.SaturatingAdd(winScore, bonus));
+    }
+
+    /// <summary>
+    /// Once the bonus is in, the bar has nothing left to offer: the reward shows what the match paid in all, the
+    /// bar with its caption goes, and the way on (menu, play again) is there at once.
+    /// </summary>
+    private void ShowBonusPaid(int total)
+    {
+        rewarText.Value = total.ToString();
+        Tween.LocalMove(bonusBar.Transform, bonusBarEndPos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
+        bottomBar.SetActive(true);
     }
 
     public void LoadMainMenuScene()

@@ -22,12 +22,18 @@ public static class BuyPanelContent
         Ui.Image(card, "Body", "ui/panel_small", 0, 0, 800, 520);
         Ui.Text(card, "Title", "Unlock this look", 0, -190, 640, 70, 52, Color.White)
             .Configure(t => { t.OutlineColor = Color.Hex("#6a2fa0"); t.OutlineWidth = 4; });
-        Ui.Image(card, "Lock", "ui/lock", 0, -50, 130, 130).ClickThrough();
-        Ui.Text(card, "Hint", "Keep it for every match", 0, 60, 640, 56, 40, Color.Hex("#5d2a6e"));
+        var lockIcon = Ui.Image(card, "Lock", "ui/lock", 0, -50, 130, 130).ClickThrough().Owner;
+        var hint = Ui.Text(card, "Hint", PurchaseOffer.DefaultHint, 0, 60, 700, 56, 40, Color.Hex("#5d2a6e"));
 
         BuyPanel? buy = null;
-        var (cash, cashText) = PriceButton(card, "CashButton", "ui/button_gold", "ui/coin", () => buy!.OnPurchase());
-        var (gems, gemsText) = PriceButton(card, "GemsButton", "ui/button_blue", "ui/diamond", () => buy!.OnPurchase());
+        PurchaseOffer? offer = null;
+        var (cash, cashText) = PriceButton(card, "CashButton", "ui/button_gold", "ui/coin", () => offer!.OnPriceTapped());
+        var (gems, gemsText) = PriceButton(card, "GemsButton", "ui/button_blue", "ui/diamond", () => offer!.OnPriceTapped());
+        // Where the lock was: the way to the item when the balance falls short.
+        var adInstead = Ui.Button(card, "AdInsteadButton", Ui.Sprite("ui/button_green"), "Watch ad to unlock", 0, -50, 640, 120, () => offer!.WatchAdInstead());
+        Ui.Image(adInstead, "Icon", "ui/video_ad", -250, 0, 80, 80).ClickThrough();
+        adInstead.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
+        adInstead.Owner.Hidden();
         var ad = Ui.Button(card, "AdButton", Ui.Sprite("ui/button_green"), "Watch ad", 0, 165, 440, 140, () => buy!.ShowAdPanel());
         Ui.Image(ad, "Icon", "ui/video_ad", -150, 0, 90, 90).ClickThrough();
         ad.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
@@ -43,6 +49,15 @@ public static class BuyPanelContent
             b.adButton = ad.Owner;
             b.prevButton = prevButton;
             b.nextButton = nextButton;
+        });
+        offer = root.AddComponent<PurchaseOffer>(o =>
+        {
+            o.buyPanel = buy;
+            o.hint = hint;
+            o.cashImage = cash.GetComponent<Image>()!;
+            o.gemsImage = gems.GetComponent<Image>()!;
+            o.lockIcon = lockIcon;
+            o.adInsteadButton = adInstead.Owner;
         });
         Ui.Button(card, "CloseButton", Ui.Sprite("ui/close"), null, 360, -215, 110, 110, buy.ClosePanel);
         return buy;

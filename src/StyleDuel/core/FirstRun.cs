@@ -19,7 +19,7 @@ public static class FirstRun
     public static void FirstPlay()
     {
         if (PlayerPrefs.HasKey(FirstTimeKey)) return;
-        PlayerPrefController.SetCoins(100);
+        CoinBalance.Set(100);
         PlayerPrefController.SetPlayerName("You");
         PlayerPrefController.SetAvatar(0);
         PlayerPrefs.SetInt(FirstTimeKey, 1);

@@ -8,13 +8,14 @@ public static class PlayerPrefAdd
     /// <summary>
     /// Adds <paramref name="value"/> when <paramref name="plusOrMinus"/> is exactly "+", subtracts it for any other
     /// text. A missing key is left missing: gameplay reports every event, and only the counters the daily tasks
-    /// created for the current set move. There is no bound; a counter may go below zero.
+    /// created for the current set move. A counter may go below zero, but stops at the integer's limits rather
+    /// than wrapping round.
     /// </summary>
     public static void GetPlayerPref(string playerPrefKey, string plusOrMinus, int value)
     {
         var add = plusOrMinus == "+";
         if (!PlayerPrefs.HasKey(playerPrefKey)) return;
         var current = PlayerPrefs.GetInt(playerPrefKey);
-        PlayerPrefs.SetInt(playerPrefKey, add ? current + value : current - value);
+        PlayerPrefs.SetInt(playerPrefKey, StoredCounter.SaturatingAdd(current, add ? (long)value : -(long)value));
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Meta;
 
@@ -9,6 +11,22 @@ namespace StyleDuel.Meta;
 /// </summary>
 internal static class Countdown
 {
+    /// <summary>
+    /// The stored end of a period, never further from <paramref name="now"/> than the whole <paramref name="period"/>.
+    /// A clock moved back (by hand, or a dead clock battery) leaves an end that lies a year ahead and would read
+    /// 8783:59:58; the end is pulled in to a full period from now and stored so, which is the longest wait the
+    /// player could ever have been owed.
+    /// </summary>
+    public static DateTime NoLongerThan(string key, DateTime end, DateTime now, TimeSpan period)
+    {
+        if (period < TimeSpan.Zero) period = TimeSpan.Zero;
+        if (end - now <= period) return end;
+        var pulled = now + period;
+        Log.Warning($"Stored end '{key}' lies {(end - now).TotalHours:0} h ahead, more than its period of {period.TotalHours:0.##} h (was the clock moved back?); it now ends a full period from now.");
+        DateTimeExtension.SaveDate(pulled, key);
+        return pulled;
+    }
+
     public static string Text(TimeSpan remaining, bool twoDigits)
     {
         Span<char> buffer = stackalloc char[32];

@@ -86,9 +86,7 @@ public sealed class FortuneWheelManager : Behaviour
 
     public void CheckReward(int reward)
     {
-        var coins = PlayerPrefController.GetCoins() + reward;
-        PlayerPrefController.SetCoins(coins);
-        if (MainMenu.instance is { } menu && menu.playerCoins is not null) menu.playerCoins.Value = coins.ToString();
+        CoinBalance.Add(reward);
         var image = congratsPanel.Owner.Find("RewardImg")?.GetComponent<Image>();
         if (image is not null) image.Sprite = rewardCoins;
         var amount = congratsPanel.Owner.Find("Amount")?.GetComponent<Text>();
@@ -121,7 +119,7 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>Starts the 24-hour cool-down of the spin just taken.</summary>
     public void GetReward()
     {
-        DateTimeExtension.SaveDate(WallClock.Now(World).AddMinutes(1440), SavedDateKey);
+        DateTimeExtension.SaveDate(WallClock.Now(World) + CoolDown, SavedDateKey);
         StopAllRoutines();
         StartRoutine(CheckTimer());
     }
@@ -161,7 +159,9 @@ public sealed class FortuneWheelManager : Behaviour
         // The end is checked right after each recount, so the wheel is free within a second of it, not two.
         while (remaining > TimeSpan.Zero)
         {
-            remaining = saved - WallClock.Now(World);
+            var now = WallClock.Now(World);
+            saved = Countdown.NoLongerThan(SavedDateKey, saved, now, CoolDown);
+            remaining = saved - now;
             if (remaining <= TimeSpan.Zero) break;
             Countdown.Show(timer, remaining, twoDigits: false);
             yield return Wait.Seconds(1);
@@ -179,8 +179,15 @@ public sealed class FortuneWheelManager : Behaviour
     /// </summary>
     public static string CountdownText(TimeSpan remaining) => Countdown.Text(remaining, twoDigits: false);
 
-    private DateTime SavedMoment() =>
-        PlayerPrefs.HasKey(SavedDateKey) ? DateTimeExtension.GetSavedDate(SavedDateKey) : WallClock.Now(World);
+    private static readonly TimeSpan CoolDown = TimeSpan.FromMinutes(1440);
+
+    private DateTime SavedMoment()
+    {
+        var now = WallClock.Now(World);
+        return PlayerPrefs.HasKey(SavedDateKey)
+            ? Countdown.NoLongerThan(SavedDateKey, DateTimeExtension.GetSavedDate(SavedDateKey), now, CoolDown)
+            : now;
+    }
 
     public void SpinPanelOn()
     {

@@ -31,6 +31,8 @@ public sealed class MainMenu : Behaviour
     {
         instance = this;
         FirstPlay();
+        // The label follows the balance from the start, so a prize paid before the first frame shows too.
+        if (playerCoins is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString());
     }
 
     protected override void Start()
@@ -39,7 +41,6 @@ public sealed class MainMenu : Behaviour
         var name = PlayerPrefController.GetPlayerName();
         playerNameInput.Text = name;
         playerName.Value = name;
-        playerCoins.Value = PlayerPrefController.GetCoins().ToString();
         playerTotalGames.Value = PlayerPrefController.GetTotalGames().ToString();
         playerHighestScore.Value = PlayerPrefController.GetHighestScore().ToString();
         playerWins.Value = PlayerPrefController.GetWins().ToString();
@@ -58,12 +59,7 @@ public sealed class MainMenu : Behaviour
     /// The avatar picture of number <paramref name="n"/>; a number the list does not have (a store from a build
     /// with more avatars, an edited store) shows avatar 0 with one log line rather than stopping the menu.
     /// </summary>
-    internal static Sprite? Picture(IReadOnlyList<Sprite> avatars, int n, EngineLog log)
-    {
-        if (n >= 0 && n < avatars.Count) return avatars[n];
-        log.Error($"Avatar {n} does not exist ({avatars.Count} avatars); showing avatar 0.");
-        return avatars.Count > 0 ? avatars[0] : null;
-    }
+    internal static Sprite? Picture(IReadOnlyList<Sprite> avatars, int n, EngineLog log) => AvatarPicture.Of(avatars, n, log);
 
     public void SetPlayerName()
     {

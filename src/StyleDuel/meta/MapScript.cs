@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -59,7 +60,7 @@ public sealed class MapScript : Behaviour
             case 13:
                 if (PlayerPrefs.GetInt("Diamonds") == 2)
                 {
-                    PlayerPrefs.SetInt("DiamondsBar", PlayerPrefs.GetInt("DiamondsBar") + 1000);
+                    StoredCounter.Add("DiamondsBar", 1000);
                     PlayerPrefs.SetInt("Diamonds", 3);
                 }
                 break;
@@ -67,7 +68,7 @@ public sealed class MapScript : Behaviour
             case 15:
                 if (PlayerPrefs.GetInt("Ticket") == 2)
                 {
-                    PlayerPrefs.SetInt("TicketBar", PlayerPrefs.GetInt("TicketBar") + 2);
+                    StoredCounter.Add("TicketBar", 2);
                     PlayerPrefs.SetInt("Ticket", 3);
                 }
                 break;
@@ -75,7 +76,7 @@ public sealed class MapScript : Behaviour
             case 17:
                 if (PlayerPrefs.GetInt("Ticket") == 3)
                 {
-                    PlayerPrefs.SetInt("TicketBar", PlayerPrefs.GetInt("TicketBar") + 4);
+                    StoredCounter.Add("TicketBar", 4);
                     PlayerPrefs.SetInt("Ticket", 4);
                 }
                 PlayerPrefs.SetInt("Country", 4);

@@ -83,12 +83,17 @@ public sealed class TaskManager : Behaviour
 
     private IEnumerator<Wait> CheckTimer()
     {
-        var end = PlayerPrefs.HasKey(DateKey) ? DateTimeClass.GetSavedDate(DateKey) : WallClock.Now(World);
+        var period = TimeSpan.FromMinutes(days);
+        var end = PlayerPrefs.HasKey(DateKey)
+            ? Countdown.NoLongerThan(DateKey, DateTimeClass.GetSavedDate(DateKey), WallClock.Now(World), period)
+            : WallClock.Now(World);
         var remaining = end - WallClock.Now(World);
         // The period is checked again right after each recount, so its end is seen within a second, not two.
         while (remaining > TimeSpan.Zero)
         {
-            remaining = end - WallClock.Now(World);
+            var now = WallClock.Now(World);
+            end = Countdown.NoLongerThan(DateKey, end, now, period);
+            remaining = end - now;
             if (remaining <= TimeSpan.Zero) break;
             Countdown.Show(timeText, remaining, twoDigits: true);
             yield return Wait.Seconds(1);

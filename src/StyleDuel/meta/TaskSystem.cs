@@ -64,9 +64,7 @@ public sealed class TaskSystem : Behaviour
     public void ClaimReward(string playerprefDiamond)
     {
         if (!MarkClaimed()) return;
-        var coins = PlayerPrefController.GetCoins() + Reward();
-        PlayerPrefController.SetCoins(coins);
-        if (MainMenu.instance is { } menu && menu.playerCoins is not null) menu.playerCoins.Value = coins.ToString(CultureInfo.InvariantCulture);
+        CoinBalance.Add(Reward());
         ShowClaimed();
     }
 
@@ -74,8 +72,7 @@ public sealed class TaskSystem : Behaviour
     public void ClaimRewardT(string playerprefTicket)
     {
         if (!MarkClaimed()) return;
-        var tickets = PlayerPrefs.GetInt(playerprefTicket) + Reward();
-        PlayerPrefs.SetInt(playerprefTicket, tickets);
+        var tickets = StoredCounter.Add(playerprefTicket, Reward());
         var shown = World.Find("TicketText")?.GetComponent<Text>();
         if (shown is not null) shown.Value = tickets.ToString(CultureInfo.InvariantCulture);
         ShowClaimed();

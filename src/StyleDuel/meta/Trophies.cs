@@ -1,3 +1,4 @@
+using StyleDuel.Core;
 using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Meta;
@@ -12,5 +13,5 @@ public static class Trophies
 
     public static int Count => PlayerPrefs.GetInt(Key);
 
-    public static void Add(int trophies = 1) => PlayerPrefs.SetInt(Key, PlayerPrefs.GetInt(Key) + trophies);
+    public static void Add(int trophies = 1) => StoredCounter.Add(Key, trophies);
 }

@@ -10,10 +10,11 @@ namespace StyleDuel.Tests.Ads;
 [Collection(AdsCollection.Name)]
 public sealed class AdsDemoTests
 {
-    private static (World world, Func<string, int> run, StringWriter output) Open()
+    private static (World world, Func<string, int> run, StringWriter output) Open(string server = "")
     {
         var world = new World(new MemoryKeyValueStore(), seed: 3);
         Game.Setup(world, new LaunchOptions());
+        world.Settings.Set("ads.server", server);
         AdSdkRuntime.For(world).LoadPolicy = new FixedLoadPolicy();
         world.Screens.Load(AdsDemoScreen.Name);
         var output = new StringWriter();
@@ -64,5 +65,28 @@ public sealed class AdsDemoTests
             """);
         Assert.True(code == 0, output.ToString());
         Assert.False(world.Log.Contains("Here is the Reward!"));
+    }
+
+    [Fact]
+    public void The_sync_button_answers_at_once_and_shows_the_server_s_reply_when_it_comes()
+    {
+        using var server = new ConfigServer(r => r.Method == "POST" ? new ConfigServer.Reply(200, "saved\nall of it", DelayMilliseconds: 1500) : new ConfigServer.Reply(200, ""));
+        var (world, run, output) = Open(server.BaseUrl);
+        Assert.True(run("wait 2.5") == 0, output.ToString());
+        var status = world.Find("Status")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!;
+
+        Assert.True(run("click SyncApp\nframes 2") == 0, output.ToString());
+        // The click came back before the server answered: the game went on drawing frames meanwhile.
+        Assert.Equal("SyncApp(0) asked", status.Value);
+        Assert.False(world.Log.Contains("saved\nall of it"));
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (status.Value == "SyncApp(0) asked" && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            run("frames 1");
+            Thread.Sleep(10);
+        }
+        Assert.Equal("SyncApp answered: saved all of it", status.Value);
+        Assert.True(world.Log.Contains("saved\nall of it"));
     }
 }

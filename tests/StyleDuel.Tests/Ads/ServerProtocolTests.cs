@@ -299,7 +299,17 @@ public sealed class ServerProtocolTests
     {
         using var server = new ConfigServer(r => new ConfigServer.Reply(200, r.Method == "POST" ? "saved ✓" : ""));
         var w = Start(server, a => a.appName = "Style Duel & Co");
-        w.Ads.SyncApp();
+        string? answer = null;
+        var gameThread = Environment.CurrentManagedThreadId;
+        var answeredOn = 0;
+        w.Ads.SyncApp(reply => (answer, answeredOn) = (reply, Environment.CurrentManagedThreadId));
+        for (var i = 0; answer is null && i < 600; i++)
+        {
+            w.Frames(1);
+            if (answer is null) Thread.Sleep(10);
+        }
+        Assert.Equal("saved ✓", answer);
+        Assert.Equal(gameThread, answeredOn);
         var push = server.Requests.Single(r => r.Method == "POST");
         Assert.Equal("/www/lumvexads/api/push-app-data.php", push.Path);
         Assert.Equal(w.Ads.GenerateAppDataJson(), push.Form["data"]);

@@ -18,6 +18,9 @@ public class PlayerPrefAddTests
         { 5, "", 2, 3 },
         { 5, " +", 2, 3 },
         { 5, "++", 2, 3 },
+        { int.MaxValue - 1, "+", 5, int.MaxValue },
+        { int.MinValue + 1, "-", 5, int.MinValue },
+        { 0, "-", int.MinValue, int.MaxValue },
     };
 
     [Theory]

@@ -53,6 +53,38 @@ public class StoredDateTests
         Assert.Equal(expected, world.Store.GetString("SavedDate").Replace('\u202f', ' '));
     }
 
+    public static TheoryData<string, string> RegionChanges() => new()
+    {
+        // culture at the write, culture at the read
+        { "en-US", "de-DE" },
+        { "de-DE", "en-US" },
+        { "en-GB", "en-US" },
+        { "en-US", "en-GB" },
+        { "ja-JP", "ar-SA" },
+        { "ar-SA", "fr-FR" },
+        { "fa-IR", "" },
+        { "", "th-TH" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RegionChanges))]
+    public void A_date_reads_back_after_the_region_changes(string written, string read)
+    {
+        var world = new World();
+        // Day and month both below 13, so a reading in the wrong order would still parse, one month off.
+        var early = new DateTime(2027, 3, 4, 7, 8, 9, 500);
+        using (new ThreadCulture(written))
+        {
+            DateTimeExtension.SaveDate(EveningWithMilliseconds, "SavedDate");
+            DateTimeExtension.SaveDate(early, "TaskEnd");
+        }
+        using var _ = new ThreadCulture(read);
+
+        Assert.Equal(EveningWholeSeconds, DateTimeExtension.GetSavedDate("SavedDate"));
+        Assert.Equal(new DateTime(2027, 3, 4, 7, 8, 9), DateTimeClass.GetSavedDate("TaskEnd"));
+        Assert.Empty(world.Log.Recent);
+    }
+
     [Fact]
     public void A_missing_date_reads_as_now()
     {
@@ -64,7 +96,7 @@ public class StoredDateTests
         Assert.InRange(read, before, DateTime.Now);
     }
 
-    public static TheoryData<string> UnreadableFixtures() => new() { "saved under another region", "not a date", "an integer entry" };
+    public static TheoryData<string> UnreadableFixtures() => new() { "saved under another region by an earlier build", "not a date", "an integer entry" };
 
     [Theory]
     [MemberData(nameof(UnreadableFixtures))]
@@ -75,7 +107,8 @@ public class StoredDateTests
         {
             switch (fixture)
             {
-                case "saved under another region": DateTimeExtension.SaveDate(EveningWithMilliseconds, "SavedDate"); break;
+                // An earlier build wrote no culture beside the date.
+                case "saved under another region by an earlier build": world.Store.SetString("SavedDate", "12/24/2026 9:05:09 PM"); break;
                 case "not a date": world.Store.SetString("SavedDate", "soon"); break;
                 default: world.Store.SetInt("SavedDate", 20261224); break;
             }

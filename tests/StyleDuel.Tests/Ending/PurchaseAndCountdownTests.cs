@@ -19,14 +19,22 @@ public sealed class PurchaseAndCountdownTests
 
     private void OpenTab(CharacterItems tag)
     {
-        stage.Tap(stage.DecoreControll.mainSelections.Single(t => t.type == tag).Owner);
+        var tab = stage.DecoreControll.mainSelections.Single(t => t.type == tag);
+        // Tabs past the edge of the strip are swiped into view first, as a player would.
+        if (tab.Transform.Parent!.Parent!.Parent!.Owner.GetComponent<ScrollView>() is { } strip && tab.Transform.Position.X > 1000)
+        {
+            var content = tab.Transform.Parent;
+            content.LocalPosition = content.LocalPosition with { X = ScrollSnap.GetSnap(strip, tab.Transform) };
+            stage.Frame();
+        }
+        stage.Tap(tab.Owner);
         stage.Seconds(2.2);
     }
 
     /// <summary>Opens the page of <paramref name="tag"/>, brings the first item of <paramref name="condition"/> into view and clicks it.</summary>
-    private ItemButton ClickLocked(CharacterItems tag, ItemConditionType condition, Action<ItemButton>? before = null)
+    private ItemButton ClickLocked(CharacterItems tag, ItemConditionType condition, Action<ItemButton>? before = null, bool openTab = true)
     {
-        OpenTab(tag);
+        if (openTab) OpenTab(tag);
         var page = stage.DecoreControll.decorePages[(int)tag];
         var item = page.data.First(b => b.unlockCondition == condition && !b.isNone);
         page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, item.Transform) };
@@ -65,6 +73,9 @@ public sealed class PurchaseAndCountdownTests
         var diamonds = PlayerPrefController.GetDiamond();
         var tryOn = Slot(CharacterItems.Hair).Sprite;
 
+        // The first tap on a price asks; the second, a moment later, answers.
+        stage.Tap(priceButton);
+        stage.Seconds(0.5);
         stage.Tap(priceButton);
 
         Assert.Equal(bought, PlayerPrefs.HasKey(item.Key("Buy")));
@@ -133,6 +144,147 @@ public sealed class PurchaseAndCountdownTests
         Assert.False(item.objAdIcon!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);
         Assert.False(layer.InputObject.ActiveSelf);
+    }
+
+    public static TheoryData<string, bool> PriceTaps => new()
+    {
+        // taps on the price control after the panel opened (a digit waits that many tenths of a second, c closes
+        // the panel and opens it again), whether the item is bought
+        { "p", false },
+        { "pp", false },
+        { "p1p", false },
+        { "pcp", false },
+        { "p5p", true },
+        { "p1p5p", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PriceTaps))]
+    public void Coins_go_only_on_a_second_tap_aimed_at_the_price_after_it_asked(string taps, bool bought)
+    {
+        CoinBalance.Set(1000);
+        var item = ClickLocked(CharacterItems.Hair, ItemConditionType.BUY);
+        var price = (int)item.price;
+
+        foreach (var tap in taps)
+        {
+            if (char.IsDigit(tap)) stage.Seconds((tap - '0') / 10.0);
+            else if (tap == 'c')
+            {
+                stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+                stage.Tap(item.Owner);
+                stage.Seconds(0.6);
+            }
+            // The price sits over the item row: a tap there is a tap on the price while the panel is open.
+            else stage.Tap(Panel.cashButton);
+        }
+
+        Assert.Equal(bought ? 1000 - price : 1000, PlayerPrefController.GetCoins());
+        Assert.Equal(bought, PlayerPrefs.HasKey(item.Key("Buy")));
+        Assert.Equal(!bought, Panel.panel.ActiveSelf);
+        if (!bought) Assert.Equal($"Buy for {price}? Tap the price again", Panel.panel.Find("Card/Hint")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
+        Assert.Equal((1000 - (bought ? price : 0)).ToString(), stage.Gameplay.coinText!.Value);
+    }
+
+    [Fact]
+    public void A_price_above_the_balance_is_shown_greyed_says_why_when_tapped_and_offers_the_ad_unlock()
+    {
+        PlayerPrefController.SetCoins(100);
+        var item = ClickLocked(CharacterItems.Hair, ItemConditionType.BUY, b => b.price = 300);
+        var hint = Panel.panel.Find("Card/Hint")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!;
+        var price = Panel.cashButton.GetComponent<StyleDuel.Platform.Rendering.Image>()!;
+        var adInstead = Panel.panel.Find("Card/AdInsteadButton")!;
+        Assert.True(price.GreyScale);
+        Assert.False(adInstead.ActiveSelf);
+
+        stage.Tap(Panel.cashButton);
+        Assert.Equal("Not enough coins", hint.Value);
+        Assert.True(adInstead.ActiveSelf);
+        Assert.Equal(100, PlayerPrefController.GetCoins());
+        Assert.True(Panel.panel.ActiveSelf);
+
+        stage.Tap(adInstead);
+        var presenter = AdSdkRuntime.For(stage.World).Presenter;
+        Assert.NotNull(presenter.FullScreen);
+        stage.Seconds(presenter.RewardedSeconds + 0.5);
+        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
+        stage.Seconds(0.2);
+
+        Assert.True(PlayerPrefs.HasKey(item.Key("Ad")));
+        Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
+        Assert.False(item.objPrice!.ActiveSelf);
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.Equal(100, PlayerPrefController.GetCoins());
+        Assert.True(Panel.nextButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_balance_that_grows_while_the_panel_is_open_takes_the_grey_off_the_price()
+    {
+        PlayerPrefController.SetCoins(100);
+        ClickLocked(CharacterItems.Hair, ItemConditionType.BUY, b => b.price = 300);
+        var price = Panel.cashButton.GetComponent<StyleDuel.Platform.Rendering.Image>()!;
+        Assert.True(price.GreyScale);
+
+        CoinBalance.Add(250);
+
+        Assert.False(price.GreyScale);
+        Assert.Equal("350", stage.Gameplay.coinText!.Value);
+    }
+
+    public static TheoryData<CharacterItems, string> EarlierPicks => new()
+    {
+        // the page, what the player had on before trying the locked item
+        { CharacterItems.Hair, "a free item" },
+        { CharacterItems.Necklace, "a free item" },
+        { CharacterItems.Necklace, "nothing (the none button)" },
+        { CharacterItems.Hair, "no pick yet" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EarlierPicks))]
+    public void Closing_the_panel_puts_the_earlier_pick_back_and_keeps_the_way_on(CharacterItems tag, string earlier)
+    {
+        PlayerPrefs.SetInt("Necklacecurrent", 0);
+        OpenTab(tag);
+        var page = stage.DecoreControll.decorePages[(int)tag];
+        var pick = earlier switch
+        {
+            "a free item" => page.data.Skip(1).First(b => !b.isNone && b.unlockCondition == ItemConditionType.NONE),
+            "nothing (the none button)" => page.data.FirstOrDefault(b => b.isNone),
+            _ => null,
+        };
+        if (earlier.StartsWith("nothing") && pick is null) return;
+        if (pick is not null)
+        {
+            page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, pick.Transform) };
+            stage.Frame();
+            stage.Tap(pick.Owner);
+            stage.Seconds(0.3);
+        }
+        var before = Slot(tag).Sprite;
+        var counterBefore = PlayerPrefs.GetInt("Necklacecurrent");
+
+        var locked = ClickLocked(tag, ItemConditionType.BUY, openTab: false);
+        Assert.NotEqual(before, Slot(tag).Sprite);
+        stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+        stage.Seconds(0.2);
+
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.Equal(before, Slot(tag).Sprite);
+        Assert.False(locked.selectedObj!.ActiveSelf);
+        // The try-on counts as a necklace put on, as every item put on does; wearing the earlier one again does not.
+        Assert.Equal(counterBefore + (tag == CharacterItems.Necklace ? 1 : 0), PlayerPrefs.GetInt("Necklacecurrent"));
+        Assert.True(Panel.prevButton.ActiveSelf);
+        if (pick is null)
+        {
+            Assert.Null(page.lastButton);
+            return;
+        }
+        Assert.Same(pick, page.lastButton);
+        Assert.True(pick.selectedObj!.ActiveSelf);
+        Assert.True(page.isUsed);
+        Assert.True(Panel.nextButton.ActiveSelf);
     }
 
     [Fact]

@@ -168,4 +168,62 @@ public sealed class WinScreenTests
         Assert.True(stage.Screen.bottomBar.ActiveSelf);
         Assert.Equal(stage.Screen.bonusBarEndPos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);
     }
+
+    public static TheoryData<int, int, int> NearTheLimit => new()
+    {
+        // coins before, the multiplier, counters before (matches, wins, trophies)
+        { int.MaxValue - 100, 1, int.MaxValue },
+        { int.MaxValue, 3, int.MaxValue - 1 },
+        { int.MaxValue - 2000, 5, int.MaxValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearTheLimit))]
+    public void Rewards_and_counters_near_the_integer_limit_stop_there_instead_of_turning_negative(int coins, int multiplier, int counters)
+    {
+        var stage = new ResultStage(100, 90, _ =>
+        {
+            PlayerPrefController.SetCoins(coins);
+            PlayerPrefController.SetTotalGames(counters);
+            PlayerPrefController.SetWins(counters);
+            PlayerPrefs.SetInt("Trophies", counters);
+            PlayerPrefs.SetInt(WinScreen.WinGameCounter, counters);
+        }).Show();
+        stage.PressBackdrop();
+        RewardArrow.percentage = multiplier;
+
+        stage.Tap(stage.Find("BonusButton"));
+        stage.FinishVideo();
+        stage.World.StepSeconds(0.6);
+
+        Assert.Equal(int.MaxValue, stage.Coins);
+        Assert.Equal(int.MaxValue.ToString(), stage.CoinText.Value);
+        Assert.Equal(int.MaxValue, PlayerPrefController.GetTotalGames());
+        Assert.Equal(int.MaxValue, PlayerPrefController.GetWins());
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Trophies"));
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(WinScreen.WinGameCounter));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void After_the_bonus_the_reward_shows_what_was_paid_and_the_way_on_comes_at_once(int multiplier)
+    {
+        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        Assert.False(stage.Screen.coinFx.ActiveSelf, "the coin pile has gone into the balance");
+        stage.PressBackdrop();
+        RewardArrow.percentage = multiplier;
+        var reward = stage.Screen.winScore;
+
+        stage.Tap(stage.Find("BonusButton"));
+        stage.FinishVideo();
+        stage.World.StepFrames(2);
+
+        Assert.Equal((reward * multiplier).ToString(), stage.Screen.rewarText.Value);
+        Assert.True(stage.Screen.bottomBar.ActiveSelf);
+        stage.World.StepSeconds(0.6);
+        Assert.Equal(stage.Screen.bonusBarEndPos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);
+        Assert.True(stage.Find("PlayAgainButton").ActiveInHierarchy);
+        Assert.Equal(50 + reward * multiplier, stage.Coins);
+    }
 }

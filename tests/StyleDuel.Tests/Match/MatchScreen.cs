@@ -91,10 +91,11 @@ internal sealed class MatchScreen
     public int Mark() => World.Log.Recent.Count;
     public string[] LogSince(int mark) => World.Log.Recent.Skip(mark).ToArray();
 
-    /// <summary>Presses next and lets the page swap finish.</summary>
+    /// <summary>Presses next (in opponent mode: starts the step as the opponent does) and lets the page swap finish.</summary>
     public void Next()
     {
-        Ui.NextStep();
+        if (Ui.isAiPlayer) Ui.StartRoutine(Ui.CoroutineNextStep());
+        else Ui.NextStep();
         Seconds(0.7);
     }
 

@@ -153,6 +153,49 @@ public class DailyTaskTests
     }
 
     [Fact]
+    public void Claims_near_the_integer_limit_stop_at_the_limit_for_coins_and_tickets()
+    {
+        var store = LipstickSet(3);
+        store.SetInt("playerDollar", int.MaxValue - 5);
+        store.SetInt("Scorecurrent", 3);
+        store.SetInt("TicketBar", int.MaxValue - 1);
+        var menu = MenuFixture.Build(store);
+        menu.Run("frames 2\nclick TasksButton\nwait 0.8\nclick Lipstick/ClaimButton/Progress\nframes 1\nclick Score/ClaimButton/Progress\nframes 1");
+
+        Assert.Equal(int.MaxValue, store.GetInt("playerDollar"));
+        Assert.Equal(int.MaxValue.ToString(), menu.CoinText.Value);
+        Assert.Equal(int.MaxValue, store.GetInt("TicketBar"));
+    }
+
+    [Theory]
+    [InlineData("en-US", "de-DE")]
+    [InlineData("en-GB", "en-US")]
+    public void A_change_of_region_keeps_the_task_set_its_progress_and_the_wheel_s_cool_down(string before, string after)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(before);
+            var store = LipstickSet(2);
+            DateTimeExtension.SaveDate(MenuFixture.Start.AddHours(5), FortuneWheelManager.SavedDateKey);
+            store.SetInt("ButtonCheck", 1);
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(after);
+
+            var menu = MenuFixture.Build(store);
+            menu.Seconds(1.1);
+
+            Assert.Equal(["Lipstick", "Eyelashes", "Score", "WinGame"], Shown(menu).Select(t => t.Name));
+            Assert.Equal("2/3", Shown(menu).Single(t => t.Name == "Lipstick").progressText.Value);
+            Assert.StartsWith("19:59:5", Manager(menu).timeText.Value);
+            Assert.StartsWith("4:59:5", menu.Object("WheelPanel").GetComponent<FortuneWheelManager>()!.timer.Value);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
     public void The_period_ending_while_the_menu_is_open_draws_a_new_set_within_a_second()
     {
         var store = LipstickSet(3);

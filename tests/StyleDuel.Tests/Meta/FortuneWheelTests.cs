@@ -208,6 +208,21 @@ public class FortuneWheelTests
         Assert.False(wheel.WheelCanvas.Interactable || wheel.WheelCanvas.BlocksRaycasts);
     }
 
+    [Fact]
+    public void A_prize_near_the_integer_limit_fills_the_balance_to_the_limit_and_the_label_follows()
+    {
+        var menu = MenuFixture.Build();
+        menu.Frames(1);
+        PlayerPrefController.SetCoins(int.MaxValue - 10);
+        var wheel = Wheel(menu);
+
+        SpinOnto(menu, wheel, 2);
+        menu.Seconds(4.2);
+
+        Assert.Equal(int.MaxValue, PlayerPrefController.GetCoins());
+        Assert.Equal(int.MaxValue.ToString(), menu.CoinText.Value);
+    }
+
     /// <summary>Spins with the world's random source set so that its next draw in [0, 8) is <paramref name="sector"/>.</summary>
     private static void SpinOnto(MenuFixture menu, FortuneWheelManager wheel, int sector)
     {
