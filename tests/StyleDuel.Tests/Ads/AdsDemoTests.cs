@@ -87,6 +87,8 @@ public sealed class AdsDemoTests
             Thread.Sleep(10);
         }
         Assert.Equal("SyncApp answered: saved all of it", status.Value);
-        Assert.True(world.Log.Contains("saved\nall of it"));
+        // The server's reply reaches the log as one escaped line, never as lines of its own.
+        Assert.True(world.Log.Contains(StyleDuel.Platform.Scene.LogText.Excerpt("saved\nall of it")));
+        Assert.False(world.Log.Contains("saved\nall of it"));
     }
 }
