@@ -49,7 +49,7 @@ public sealed class Palettes
         }
     }
 
-    /// <summary>True when some colour of one palette goes with some colour of the other.</summary>
+    /// <summary>True when some colour of <paramref name="a"/> goes with some colour of <paramref name="b"/>.</summary>
     public static bool GoTogether(IReadOnlyList<Hsl> a, IReadOnlyList<Hsl> b)
     {
         foreach (var x in a)
@@ -63,14 +63,14 @@ public sealed class Palettes
 public readonly record struct Hsl(float Hue, float Saturation, float Lightness)
 {
     /// <summary>Greys, creams and pastels this soft go with any colour.</summary>
-    public bool IsNeutral => Saturation < 0.2f || Lightness > 0.88f;
+    public bool IsNeutral => Saturation < 0.15f || Lightness > 0.9f;
 
     public bool GoesWith(Hsl other)
     {
         if (IsNeutral || other.IsNeutral) return true;
         var d = MathF.Abs(Hue - other.Hue);
         if (d > 180) d = 360 - d;
-        return d <= 40 || d >= 150;
+        return d <= 30 || d >= 160;
     }
 
     public static Hsl Parse(string hex)

@@ -57,12 +57,13 @@ public sealed class StyleJudge
         return new CategoryVerdict(category.Tag, item, name, fit, CategoryBase + fit + nod, ThemeFit.Line(name, worn.Theme, theme));
     }
 
-    /// <summary>0 to 6: the share of coloured pieces that go with the dress (or, without one, the hair).</summary>
+    /// <summary>0 to 6: the share of coloured pieces whose main colour goes with the dress (or, without one, the hair).</summary>
     public int Harmony(IReadOnlyList<int> worn)
     {
         var lead = Worn(worn, CharacterItems.Dress) ? CharacterItems.Dress : CharacterItems.Hair;
         if (!Worn(worn, lead)) return 0;
-        var leadColours = palettes.Of(lead, worn[(int)lead]);
+        // The dress's two main colours set the scheme; each piece is seen by its own main colour.
+        var leadColours = palettes.Of(lead, worn[(int)lead]).Take(2).ToList();
         // Without a colour table every look is judged the same middling harmony.
         if (leadColours.Count == 0) return MaxHarmony / 2;
         int considered = 0, matching = 0;
@@ -72,7 +73,7 @@ public sealed class StyleJudge
             var colours = palettes.Of(tag, worn[(int)tag]);
             if (colours.Count == 0) continue;
             considered++;
-            if (Palettes.GoTogether(leadColours, colours)) matching++;
+            if (Palettes.GoTogether(leadColours, colours.Take(1).ToList())) matching++;
         }
         return considered == 0 ? 0 : (int)MathF.Round(MaxHarmony * matching / (float)considered, MidpointRounding.AwayFromZero);
     }
