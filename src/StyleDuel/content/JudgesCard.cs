@@ -91,11 +91,11 @@ public static class JudgesCard
             Ui.Text(box, "BestMark" + i, "+", -420, -45 + i * 80, 40, 60, 48, Good);
             best.Add(Ui.Text(box, "Best" + i, "", 30, -45 + i * 80, SectionWidth - 120, 60, 40, Ink, TextAlign.Left));
         }
-        Ui.Text(box, "WorstMark", "–", -420, 195, 40, 60, 48, Bad);
+        var worstMark = Ui.Text(box, "WorstMark", "–", -420, 195, 40, 60, 48, Bad);
         var worst = Ui.Text(box, "Worst", "", 30, 195, SectionWidth - 120, 60, 40, Bad, TextAlign.Left);
         return new JudgesCardSection
         {
-            Name = title, Total = total, Breakdown = breakdown, Best = best, Worst = worst, WorstColor = Bad, QuietColor = Ink,
+            Name = title, Total = total, Breakdown = breakdown, Best = best, Worst = worst, WorstMark = worstMark, WorstColor = Bad, QuietColor = Ink,
         };
     }
 }

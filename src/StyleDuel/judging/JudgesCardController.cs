@@ -73,6 +73,7 @@ public sealed class JudgesCardSection
     public required Text Breakdown { get; init; }
     public required IReadOnlyList<Text> Best { get; init; }
     public required Text Worst { get; init; }
+    public required Text WorstMark { get; init; }
 
     public required Color WorstColor { get; init; }
     public required Color QuietColor { get; init; }
@@ -86,6 +87,7 @@ public sealed class JudgesCardSection
             Breakdown.Value = "Not judged";
             foreach (var t in Best) t.Value = "";
             Worst.Value = "";
+            WorstMark.Value = "";
             return;
         }
         Total.Value = verdict.Total.ToString();
@@ -96,6 +98,7 @@ public sealed class JudgesCardSection
         // A look on theme from head to toe has no real weak point: its least liked piece is not shown as a fault.
         var fault = worst is not null && worst.Fit < Judging.ThemeFit.Perfect;
         Worst.Value = worst is null ? "" : fault ? worst.Line : worst.Name + ": on theme, just less of a wow";
-        Worst.Color = fault ? WorstColor : QuietColor;
+        WorstMark.Value = worst is null ? "" : "–";
+        Worst.Color = WorstMark.Color = fault ? WorstColor : QuietColor;
     }
 }

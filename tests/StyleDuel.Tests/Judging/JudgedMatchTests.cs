@@ -32,6 +32,9 @@ public sealed class JudgedMatchTests
     public void The_judges_score_what_each_character_wears_and_the_card_explains_it(int seed, Themes theme, bool skipOpponent)
     {
         var stage = JudgedStage(seed, theme);
+        // Daily tasks that count the score and the wins are running.
+        stage.Store.SetInt("Scorecurrent", 0);
+        stage.Store.SetInt("WinGamecurrent", 0);
         stage.Player.DressOnTheme = true;
         stage.Player.SkipChance = skipOpponent ? 1 : 0;
         var card = Card(stage);
@@ -58,6 +61,12 @@ public sealed class JudgedMatchTests
         Assert.Equal(stage.Ai.listSelectedItems, theirs.Categories.Select(c => c.Item));
         Assert.Equal((mine.Total, theirs.Total), (result.PlayerScore, result.OpponentScore));
         Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (stage.Result.playerScore.Value, stage.Result.opponentScore.Value));
+        // The match's counters and statistics take the judged score as they take a drawn one.
+        var won = mine.Total >= theirs.Total ? 1 : 0;
+        Assert.Equal(mine.Total, stage.Store.GetInt("Scorecurrent"));
+        Assert.Equal((won, won), (stage.Store.GetInt("WinGamecurrent"), stage.Store.GetInt("playerWins")));
+        Assert.Equal((1, mine.Total), (stage.Store.GetInt("totalGames"), stage.Store.GetInt("highestScore")));
+        Assert.InRange(result.Reward, won == 1 ? 700 : 500, won == 1 ? 999 : 699);
 
         Assert.NotNull(openedWith);
         var (themeLine, total, best, opponentTotal) = openedWith!.Value;
