@@ -5,7 +5,7 @@ using StyleDuel.Battle;
 namespace StyleDuel.Judging;
 
 /// <summary>
-/// The main colours of every item (assets/palettes.json, read from the items' own art by tools/palettes), and
+/// The main colours of every item (assets/palettes.json, read from the items' own art by tools/artgen/palettes.py), and
 /// the rule of which colours go together: close hues, opposite hues, or a soft neutral that goes with anything.
 /// </summary>
 public sealed class Palettes

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes assets/palettes.json: up to three main colours per item, read from the fills of the item's own art.
 
-Run from anywhere: python3 tools/palettes/palettes.py. Colours are weighted by how often the art uses them
+Run from anywhere: python3 tools/artgen/palettes.py. Colours are weighted by how often the art uses them
 (fills and gradient stops); outlines (near black), highlights (near white) and the shading steps of one colour
 (close to a colour already kept) are left out, so what remains is what a player would call the item's colours.
 """
