@@ -21,6 +21,8 @@ public sealed class AiPlayer : Behaviour
     public ScreenObject skipButton = null!;
     public ScreenObject aiCh = null!;
     public RoutineHandle? coroutine;
+    /// <summary>Chooses the picks when set; unset, every item of a category is equally likely.</summary>
+    public IPickSource? pickSource;
 
     private static int TabCount => CharacterDecoreControll.instance!.mainSelections.Count;
 
@@ -48,7 +50,8 @@ public sealed class AiPlayer : Behaviour
                 button.unlockCondition = ItemConditionType.NONE;
                 button.OffButtonUi();
             }
-            listSelectedItems[i] = World.Random.Range(0, data.listDecoreSprites[i].sprites.Count);
+            var count = data.listDecoreSprites[i].sprites.Count;
+            listSelectedItems[i] = pickSource?.Pick((CharacterItems)i, count) ?? World.Random.Range(0, count);
         }
     }
 

@@ -14,15 +14,20 @@ public sealed partial class Character
     /// </summary>
     public void GiveScoreToUser() => StartRoutine(ScoreSequence());
 
+    /// <summary>Judges the look in place of the draws when set; unset, the score is chance alone.</summary>
+    public IScoreSource? scoreSource;
+
     private IEnumerator<Wait> ScoreSequence()
     {
         yield return Wait.Seconds(0.5);
         score = 0;
-        var firstStep = Draws(3);
-        var secondStep = Draws(4);
-        var thirdStep = Draws(3);
+        var tabs = CharacterDecoreControll.instance!.mainSelections.Count;
+        ScoreCard? judged = scoreSource?.Score(this, tabs);
+        var firstStep = judged?.FirstStep ?? Draws(3);
+        var secondStep = judged?.SecondStep ?? Draws(4);
+        var thirdStep = judged?.ThirdStep ?? Draws(3);
         // One draw per tab past the tenth, so a match with ten categories or fewer has no fourth stage.
-        var fourthStep = Draws(CharacterDecoreControll.instance!.mainSelections.Count - 10);
+        var fourthStep = judged?.FourthStep ?? Draws(tabs - 10);
         foreach (var (points, slot) in new[] { (firstStep, 1), (secondStep, 3), (thirdStep, 7), (fourthStep, 10) })
         {
             if (points < 1) continue;
@@ -30,7 +35,7 @@ public sealed partial class Character
             while (stage.MoveNext()) yield return stage.Current;
         }
 
-        var bonus = World.Random.Range(20, 30);
+        var bonus = judged?.Bonus ?? World.Random.Range(20, 30);
         bonusImgBg!.SetActive(true);
         Tween.Scale(bonusImgBg!.Transform, 1f, 0.5f);
         yield return Wait.Seconds(0.25);
@@ -44,6 +49,7 @@ public sealed partial class Character
         yield return Wait.Seconds(0.5);
         Tween.Scale(bonusImgBg!.Transform, 0f, 0.5f);
         yield return Wait.Seconds(0.5);
+        if (scoreSource is { } source) yield return Wait.Until(() => source.ReadyForWinCheck(this));
         Gameplay.instance!.CheckWin();
     }
 

@@ -19,9 +19,19 @@ public static class AutoplayMode
     public static int Run(IGameHost host, int matches, int seed, TextWriter output, Action<int, string>? onMoment = null)
     {
         var world = host.World;
-        var player = new AutoplayPlayer(host, seed);
+        var player = new AutoplayPlayer(host, seed) { DressOnTheme = world.Settings.Get("autoplay.dress") == "theme" };
         var errors = new HashSet<string>();
         var results = new List<MatchResult>();
+        // autoplay.shots=DIR keeps a picture of every moment worth a look (window host only).
+        if (world.Settings.Get("autoplay.shots") is { Length: > 0 } shots && onMoment is null)
+        {
+            Directory.CreateDirectory(shots);
+            onMoment = (match, moment) =>
+            {
+                if (host.Screenshot(Path.GetFullPath(Path.Combine(shots, $"{match:D3}-{moment}.png"))) is { } err)
+                    world.Log.Warning("autoplay.shots: " + err);
+            };
+        }
         var failure = (string?)null;
         try
         {

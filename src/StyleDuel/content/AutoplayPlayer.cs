@@ -2,6 +2,7 @@ using System.Numerics;
 using LumvexStudio;
 using StyleDuel.Battle;
 using StyleDuel.Core;
+using StyleDuel.Judging;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Hosting;
@@ -40,6 +41,12 @@ public sealed class AutoplayPlayer
     /// <summary>How often the bonus video of the result screen is watched.</summary>
     public double ClaimChance { get; set; } = 0.5;
 
+    /// <summary>
+    /// Dress for the match's theme (setting <c>autoplay.dress=theme</c>): take the theme's items, unlocking a locked
+    /// one with the rewarded video or coins when it can, and fall back on the nearest theme; otherwise any free item.
+    /// </summary>
+    public bool DressOnTheme { get; set; }
+
     /// <summary>Called at the moments worth a look ("faceoff", "result", …) with the match number; screenshots hook in here.</summary>
     public Action<string>? OnMoment { get; set; }
 
@@ -52,11 +59,20 @@ public sealed class AutoplayPlayer
         var claim = choices.NextDouble() < ClaimChance;
         var skipped = false;
         var seenFaceOff = false;
+        dressedPages.Clear();
+        triedLocked.Clear();
         while (World.Time.RealTime - start < maxSeconds)
         {
             if (CloseFullScreenAd()) continue;
             var gameplay = Gameplay.instance!;
             if (gameplay.winScreen!.ActiveSelf) return FinishResult(gameplay, claim, skipped, start);
+            if (World.Find("JudgesCard")?.GetComponent<JudgesCardController>() is { IsOpen: true } card)
+            {
+                Seconds(2);
+                OnMoment?.Invoke("judges");
+                Tap(card.card);
+                continue;
+            }
             if (!seenFaceOff && gameplay.competitionScreen!.ActiveSelf)
             {
                 seenFaceOff = true;
@@ -78,11 +94,17 @@ public sealed class AutoplayPlayer
                 continue;
             }
             if (AdCountdownManager.instance?.adCountdownPanel.ActiveSelf == true) { Seconds(0.5); continue; }
-            if (BuyPanel.instance?.panel.ActiveSelf == true) { Tap(BuyPanel.instance.panel.Find("Card/CloseButton")!); continue; }
+            if (BuyPanel.instance?.panel.ActiveSelf == true) { Unlock(BuyPanel.instance); continue; }
             if (Shown(ui.submitButton)) { Seconds(1.1); Tap(ui.submitButton!); Seconds(1); continue; }
             if (Shown(ui.continueButton)) { Seconds(1.1); Tap(ui.continueButton!); Seconds(1); continue; }
             var page = CurrentPage(ui);
-            if (page is not null && !page.isUsed && page.Owner.ActiveInHierarchy) { Choose(page); continue; }
+            // A theme dresser also looks again at a page that opened with "none" chosen for it.
+            if (page is not null && page.Owner.ActiveInHierarchy && (!page.isUsed || (DressOnTheme && dressedPages.Add(page))))
+            {
+                dressedPages.Add(page);
+                Choose(page);
+                continue;
+            }
             if (Shown(ui.nextButton)) { Tap(ui.nextButton!); Seconds(ActionPause); continue; }
             Seconds(0.25);
         }
@@ -138,13 +160,60 @@ public sealed class AutoplayPlayer
         Seconds(1.2);
         var view = page.GetComponent<ScrollView>()!;
         var viewport = Bounds(view.Viewport ?? view.Transform);
-        var free = page.data.Where(b => b.unlockCondition == ItemConditionType.NONE && b.Owner.ActiveInHierarchy
-                                        && viewport.Contains(Bounds(b.Transform).Center)).ToList();
-        if (free.Count == 0) { Seconds(0.5); return; }
+        var inView = page.data.Where(b => b.Owner.ActiveInHierarchy && viewport.Contains(Bounds(b.Transform).Center)).ToList();
+        var free = inView.Where(b => b.unlockCondition == ItemConditionType.NONE).ToList();
+        var pick = DressOnTheme ? ThemePick(inView) : null;
+        // A page already dealt with keeps its choice unless something in view suits the theme better.
+        if (pick is null && (free.Count == 0 || page.isUsed)) { Seconds(0.5); return; }
+        pick ??= free[choices.Next(free.Count)];
+        if (pick.unlockCondition != ItemConditionType.NONE) triedLocked.Add(pick);
         var makeup = page.isMakeup;
-        Tap(free[choices.Next(free.Count)].Owner);
+        Tap(pick.Owner);
         Seconds(ActionPause);
         if (makeup) Rub(page.itemTag);
+    }
+
+    private readonly HashSet<DecorePage> dressedPages = new();
+    private readonly HashSet<ItemButton> triedLocked = new();
+
+    /// <summary>
+    /// The item in view that suits the theme best (a free one before a locked one not tried yet this match), or null
+    /// when the page's choice already suits it as well as anything in view.
+    /// </summary>
+    private ItemButton? ThemePick(List<ItemButton> inView)
+    {
+        var theme = (Themes)PlayerPrefController.GetTheme();
+        var candidates = inView.Where(b => !b.isNone && (b.unlockCondition == ItemConditionType.NONE || !triedLocked.Contains(b))).ToList();
+        if (candidates.Count == 0) return null;
+        var best = candidates.Max(b => ThemeFit.Of(b.theme, theme));
+        var current = inView.FirstOrDefault()?.page?.lastButton is { isNone: false } worn ? ThemeFit.Of(worn.theme, theme) : -1;
+        if (best <= current) return null;
+        var top = candidates.Where(b => ThemeFit.Of(b.theme, theme) == best).ToList();
+        var freeTop = top.Where(b => b.unlockCondition == ItemConditionType.NONE).ToList();
+        return freeTop.Count > 0 ? freeTop[choices.Next(freeTop.Count)] : top[choices.Next(top.Count)];
+    }
+
+    /// <summary>A theme dresser unlocks what it tried on (video first, then coins); anything else closes the panel.</summary>
+    private void Unlock(BuyPanel buy)
+    {
+        var card = buy.panel.Find("Card")!;
+        if (DressOnTheme)
+        {
+            if (card.Find("AdButton") is { ActiveInHierarchy: true } ad)
+            {
+                Tap(ad);
+                WatchRewarded();
+                Seconds(ActionPause);
+                if (!buy.panel.ActiveSelf) return;
+            }
+            else if (card.Find("CashButton") is { ActiveInHierarchy: true } cash && BuyPanel.clickedItem is { } item && item.price <= PlayerPrefController.GetCoins())
+            {
+                Tap(cash);
+                Seconds(ActionPause);
+                if (!buy.panel.ActiveSelf) return;
+            }
+        }
+        if (buy.panel.ActiveSelf) Tap(card.Find("CloseButton")!);
     }
 
     private void Rub(CharacterItems tag)

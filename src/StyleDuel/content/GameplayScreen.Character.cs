@@ -123,9 +123,10 @@ public static partial class GameplayScreen
         var data = new DecoreData();
         foreach (var entry in source.listDecoreSprites)
         {
+            // Lists of the screen's own: the catalogue's are shared by every match of the run.
             if (!catalogue[entry.tag].IsMakeup)
             {
-                data.listDecoreSprites.Add(entry);
+                data.listDecoreSprites.Add(new ListSpriteData { tag = entry.tag, defaultSprite = entry.defaultSprite, sprites = entry.sprites.ToList() });
                 continue;
             }
             var region = LayerRegion(catalogue, entry.tag, world);

@@ -27,6 +27,7 @@ public static partial class GameplayScreen
         var coinIcon = gameplay.coinBarScreenPos!.LocalPosition + new Vector3(-120, 0, 0);
         var result = ResultOverlay.Build(parts.Canvas, new Vector2(coinIcon.X, coinIcon.Y));
         gameplay.winScreen = result.Owner;
+        JudgesCard.Attach(parts);
     }
 
     /// <summary>The opponent's controller on <c>ai</c> and the overlay of its turn: a caption, the skip control and a shield against taps.</summary>

@@ -28,6 +28,7 @@ internal static class SettingsPanel
         setting.offMusicButton = musicOff;
         setting.onVibrationButton = vibrationOn;
         setting.offVibrationButton = vibrationOff;
+        StyleJudgingRow.Build(body, 172);
 
         var rate = MenuStyle.Pill(body, "RateUs", "button_gold", "Rate us", -170, 270, 330, 120, menu.RateUs);
         var more = MenuStyle.Pill(body, "MoreGames", "button_blue", "More games", 170, 270, 330, 120, menu.MoreGames);

@@ -1,0 +1,89 @@
+using StyleDuel.Battle;
+using StyleDuel.Content;
+using StyleDuel.Platform.Timing;
+
+namespace StyleDuel.Judging;
+
+/// <summary>
+/// The rules of Style judging. Each category scores 5 to 9: 5, plus 0 to 3 for how well the item suits the theme,
+/// plus the judges' nod (0 or 1, drawn from the match's random source, so a seed gives the same verdict). The bonus
+/// is 20, plus 0 to 6 for harmony (how many pieces share a colour scheme with the dress) and 1 for each accessory
+/// the theme calls for. These are the ranges of the chance scoring, one category per draw, so the result screen,
+/// the rewards and the statistics read the same in both modes.
+/// </summary>
+public sealed class StyleJudge
+{
+    public const int CategoryBase = 5;
+    public const int MaxHarmony = 6;
+
+    // The pieces whose colours a judge compares with the dress; brows and lashes are drawn in ink and say little.
+    private static readonly CharacterItems[] Coloured =
+    {
+        CharacterItems.Hair, CharacterItems.Lens, CharacterItems.Lip, CharacterItems.Makeup, CharacterItems.Shoes,
+        CharacterItems.Bag, CharacterItems.Glasses, CharacterItems.Necklace, CharacterItems.Earring,
+    };
+
+    private readonly IReadOnlyList<CatalogueCategory> categories;
+    private readonly Palettes palettes;
+
+    public StyleJudge(IReadOnlyList<CatalogueCategory> categories, Palettes palettes)
+    {
+        this.categories = categories;
+        this.palettes = palettes;
+    }
+
+    /// <summary>Judges the look <paramref name="worn"/> (an item id or <see cref="WornLook.Nothing"/> per category) for <paramref name="theme"/>.</summary>
+    public Verdict Judge(Themes theme, IReadOnlyList<int> worn, RandomSource random)
+    {
+        var verdicts = new List<CategoryVerdict>(worn.Count);
+        for (var i = 0; i < worn.Count && i < categories.Count; i++)
+            verdicts.Add(JudgeCategory(theme, categories[i], worn[i], random));
+        return new Verdict(theme, verdicts, Harmony(worn), Accessories(theme, worn));
+    }
+
+    private static CategoryVerdict JudgeCategory(Themes theme, CatalogueCategory category, int item, RandomSource random)
+    {
+        var nod = random.Range(0, 2);
+        if (item < 0 || item >= category.Items.Count)
+        {
+            // Leaving out what the theme does not ask for costs a little, not as much as missing what it does.
+            var wanted = ThemeFit.Wanted(theme).Contains(category.Tag);
+            return new CategoryVerdict(category.Tag, WornLook.Nothing, "", 0, wanted ? CategoryBase : CategoryBase + 1 + nod,
+                ThemeFit.EmptyLine(category.Tag, theme));
+        }
+        var worn = category.Items[item];
+        var fit = ThemeFit.Of(worn.Theme, theme);
+        var name = DisplayName(category, worn);
+        return new CategoryVerdict(category.Tag, item, name, fit, CategoryBase + fit + nod, ThemeFit.Line(name, worn.Theme, theme));
+    }
+
+    /// <summary>0 to 6: the share of coloured pieces whose main colour goes with the dress (or, without one, the hair).</summary>
+    public int Harmony(IReadOnlyList<int> worn)
+    {
+        var lead = Worn(worn, CharacterItems.Dress) ? CharacterItems.Dress : CharacterItems.Hair;
+        if (!Worn(worn, lead)) return 0;
+        // The dress's two main colours set the scheme; each piece is seen by its own main colour.
+        var leadColours = palettes.Of(lead, worn[(int)lead]).Take(2).ToList();
+        // Without a colour table every look is judged the same middling harmony.
+        if (leadColours.Count == 0) return MaxHarmony / 2;
+        int considered = 0, matching = 0;
+        foreach (var tag in Coloured)
+        {
+            if (tag == lead || !Worn(worn, tag)) continue;
+            var colours = palettes.Of(tag, worn[(int)tag]);
+            if (colours.Count == 0) continue;
+            considered++;
+            if (Palettes.GoTogether(leadColours, colours.Take(1).ToList())) matching++;
+        }
+        return considered == 0 ? 0 : (int)MathF.Round(MaxHarmony * matching / (float)considered, MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>One point for each accessory the theme calls for that the look wears.</summary>
+    public static int Accessories(Themes theme, IReadOnlyList<int> worn) => ThemeFit.Wanted(theme).Count(tag => Worn(worn, tag));
+
+    private static bool Worn(IReadOnlyList<int> worn, CharacterItems tag) => (int)tag < worn.Count && worn[(int)tag] >= 0;
+
+    /// <summary>"Pearl updo"; a skin's table name ("skin 3") reads better as "Skin tone".</summary>
+    private static string DisplayName(CatalogueCategory category, CatalogueItem item) =>
+        category.Tag == CharacterItems.Skin ? "Skin tone" : char.ToUpperInvariant(item.Name[0]) + item.Name[1..];
+}

@@ -1,0 +1,93 @@
+using StyleDuel.Battle;
+
+namespace StyleDuel.Judging;
+
+/// <summary>
+/// How well an item of one theme suits a match of another: 3 made for it, 2 a close cousin (a prom gown at a
+/// wedding), 1 a fair try, 0 wrong. Also the words the judges use and the accessories each theme calls for.
+/// </summary>
+public static class ThemeFit
+{
+    public const int Perfect = 3;
+
+    // Symmetric; the diagonal is Perfect. Street, Office, Beach, Wedding, PromNight, Warrior, Fairy.
+    private static readonly int[,] Related =
+    {
+        { 3, 0, 1, 0, 0, 1, 0 },
+        { 0, 3, 0, 1, 1, 0, 0 },
+        { 1, 0, 3, 0, 0, 0, 1 },
+        { 0, 1, 0, 3, 2, 0, 1 },
+        { 0, 1, 0, 2, 3, 0, 1 },
+        { 1, 0, 0, 0, 0, 3, 1 },
+        { 0, 0, 1, 1, 1, 1, 3 },
+    };
+
+    public static int Of(Themes item, Themes match) =>
+        IsTheme(item) && IsTheme(match) ? Related[(int)item, (int)match] : 0;
+
+    public static bool IsTheme(Themes t) => t >= Themes.Street && t <= Themes.Fairy;
+
+    /// <summary>"for a wedding", "for the beach", …</summary>
+    public static string Occasion(Themes t) => t switch
+    {
+        Themes.Street => "for the street",
+        Themes.Office => "for the office",
+        Themes.Beach => "for the beach",
+        Themes.Wedding => "for a wedding",
+        Themes.PromNight => "for prom night",
+        Themes.Warrior => "for a warrior",
+        Themes.Fairy => "for a fairy",
+        _ => "for the occasion",
+    };
+
+    /// <summary>What an item of theme <paramref name="t"/> looks like where it does not belong.</summary>
+    public static string TooMuch(Themes t) => t switch
+    {
+        Themes.Street => "too casual",
+        Themes.Office => "too stiff",
+        Themes.Beach => "too beachy",
+        Themes.Wedding => "too bridal",
+        Themes.PromNight => "too flashy",
+        Themes.Warrior => "too fierce",
+        Themes.Fairy => "too whimsical",
+        _ => "out of place",
+    };
+
+    /// <summary>The accessories a look of this theme is incomplete without.</summary>
+    public static IReadOnlyList<CharacterItems> Wanted(Themes t) => t switch
+    {
+        Themes.Street => new[] { CharacterItems.Bag, CharacterItems.Glasses, CharacterItems.Earring },
+        Themes.Office => new[] { CharacterItems.Bag, CharacterItems.Glasses, CharacterItems.Necklace },
+        Themes.Beach => new[] { CharacterItems.Bag, CharacterItems.Glasses, CharacterItems.Necklace },
+        Themes.Wedding => new[] { CharacterItems.Bag, CharacterItems.Necklace, CharacterItems.Earring },
+        Themes.PromNight => new[] { CharacterItems.Bag, CharacterItems.Necklace, CharacterItems.Earring },
+        Themes.Warrior => new[] { CharacterItems.Glasses, CharacterItems.Necklace, CharacterItems.Earring },
+        Themes.Fairy => new[] { CharacterItems.Bag, CharacterItems.Necklace, CharacterItems.Earring },
+        _ => Array.Empty<CharacterItems>(),
+    };
+
+    /// <summary>The judges' line about an item of theme <paramref name="item"/> worn for <paramref name="match"/>.</summary>
+    public static string Line(string itemName, Themes item, Themes match) => Of(item, match) switch
+    {
+        3 => $"{itemName}: perfect {Occasion(match)}",
+        2 => $"{itemName}: nearly right {Occasion(match)}",
+        1 => $"{itemName}: a fair try {Occasion(match)}",
+        _ => $"{itemName}: {TooMuch(item)}",
+    };
+
+    /// <summary>The line for a category left empty: missed where the theme calls for it, else no loss.</summary>
+    public static string EmptyLine(CharacterItems category, Themes match) =>
+        Wanted(match).Contains(category)
+            ? $"No {Noun(category)}: {Article(match)} calls for one"
+            : $"No {Noun(category)}: fine without";
+
+    private static string Article(Themes t) => Occasion(t)[4..];
+
+    private static string Noun(CharacterItems c) => c switch
+    {
+        CharacterItems.EyeBrow => "brows",
+        CharacterItems.EyeLashes => "lashes",
+        CharacterItems.Earring => "earrings",
+        _ => c.ToString().ToLowerInvariant(),
+    };
+}

@@ -1,0 +1,146 @@
+using StyleDuel.Battle;
+using StyleDuel.Content;
+using StyleDuel.Core;
+using StyleDuel.Judging;
+using StyleDuel.Meta;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.UI;
+using StyleDuel.Tests.Ending;
+
+namespace StyleDuel.Tests.Judging;
+
+/// <summary>Whole matches in Style judging on the real match screen, played through the pointer.</summary>
+public sealed class JudgedMatchTests
+{
+    private static MatchStage JudgedStage(int seed, Themes theme, int trophies = 0, bool? setting = null, bool stored = true) =>
+        new(seed, () =>
+        {
+            if (stored) StyleJudging.Store(true);
+            if (setting is { } on) Platform.Scene.World.Current.Settings.Set(StyleJudging.SettingKey, on ? "true" : "false");
+            PlayerPrefController.SetTheme((int)theme);
+            PlayerPrefs.SetInt(Trophies.Key, trophies);
+        });
+
+    private static JudgesCardController Card(MatchStage stage) =>
+        stage.World.Find("JudgesCard")!.GetComponent<JudgesCardController>()!;
+
+    [Theory]
+    [InlineData(3, Themes.Wedding, false)]
+    [InlineData(4, Themes.Beach, true)]
+    [InlineData(5, Themes.Warrior, false)]
+    public void The_judges_score_what_each_character_wears_and_the_card_explains_it(int seed, Themes theme, bool skipOpponent)
+    {
+        var stage = JudgedStage(seed, theme);
+        // Daily tasks that count the score and the wins are running.
+        stage.Store.SetInt("Scorecurrent", 0);
+        stage.Store.SetInt("WinGamecurrent", 0);
+        stage.Player.DressOnTheme = true;
+        stage.Player.SkipChance = skipOpponent ? 1 : 0;
+        var card = Card(stage);
+        var playerPicks = new int[13];
+        var openedWith = ((string, string, string[], string)?)null;
+        stage.AfterFrame = () =>
+        {
+            // The player's own choices, as its pages hold them until the opponent takes the pages over.
+            if (!stage.Ui.isAiPlayer)
+                for (var i = 0; i < 13; i++)
+                    playerPicks[i] = stage.DecoreControll.decorePages[i].lastButton is { isNone: false } b ? b.id : WornLook.Nothing;
+            if (card.IsOpen && openedWith is null)
+            {
+                var section = card.playerSection;
+                openedWith = (card.themeText.Value, section.Total.Value, section.Best.Select(t => t.Value).ToArray(), card.opponentSection.Total.Value);
+            }
+        };
+
+        var result = stage.Player.PlayMatch();
+
+        var mine = card.Verdicts[stage.PlayerCharacter];
+        var theirs = card.Verdicts[stage.Opponent];
+        Assert.Equal(playerPicks, mine.Categories.Select(c => c.Item));
+        Assert.Equal(stage.Ai.listSelectedItems, theirs.Categories.Select(c => c.Item));
+        Assert.Equal((mine.Total, theirs.Total), (result.PlayerScore, result.OpponentScore));
+        Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (stage.Result.playerScore.Value, stage.Result.opponentScore.Value));
+        // The match's counters and statistics take the judged score as they take a drawn one.
+        var won = mine.Total >= theirs.Total ? 1 : 0;
+        Assert.Equal(mine.Total, stage.Store.GetInt("Scorecurrent"));
+        Assert.Equal((won, won), (stage.Store.GetInt("WinGamecurrent"), stage.Store.GetInt("playerWins")));
+        Assert.Equal((1, mine.Total), (stage.Store.GetInt("totalGames"), stage.Store.GetInt("highestScore")));
+        Assert.InRange(result.Reward, won == 1 ? 700 : 500, won == 1 ? 999 : 699);
+
+        Assert.NotNull(openedWith);
+        var (themeLine, total, best, opponentTotal) = openedWith!.Value;
+        Assert.Equal("Theme: " + (theme == Themes.PromNight ? "Prom Night" : theme.ToString()), themeLine);
+        Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (total, opponentTotal));
+        Assert.Equal(mine.Best.Select(c => c.Line), best);
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
+    public void The_card_holds_the_win_check_until_tapped_then_the_reveal_and_result_keep_their_timing()
+    {
+        var stage = JudgedStage(6, Themes.Fairy);
+        var card = Card(stage);
+        double? opened = null;
+        stage.AfterFrame = () =>
+        {
+            if (card.IsOpen) opened ??= stage.World.Time.GameTime;
+        };
+        // Up to the card: the autoplayer would tap it, so play the match up to there by hand.
+        stage.Player.OnMoment = moment => { if (moment == "faceoff") throw new FaceOff(); };
+        try { stage.Player.PlayMatch(); } catch (FaceOff) { }
+        while (opened is null) stage.Frame();
+
+        // Both count-ups have ended and show the judged totals; nothing moves on while the card is up.
+        var mine = card.Verdicts[stage.PlayerCharacter].Total;
+        Assert.Equal(mine.ToString(), stage.PlayerCharacter.scoreObj!.FirstChild!.GetComponent<Text>()!.Value);
+        stage.Seconds(20);
+        Assert.True(card.card.ActiveSelf);
+        Assert.False(stage.Gameplay.winScreen!.ActiveSelf);
+        Assert.False(stage.PlayerCharacter.winObj!.ActiveSelf || stage.Opponent.winObj!.ActiveSelf);
+
+        stage.Tap(stage.World.Find("JudgesCard")!.Find("Card/Shade")!);
+        var closed = stage.World.Time.GameTime;
+        Assert.False(card.card.ActiveSelf);
+        while (!stage.Gameplay.winScreen!.ActiveSelf) stage.Frame();
+
+        // The win routine as it always runs: 1 s, the loser's slide, the winner's move, the badge for 1.5 s.
+        Assert.InRange(stage.World.Time.GameTime - closed, 3.5 - 0.05, 3.5 + 0.1);
+        Assert.True(stage.PlayerCharacter.winObj!.ActiveSelf ^ stage.Opponent.winObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(false, null, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void The_mode_follows_the_stored_switch_unless_a_setting_says_otherwise(bool stored, bool? setting, bool on)
+    {
+        var stage = JudgedStage(2, Themes.Office, setting: setting, stored: stored);
+
+        var judges = stage.World.Find("JudgesCard")?.GetComponent<JudgesCardController>();
+        Assert.Equal(on, judges is not null);
+        Assert.Equal(on, stage.PlayerCharacter.scoreSource is not null && stage.Opponent.scoreSource is not null);
+        Assert.Equal(on, stage.Ai.pickSource is OpponentSkill);
+        var badged = stage.DecoreControll.decorePages.SelectMany(p => p.data).Where(b => b.Owner.Find("ThemeBadge") is not null).ToList();
+        var office = stage.DecoreControll.decorePages.SelectMany(p => p.data).Where(b => !b.isNone && b.theme == Themes.Office).ToList();
+        Assert.Equal(on ? office : new List<ItemButton>(), badged);
+    }
+
+    [Fact]
+    public void Without_the_mode_a_match_scores_by_chance_exactly_as_before()
+    {
+        // The chance scoring draws 13 numbers of 5 to 9 and a bonus of 20 to 29 whatever is worn.
+        var stage = new MatchStage(8);
+        stage.Player.DressOnTheme = true;
+
+        var result = stage.Player.PlayMatch();
+
+        Assert.Null(stage.World.Find("JudgesCard"));
+        Assert.InRange(result.PlayerScore, 85, 146);
+        Assert.InRange(result.OpponentScore, 85, 146);
+        Assert.False(stage.Store.HasKey(StyleJudging.StoreKey));
+    }
+
+    private sealed class FaceOff : Exception;
+}

@@ -1,0 +1,68 @@
+using StyleDuel.Battle;
+using StyleDuel.Judging;
+using StyleDuel.Platform.Timing;
+
+namespace StyleDuel.Tests.Judging;
+
+public sealed class OpponentSkillTests
+{
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(5, 31)]
+    [InlineData(15, 52)]
+    [InlineData(100, 84)]
+    [InlineData(100000, 95)]
+    [InlineData(-3, 10)]
+    public void The_eye_for_the_theme_grows_with_the_trophies_and_stays_short_of_certain(int trophies, int percent)
+    {
+        Assert.Equal(percent, OpponentSkill.PercentFor(trophies));
+    }
+
+    [Theory]
+    [InlineData(0, 0.05, 0.40)]
+    [InlineData(15, 0.45, 0.75)]
+    [InlineData(300, 0.85, 1.0)]
+    public void A_new_player_meets_a_random_dresser_and_a_seasoned_one_meets_a_stylist(int trophies, double low, double high)
+    {
+        var categories = JudgingFixture.Tables.Categories;
+        int onTheme = 0, picks = 0;
+        for (var match = 0; match < 100; match++)
+        {
+            var theme = (Themes)(match % 7);
+            var skill = new OpponentSkill(categories, theme, trophies, new RandomSource(match));
+            foreach (var category in categories)
+            {
+                var id = skill.Pick(category.Tag, category.Items.Count);
+                Assert.InRange(id, 0, category.Items.Count - 1);
+                picks++;
+                if (ThemeFit.Of(category.Items[id].Theme, theme) == category.Items.Max(i => ThemeFit.Of(i.Theme, theme))) onTheme++;
+            }
+        }
+        Assert.InRange(onTheme / (double)picks, low, high);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_opponent()
+    {
+        var categories = JudgingFixture.Tables.Categories;
+        int[] Picks(int seed)
+        {
+            var skill = new OpponentSkill(categories, Themes.PromNight, 20, new RandomSource(seed));
+            return categories.Select(c => skill.Pick(c.Tag, c.Items.Count)).ToArray();
+        }
+
+        Assert.Equal(Picks(12), Picks(12));
+        Assert.Contains(Enumerable.Range(0, 10), s => !Picks(s).SequenceEqual(Picks(12)));
+    }
+
+    [Fact]
+    public void A_theme_with_no_item_in_a_category_gets_the_closest_cousin()
+    {
+        // No body is drawn for Fairy; a skilled opponent picks a body of a theme related to it.
+        var categories = JudgingFixture.Tables.Categories;
+        var skin = categories[(int)CharacterItems.Skin];
+        var skill = new OpponentSkill(categories, Themes.Fairy, 100000, new RandomSource(1));
+        var fits = Enumerable.Range(0, 50).Select(_ => ThemeFit.Of(skin.Items[skill.Pick(CharacterItems.Skin, skin.Items.Count)].Theme, Themes.Fairy)).ToList();
+        Assert.True(fits.Count(f => f == 1) >= 40);
+    }
+}
