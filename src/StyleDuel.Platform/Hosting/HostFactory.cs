@@ -6,7 +6,8 @@ namespace StyleDuel.Platform.Hosting;
 /// <summary>Makes the host the options ask for; the window host also brings the sound device when there is one.</summary>
 public static class HostFactory
 {
-    public static IGameHost? Create(World world, LaunchOptions options, out string? error)
+    /// <remarks>With <paramref name="appName"/> the window remembers its placement in that app's config folder.</remarks>
+    public static IGameHost? Create(World world, LaunchOptions options, out string? error, string? appName = null)
     {
         error = null;
         if (options.Headless) return new HeadlessHost(world);
@@ -15,6 +16,13 @@ public static class HostFactory
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,
+            SizeGiven = options.WindowSizeGiven,
+            // Scripted, benchmark and autoplay runs neither use nor change the player's remembered window, unless
+            // the window.remember setting asks for it (the tests of the remembering do).
+            PlacementFile = appName is not null && ((options.ScriptPath is null && options.BenchFrames is null && options.Autoplay is null)
+                            || world.Settings.Get("window.remember") == "true")
+                ? UserPaths.WindowPlacementFile(appName)
+                : null,
             Title = $"Style Duel {world.AppVersion}",
             // A benchmark measures the frame's own work, not the wait for the next display refresh.
             TargetFps = options.BenchFrames is null ? 60 : 0,

@@ -28,9 +28,35 @@ public sealed class WindowHost : IGameHost
         (KeyboardKey.Right, Key.Right, true),
         (KeyboardKey.Home, Key.Home, false),
         (KeyboardKey.End, Key.End, false),
-        (KeyboardKey.Tab, Key.Tab, false),
+        (KeyboardKey.Tab, Key.Tab, true),
         (KeyboardKey.F11, Key.F11, false),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.PageUp, Key.PageUp, true),
+        (KeyboardKey.PageDown, Key.PageDown, true),
+        (KeyboardKey.One, Key.Digit1, false),
+        (KeyboardKey.Two, Key.Digit2, false),
+        (KeyboardKey.Three, Key.Digit3, false),
+        (KeyboardKey.Four, Key.Digit4, false),
+        (KeyboardKey.Five, Key.Digit5, false),
+        (KeyboardKey.Six, Key.Digit6, false),
+        (KeyboardKey.Seven, Key.Digit7, false),
+        (KeyboardKey.Eight, Key.Digit8, false),
+        (KeyboardKey.Nine, Key.Digit9, false),
+        (KeyboardKey.Kp1, Key.Digit1, false),
+        (KeyboardKey.Kp2, Key.Digit2, false),
+        (KeyboardKey.Kp3, Key.Digit3, false),
+        (KeyboardKey.Kp4, Key.Digit4, false),
+        (KeyboardKey.Kp5, Key.Digit5, false),
+        (KeyboardKey.Kp6, Key.Digit6, false),
+        (KeyboardKey.Kp7, Key.Digit7, false),
+        (KeyboardKey.Kp8, Key.Digit8, false),
+        (KeyboardKey.Kp9, Key.Digit9, false),
     ];
+
+    // Keys whose holding matters (a makeup tool is applied while Space is held).
+    private static readonly (KeyboardKey Raylib, Key Key)[] HeldKeys = [(KeyboardKey.Space, Key.Space)];
 
     private static bool windowOpen;
 
@@ -39,6 +65,10 @@ public sealed class WindowHost : IGameHost
     private readonly System.Text.StringBuilder typed = new();
     private bool focused = true;
     private bool disposed;
+    private string? placementFile;
+    // The last size and position the window had while not fullscreen: what the next run restores.
+    private WindowPlacement? windowed;
+    private bool fullscreen;
 
     private WindowHost(World world, WindowOptions options, ArtLibrary art, ArtLibrary? ownedArt, Fonts? fonts)
     {
@@ -108,7 +138,9 @@ public sealed class WindowHost : IGameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
         Raylib.SetTargetFPS(options.TargetFps);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile);
+        var startFullscreen = options.Fullscreen || (remembered?.Fullscreen == true && !options.SizeGiven);
+        if (remembered is not null && !options.SizeGiven) PlaceRemembered(remembered);
         else FitToMonitor(options.Width, options.Height);
 
         var ownedArt = options.Art is null && world.Pictures is not ArtLibrary
@@ -119,7 +151,9 @@ public sealed class WindowHost : IGameHost
         Fonts? fonts = null;
         try { fonts = warmUp.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
-        var host = new WindowHost(world, options, art, ownedArt, fonts);
+        var host = new WindowHost(world, options, art, ownedArt, fonts) { placementFile = options.PlacementFile };
+        host.windowed = CurrentPlacement(false);
+        if (startFullscreen) host.ToggleFullscreen();
         host.UpdateScreenSize();
         return host;
     }
@@ -166,14 +200,67 @@ public sealed class WindowHost : IGameHost
         return ok ? null : $"screenshot '{full}' could not be written";
     }
 
+    /// <summary>Whether the window covers its monitor (borderless).</summary>
+    public bool IsFullscreen => fullscreen;
+
+    /// <summary>Switches between the window and a borderless window covering the monitor (F11).</summary>
+    public void ToggleFullscreen()
+    {
+        if (!fullscreen) windowed = CurrentPlacement(false);
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+    }
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        SavePlacement();
         Renderer.Dispose();
         ownedArt?.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;
+    }
+
+    private void SavePlacement()
+    {
+        if (placementFile is null) return;
+        if (!fullscreen) windowed = CurrentPlacement(false);
+        if (windowed is null) return;
+        var error = (windowed with { Fullscreen = fullscreen }).Save(placementFile);
+        if (error is not null) World.Log.Warning(error);
+    }
+
+    private static WindowPlacement? CurrentPlacement(bool fullscreen)
+    {
+        var p = Raylib.GetWindowPosition();
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        return w < 100 || h < 100 ? null : new WindowPlacement((int)p.X, (int)p.Y, w, h, fullscreen);
+    }
+
+    /// <summary>The remembered size (kept within the monitor) and, when it is on a monitor now, the remembered position.</summary>
+    private static void PlaceRemembered(WindowPlacement p)
+    {
+        var monitors = new List<System.Drawing.Rectangle>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new System.Drawing.Rectangle((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var width = p.Width;
+        var height = p.Height;
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0)
+        {
+            width = Math.Min(width, mw);
+            height = Math.Min(height, mh);
+        }
+        Raylib.SetWindowSize(width, height);
+        // A position on a monitor that is gone (or was moved) would open the window where nobody sees it.
+        if ((p with { Width = width, Height = height }).IsOnAnyMonitor(monitors)) Raylib.SetWindowPosition(p.X, p.Y);
     }
 
     private void CheckThread()
@@ -196,12 +283,16 @@ public sealed class WindowHost : IGameHost
         {
             var mouse = Raylib.GetMousePosition();
             World.Events.FeedPointer(World.Camera.ScreenToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var wheel = Raylib.GetMouseWheelMoveV();
+            if (wheel != Vector2.Zero) World.Events.FeedWheel(wheel);
+            foreach (var (rl, key) in HeldKeys) World.Events.FeedKeyHeld(key, Raylib.IsKeyDown(rl));
         }
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (rl, key, repeats) in KeyMap)
             if (Raylib.IsKeyPressed(rl) || (repeats && Raylib.IsKeyPressedRepeat(rl)))
             {
-                if (key == Key.F11) Raylib.ToggleBorderlessWindowed();
-                World.Events.FeedKey(key);
+                if (key == Key.F11) ToggleFullscreen();
+                World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
             }
         Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
