@@ -20,6 +20,17 @@ public sealed class PointerEventData
     public bool Dragging { get; internal set; }
     /// <summary>Wheel notches of a scroll event (y positive: away from the user, which shows what lies above).</summary>
     public Vector2 ScrollDelta { get; internal set; }
+
+    /// <summary>Fills the event for input that does not come from the pointer (a tool moved from the keyboard).</summary>
+    public void SetFromKeyboard(Vector2 position, Vector2 screenPosition, Vector2 delta, ScreenObject? target)
+    {
+        Position = position;
+        PressPosition = position;
+        ScreenPosition = screenPosition;
+        Delta = delta;
+        PressTarget = target;
+        Used = false;
+    }
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

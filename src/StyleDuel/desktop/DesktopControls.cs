@@ -1,0 +1,60 @@
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Desktop;
+
+/// <summary>
+/// What a desktop player expects of the keyboard, on every screen: Escape goes back (<see cref="BackRule"/>), the
+/// match's own keys (<see cref="MatchKeys"/>), and Tab, the arrows, Enter and Space over the widgets of the
+/// topmost layer (<see cref="KeyboardNavigator"/>). Each key of a frame means one of these, in that order. Keys
+/// a text field took mean nothing else.
+/// </summary>
+public sealed class DesktopControls : Behaviour
+{
+    public static DesktopControls? instance;
+
+    public KeyboardNavigator navigator = null!;
+    public BackRule back = null!;
+    public MatchKeys match = null!;
+
+    /// <summary>Makes the surviving controls and the focus ring (once per world).</summary>
+    public static DesktopControls Create(World world)
+    {
+        var root = new ScreenObject("DesktopControls", world, null);
+        root.KeepAcrossScreens();
+        var navigator = root.AddComponent<KeyboardNavigator>();
+        FocusRing.Create(world, navigator).Owner.KeepAcrossScreens();
+        return root.AddComponent<DesktopControls>(c =>
+        {
+            c.navigator = navigator;
+            c.back = new BackRule(navigator);
+            c.match = new MatchKeys(navigator);
+        });
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        var events = World.Events;
+        match.UpdateHeldTool(events.KeyHeld(Key.Space) && !events.TextInputTookKeys);
+        var keys = events.KeysThisFrame;
+        if (keys.Count == 0 || events.TextInputTookKeys) return;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var key = keys[i];
+            if (key == Key.Escape) { back.Back(); continue; }
+            if (match.Handle(key)) continue;
+            navigator.Handle(key);
+        }
+    }
+
+    // Keys arrive as input, which ends a merged run by itself; a held tool is moved every frame.
+    protected override double QuietSeconds => match.IsHoldingTool ? 0 : double.PositiveInfinity;
+}
