@@ -34,6 +34,7 @@ internal static class SettingsPanel
         var privacy = Ui.Button(body, "Privacy", Color.Clear, null, 0, 410, 420, 70, menu.PrivacyPoclicy);
         Ui.Text(privacy, "Caption", "Privacy policy", 0, 0, 420, 60, 38, MenuStyle.Purple);
         Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, 490, 400, 50, 30, MenuStyle.Plum.WithAlpha(0.5f));
+        Desktop.DesktopSettingsRows.Build(body);
         return popup.Root;
     }
 

@@ -1,3 +1,5 @@
+using StyleDuel.Core;
+using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
@@ -24,6 +26,7 @@ public sealed class DesktopControls : Behaviour
         var root = new ScreenObject("DesktopControls", world, null);
         root.KeepAcrossScreens();
         var navigator = root.AddComponent<KeyboardNavigator>();
+        root.AddComponent<BackgroundMute>();
         FocusRing.Create(world, navigator).Owner.KeepAcrossScreens();
         return root.AddComponent<DesktopControls>(c =>
         {
@@ -33,7 +36,17 @@ public sealed class DesktopControls : Behaviour
         });
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        DesktopPreferences.Apply(World);
+    }
+
+    // The sound player exists by now (made beside these controls): its own source plays the music.
+    protected override void Start()
+    {
+        if (PlaySound.Instance?.MusicSource is { } music) music.Channel = AudioChannel.Music;
+    }
 
     protected override void OnDestroy()
     {
