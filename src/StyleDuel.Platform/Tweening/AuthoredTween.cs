@@ -55,6 +55,8 @@ public sealed class AuthoredTween : Component
         if (Ease is { } e) t.SetEase(e);
         if (Id.Length > 0) t.SetId(Id);
         Current = t;
+        // An endless loop is an idle pulse or bounce: with reduced motion the object rests where it is.
+        if (Loops < 0 && World.ReducedMotion) t.Kill();
         return t;
     }
 
