@@ -48,9 +48,18 @@ public sealed class DesktopControls : Behaviour
         if (PlaySound.Instance?.MusicSource is { } music) music.Channel = AudioChannel.Music;
     }
 
+    protected override void OnEnable() => World.Screens.ScreenLoaded += OnScreenLoaded;
+
+    protected override void OnDisable() => World.Screens.ScreenLoaded -= OnScreenLoaded;
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    private void OnScreenLoaded(string name)
+    {
+        if (name == Content.GameplayScreen.Name) StateMarks.AddTo(World);
     }
 
     protected override void Update()
