@@ -45,7 +45,16 @@ public sealed class SoundSource : Component
     }
 
     /// <summary>Which of the mix's volumes the source follows (effects unless set).</summary>
-    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+    public AudioChannel Channel
+    {
+        get => channel;
+        set
+        {
+            channel = value;
+            if (OwnerOrNull is not null) World.Audio.SetVolume(this, EffectiveVolume);
+        }
+    }
+    private AudioChannel channel = AudioChannel.Effects;
 
     /// <summary>What the source plays at: its own volume through the world's mix (<see cref="AudioMix"/>).</summary>
     public float EffectiveVolume => OwnerOrNull is null ? volume : volume * World.AudioMix.GainOf(Channel);
