@@ -36,16 +36,14 @@ public sealed class DesktopControls : Behaviour
         });
     }
 
-    protected override void Awake()
-    {
-        instance = this;
-        DesktopPreferences.Apply(World);
-    }
+    protected override void Awake() => instance = this;
 
-    // The sound player exists by now (made beside these controls): its own source plays the music.
+    // Before the first frame the sound player exists (made beside these controls; its own source plays the
+    // music) and the settings of the run are in.
     protected override void Start()
     {
         if (PlaySound.Instance?.MusicSource is { } music) music.Channel = AudioChannel.Music;
+        DesktopPreferences.Apply(World);
     }
 
     protected override void OnEnable() => World.Screens.ScreenLoaded += OnScreenLoaded;
