@@ -34,7 +34,7 @@ public sealed record LaunchOptions
           --seed N                seed the random source
           --screen NAME           start on that screen
           --dump-store            print every stored entry as one JSON object and exit
-          --window WxH            window size (default 540x960)
+          --window WxH            window size (default 540x960, or the size remembered from the last run)
           --fullscreen            start fullscreen (F11 toggles)
           --log-file PATH         where the engine log also goes (default: beside the store)
           --set KEY=VALUE         override one setting (repeatable)

@@ -166,6 +166,8 @@ public sealed class WindowHost : IGameHost
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         World.Step(dt, dt);
+        // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does.
+        if (World.Events.KeyPressed(Key.F11)) ToggleFullscreen();
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         Raylib.EndDrawing();
@@ -291,7 +293,6 @@ public sealed class WindowHost : IGameHost
         foreach (var (rl, key, repeats) in KeyMap)
             if (Raylib.IsKeyPressed(rl) || (repeats && Raylib.IsKeyPressedRepeat(rl)))
             {
-                if (key == Key.F11) ToggleFullscreen();
                 World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
             }
         Span<char> utf16 = stackalloc char[2];
