@@ -44,6 +44,21 @@ public class BackRuleTests
     }
 
     [Fact]
+    public void Escape_dismisses_the_countdown_dialog_before_its_ad()
+    {
+        var m = new MatchScreen();
+        m.Seconds(2);
+        var countdown = LumvexStudio.AdCountdownManager.instance!;
+        countdown.ShowAdDialogue();
+        m.Seconds(1.2);
+        Assert.True(countdown.adCountdownPanel.ActiveSelf);
+        Assert.Equal(0, m.Script.Run("key Escape\nwait 4"));
+        Assert.False(countdown.adCountdownPanel.ActiveSelf);
+        Assert.DoesNotContain(m.World.Log.Recent, l => l.Contains("Show Ad"));
+        Assert.False(LeaveMatchConfirm.IsShown(m.World));
+    }
+
+    [Fact]
     public void In_a_match_Escape_asks_and_a_second_Escape_keeps_playing()
     {
         var m = new MatchScreen();
