@@ -65,7 +65,17 @@ public sealed class DesktopControls : Behaviour
         var events = World.Events;
         match.UpdateHeldTool(events.KeyHeld(Key.Space) && !events.TextInputTookKeys);
         var keys = events.KeysThisFrame;
-        if (keys.Count == 0 || events.TextInputTookKeys) return;
+        if (keys.Count == 0) return;
+        if (events.TextInputTookKeys)
+        {
+            // Tab leaves a text field as it does in any desktop form: the typing is kept and the focus moves on.
+            var tab = keys.Contains(Key.Tab) ? Key.Tab : keys.Contains(Key.ShiftTab) ? Key.ShiftTab : Key.None;
+            if (tab == Key.None || events.Focused is not InputField field) return;
+            events.SetFocus(null);
+            navigator.FocusOn(field);
+            navigator.Handle(tab);
+            return;
+        }
         for (var i = 0; i < keys.Count; i++)
         {
             var key = keys[i];

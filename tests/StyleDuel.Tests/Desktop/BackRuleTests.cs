@@ -5,7 +5,7 @@ using StyleDuel.Tests.Match;
 
 namespace StyleDuel.Tests.Desktop;
 
-/// <summary>Escape means back: the topmost panel closes, a match asks before it is left, the main menu stays put.</summary>
+/// <summary>Escape means back (the topmost panel closes, a match asks before it is left, the main menu stays put); Tab leaves a text field.</summary>
 public class BackRuleTests
 {
     [Theory]
@@ -102,5 +102,16 @@ public class BackRuleTests
         var s = new EntryStage();
         s.Run("wait 1\nclick ProfileButton\nwait 1.5\nclick NameInput\ntype Zed\nkey Escape\nwait 1\nexpect visible ProfilePopup\nexpect text PlayerName \"You\"");
         s.Run("key Escape\nwait 1.5\nexpect hidden ProfilePopup");
+    }
+
+    [Fact]
+    public void Tab_in_the_name_box_keeps_the_name_and_moves_to_the_next_control()
+    {
+        var s = new EntryStage();
+        s.Run("wait 1\nclick ProfileButton\nwait 1.5\nclick NameInput\nkey Backspace\nkey Backspace\nkey Backspace\ntype Ann\nkey Tab\nframes 2");
+        s.Run("expect store playerName \"Ann\"\nexpect visible ProfilePopup");
+        Assert.Equal("AvatarEntry0", DesktopControls.instance!.navigator.Focused?.Owner.Name);
+        // Typing goes nowhere now: the name box is no longer edited.
+        s.Run("type xyz\nframes 2\nexpect store playerName \"Ann\"");
     }
 }
