@@ -46,6 +46,7 @@ public static class DesktopPreferences
     {
         world.Store.SetInt(ReducedMotionKey, on ? 1 : 0);
         world.ReducedMotion = ReducedMotion(world);
+        Platform.Tweening.AuthoredTween.FollowReducedMotion(world);
     }
 
     /// <summary>Applies the stored volumes and the motion choice to the world (at start-up).</summary>

@@ -80,6 +80,25 @@ public class ReducedMotionTests
     }
 
     [Fact]
+    public void Turned_on_in_the_settings_the_play_button_stops_pulsing_at_once_at_its_resting_size()
+    {
+        var s = Stage(false, "MainMenu");
+        var play = s.Find("PlayButton").Transform;
+        s.Run("wait 1.3\nclick SettingsButton\nwait 1.5\nclick SettingsPanel/Content/ReducedMotionRow/ReducedMotion\nframes 2");
+        Assert.True(s.World.ReducedMotion);
+        var scales = new HashSet<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            s.Frames();
+            scales.Add(MathF.Round(play.LocalScale.X, 3));
+        }
+        Assert.Equal(new[] { 1f }, scales);
+        // Off again, the pulse comes back.
+        s.Run("click SettingsPanel/Content/ReducedMotionRow/ReducedMotion\nwait 1");
+        Assert.NotEqual(1f, MathF.Round(play.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void A_burst_gives_a_few_particles_with_reduced_motion()
     {
         foreach (var reduced in new[] { false, true })
