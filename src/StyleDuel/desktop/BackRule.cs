@@ -9,9 +9,9 @@ namespace StyleDuel.Desktop;
 
 /// <summary>
 /// Escape means back, by one rule: the topmost popup or panel closes through its own close control; with none
-/// open, a match asks "Leave the match?" first; anywhere else (the main menu) nothing happens, and nothing ever
-/// quits the game. A full-screen ad is the topmost of all: it closes once its close control is shown, and until
-/// then Escape does nothing.
+/// open, a match in play asks "Leave the match?" first; anywhere else (the main menu, a finished match's result)
+/// nothing happens, and nothing ever quits the game. A full-screen ad is the topmost of all: it closes once its
+/// close control is shown, and until then Escape does nothing.
 /// </summary>
 public sealed class BackRule
 {
@@ -32,7 +32,9 @@ public sealed class BackRule
             navigator.Press(close);
             return Outcome.Closed;
         }
-        if (world.Screens.ActiveScreenName == GameplayScreen.Name && Gameplay.instance.IsAlive() && !LoaderIsShowing(world))
+        // Once the result is up the match is over: its own buttons lead on, there is nothing to ask.
+        if (world.Screens.ActiveScreenName == GameplayScreen.Name && Gameplay.instance.IsAlive() && !LoaderIsShowing(world)
+            && Gameplay.instance!.winScreen is not { ActiveInHierarchy: true })
         {
             LeaveMatchConfirm.Show(world, navigator);
             return Outcome.AskedToLeave;
