@@ -10,15 +10,16 @@ namespace StyleDuel.Desktop;
 /// What a desktop player expects of the keyboard, on every screen: Escape goes back (<see cref="BackRule"/>), the
 /// match's own keys (<see cref="MatchKeys"/>), and Tab, the arrows, Enter and Space over the widgets of the
 /// topmost layer (<see cref="KeyboardNavigator"/>). Each key of a frame means one of these, in that order. Keys
-/// a text field took mean nothing else.
+/// a text field took mean nothing else, except Tab, which leaves the field.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
-    public static DesktopControls? instance;
+    /// <summary>The surviving controls of the running game.</summary>
+    public static DesktopControls? Instance { get; private set; }
 
-    public KeyboardNavigator navigator = null!;
-    public BackRule back = null!;
-    public MatchKeys match = null!;
+    public KeyboardNavigator Navigator { get; private set; } = null!;
+    public BackRule Back { get; private set; } = null!;
+    public MatchKeys Match { get; private set; } = null!;
 
     /// <summary>Makes the surviving controls and the focus ring (once per world).</summary>
     public static DesktopControls Create(World world)
@@ -30,13 +31,13 @@ public sealed class DesktopControls : Behaviour
         FocusRing.Create(world, navigator).Owner.KeepAcrossScreens();
         return root.AddComponent<DesktopControls>(c =>
         {
-            c.navigator = navigator;
-            c.back = new BackRule(navigator);
-            c.match = new MatchKeys(navigator);
+            c.Navigator = navigator;
+            c.Back = new BackRule(navigator);
+            c.Match = new MatchKeys(navigator);
         });
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     // Before the first frame the sound player exists (made beside these controls; its own source plays the
     // music) and the settings of the run are in.
@@ -52,7 +53,7 @@ public sealed class DesktopControls : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     private void OnScreenLoaded(string name)
@@ -63,7 +64,7 @@ public sealed class DesktopControls : Behaviour
     protected override void Update()
     {
         var events = World.Events;
-        match.UpdateHeldTool(events.KeyHeld(Key.Space) && !events.TextInputTookKeys);
+        Match.UpdateHeldTool(events.KeyHeld(Key.Space) && !events.TextInputTookKeys);
         var keys = events.KeysThisFrame;
         if (keys.Count == 0) return;
         if (events.TextInputTookKeys)
@@ -72,19 +73,19 @@ public sealed class DesktopControls : Behaviour
             var tab = keys.Contains(Key.Tab) ? Key.Tab : keys.Contains(Key.ShiftTab) ? Key.ShiftTab : Key.None;
             if (tab == Key.None || events.Focused is not InputField field) return;
             events.SetFocus(null);
-            navigator.FocusOn(field);
-            navigator.Handle(tab);
+            Navigator.FocusOn(field);
+            Navigator.Handle(tab);
             return;
         }
         for (var i = 0; i < keys.Count; i++)
         {
             var key = keys[i];
-            if (key == Key.Escape) { back.Back(); continue; }
-            if (match.Handle(key)) continue;
-            navigator.Handle(key);
+            if (key == Key.Escape) { Back.Back(); continue; }
+            if (Match.Handle(key)) continue;
+            Navigator.Handle(key);
         }
     }
 
     // Keys arrive as input, which ends a merged run by itself; a held tool is moved every frame.
-    protected override double QuietSeconds => match.IsHoldingTool ? 0 : double.PositiveInfinity;
+    protected override double QuietSeconds => Match.IsHoldingTool ? 0 : double.PositiveInfinity;
 }

@@ -110,7 +110,7 @@ public class BackRuleTests
         var s = new EntryStage();
         s.Run("wait 1\nclick ProfileButton\nwait 1.5\nclick NameInput\nkey Backspace\nkey Backspace\nkey Backspace\ntype Ann\nkey Tab\nframes 2");
         s.Run("expect store playerName \"Ann\"\nexpect visible ProfilePopup");
-        Assert.Equal("AvatarEntry0", DesktopControls.instance!.navigator.Focused?.Owner.Name);
+        Assert.Equal("AvatarEntry0", DesktopControls.Instance!.Navigator.Focused?.Owner.Name);
         // Typing goes nowhere now: the name box is no longer edited.
         s.Run("type xyz\nframes 2\nexpect store playerName \"Ann\"");
     }

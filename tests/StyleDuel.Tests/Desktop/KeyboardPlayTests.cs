@@ -103,7 +103,7 @@ public class KeyboardPlayTests(ITestOutputHelper output)
         // Right on a page with nothing chosen does what Next does there: it only hides the button.
         Assert.Equal(0, m.Script.Run("key PageDown\nwait 1"));
         Assert.Equal((0, 1), (m.Ui.moduleNum, m.Ui.moduleStep));
-        var inView = page.data.Where(b => DesktopControls.instance!.navigator.IsReachable(b.GetComponent<Platform.UI.Button>()!))
+        var inView = page.data.Where(b => DesktopControls.Instance!.Navigator.IsReachable(b.GetComponent<Platform.UI.Button>()!))
             .OrderBy(b => KeyboardNavigator.CentreOf(b).X).ToList();
         var free = inView.FindIndex(b => b.unlockCondition == ItemConditionType.NONE);
         Assert.True(free >= 0);

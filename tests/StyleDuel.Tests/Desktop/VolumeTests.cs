@@ -38,7 +38,7 @@ public class VolumeTests
         OpenSettings(s);
         s.Run("wheel SettingsPanel/Content/EffectsVolumeRow/EffectsVolume -2\nframes 1");
         Assert.Equal(90, s.Store.GetInt(DesktopPreferences.EffectsVolumeKey));
-        var nav = DesktopControls.instance!.navigator;
+        var nav = DesktopControls.Instance!.Navigator;
         nav.FocusOn(s.Find("EffectsVolume").GetComponent<Platform.UI.Slider>());
         s.Run("key Left\nkey Left\nkey Right\nframes 1\nexpect text SettingsPanel/Content/EffectsVolumeRow/Percent \"85 %\"");
         Assert.Equal(85, s.Store.GetInt(DesktopPreferences.EffectsVolumeKey));
