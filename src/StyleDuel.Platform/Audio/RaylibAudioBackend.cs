@@ -42,13 +42,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (voice.IsMusic)
         {
             Raylib.StopMusicStream(voice.Music);
-            Raylib.SetMusicVolume(voice.Music, source.Volume);
+            Raylib.SetMusicVolume(voice.Music, source.EffectiveVolume);
             Raylib.PlayMusicStream(voice.Music);
         }
         else
         {
             Raylib.StopSound(voice.Sound);
-            Raylib.SetSoundVolume(voice.Sound, source.Volume);
+            Raylib.SetSoundVolume(voice.Sound, source.EffectiveVolume);
             Raylib.PlaySound(voice.Sound);
         }
     }

@@ -11,6 +11,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Clock clock;
     private readonly Dictionary<SoundSource, double> startedAt = new();
+    private readonly Dictionary<SoundSource, float> volumes = new();
 
     public SilentAudioBackend(Clock clock) => this.clock = clock;
 
@@ -29,6 +30,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Play(SoundSource source)
     {
         Record(new AudioEvent(NameOf(source), source.Clip?.Name ?? "", AudioEventKind.Play));
+        volumes[source] = source.EffectiveVolume;
         if (source.Clip is null) startedAt.Remove(source);
         else startedAt[source] = clock.RealTime;
     }
@@ -46,9 +48,16 @@ public sealed class SilentAudioBackend : IAudioBackend
         return clock.RealTime - start < source.Clip.Length;
     }
 
-    public void SetVolume(SoundSource source, float volume) { }
+    public void SetVolume(SoundSource source, float volume) => volumes[source] = volume;
+
+    /// <summary>The volume the source was last told to play at (at its start or a later change); 1 when never told.</summary>
+    public float VolumeOf(SoundSource source) => volumes.TryGetValue(source, out var v) ? v : 1f;
     public void SetLoop(SoundSource source, bool loop) { }
-    public void Release(SoundSource source) => startedAt.Remove(source);
+    public void Release(SoundSource source)
+    {
+        startedAt.Remove(source);
+        volumes.Remove(source);
+    }
     public void Update() { }
 
     /// <summary>The recorded events of one kind, oldest first.</summary>

@@ -33,16 +33,31 @@ public sealed class SoundSource : Component
         }
     }
 
-    /// <summary>0..1.</summary>
+    /// <summary>0..1: the source's own volume, before the world's mix.</summary>
     public float Volume
     {
         get => volume;
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (OwnerOrNull is not null) World.Audio.SetVolume(this, volume);
+            if (OwnerOrNull is not null) World.Audio.SetVolume(this, EffectiveVolume);
         }
     }
+
+    /// <summary>Which of the mix's volumes the source follows (effects unless set).</summary>
+    public AudioChannel Channel
+    {
+        get => channel;
+        set
+        {
+            channel = value;
+            if (OwnerOrNull is not null) World.Audio.SetVolume(this, EffectiveVolume);
+        }
+    }
+    private AudioChannel channel = AudioChannel.Effects;
+
+    /// <summary>What the source plays at: its own volume through the world's mix (<see cref="AudioMix"/>).</summary>
+    public float EffectiveVolume => OwnerOrNull is null ? volume : volume * World.AudioMix.GainOf(Channel);
 
     /// <summary>Start playing the clip as soon as the object first becomes active.</summary>
     public bool PlayOnAwake { get; set; }

@@ -135,7 +135,7 @@ public sealed class ParticleEffect : Component, ICustomDrawable
         elapsed += dt;
         if (Rate > 0)
         {
-            rateCarry += Rate * dt;
+            rateCarry += Rate * dt * (World.ReducedMotion ? 0.2f : 1f);
             var n = (int)rateCarry;
             rateCarry -= n;
             Emit(n);
@@ -184,8 +184,12 @@ public sealed class ParticleEffect : Component, ICustomDrawable
         live = Math.Min(live, cap);
     }
 
+    /// <summary>With reduced motion a burst gives at most this many particles, and a stream a fifth of its rate.</summary>
+    public const int ReducedBurst = 3;
+
     private void Emit(int count)
     {
+        if (World.ReducedMotion) count = Math.Min(count, ReducedBurst);
         if (count <= 0) return;
         var shape = Shape;
         var space = shape?.Space ?? Transform;

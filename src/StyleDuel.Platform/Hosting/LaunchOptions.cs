@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
+    /// <summary>Whether --window was given (a remembered window size then does not apply).</summary>
+    public bool WindowSizeGiven { get; init; }
     public string? LogFile { get; init; }
     public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = Array.Empty<KeyValuePair<string, string>>();
     public int? BenchFrames { get; init; }
@@ -34,7 +36,7 @@ public sealed record LaunchOptions
           --seed N                seed the random source
           --screen NAME           start on that screen
           --dump-store            print every stored entry as one JSON object and exit
-          --window WxH            window size (default 540x960)
+          --window WxH            window size (default 540x960, or the size remembered from the last run)
           --fullscreen            start fullscreen (F11 toggles)
           --log-file PATH         where the engine log also goes (default: beside the store)
           --set KEY=VALUE         override one setting (repeatable)
@@ -97,7 +99,7 @@ public sealed record LaunchOptions
                         var parts = v.Split('x', 'X');
                         if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100 || w > 16384 || h > 16384)
                             throw new FormatException($"option --window needs WIDTHxHEIGHT (at least 100x100), not '{v}'");
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                         break;
                     }
                     case "--set":

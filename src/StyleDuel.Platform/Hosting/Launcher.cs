@@ -90,7 +90,7 @@ public static class Launcher
 
             world.Pictures ??= game.Pictures?.Invoke();
             // The window opens first: the preload goes on beside it, so the setup finds its assets ready.
-            using var host = HostFactory.Create(world, options, out var hostError);
+            using var host = HostFactory.Create(world, options, out var hostError, game.Name);
             if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
             game.Setup(world, options);
             if (!world.Screens.IsRegistered(start)) return UnknownScreen(game, options, start, world.Screens.Names, stderr);
@@ -131,6 +131,9 @@ public static partial class UserPaths
     public static string DefaultStorePath(string app) => Path.Combine(DataFolder(app), "store.db");
 
     public static string SettingsFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, "settings.json");
+
+    /// <summary>Where the window's size, position and fullscreen state are remembered.</summary>
+    public static string WindowPlacementFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, WindowPlacement.FileName);
 
     private static string Folder(Environment.SpecialFolder folder)
     {

@@ -17,7 +17,7 @@ public static class ScriptParser
     private static readonly Dictionary<string, (int min, int max)> Arity = new()
     {
         ["wait"] = (1, 1), ["frames"] = (1, 1), ["click"] = (1, 1), ["drag"] = (3, 4), ["tap"] = (2, 2),
-        ["key"] = (1, 1), ["type"] = (1, 1), ["expect"] = (2, 3), ["store"] = (2, 3), ["screenshot"] = (1, 1),
+        ["key"] = (1, 2), ["wheel"] = (2, 3), ["type"] = (1, 1), ["expect"] = (2, 3), ["store"] = (2, 3), ["screenshot"] = (1, 1),
         ["dump"] = (1, 2),
     };
 
@@ -50,6 +50,8 @@ public static class ScriptParser
             case "frames" when !int.TryParse(a[0], out var n) || n < 0:
             case "tap" when !Num(a[0]) || !Num(a[1]):
             case "drag" when !Num(a[1]) || !Num(a[2]) || (a.Count == 4 && !Num(a[3])):
+            case "key" when a.Count == 2 && (!Num(a[1]) || double.Parse(a[1], CultureInfo.InvariantCulture) < 0):
+            case "wheel" when !Num(a[1]) || (a.Count == 3 && !Num(a[2])):
                 throw new ScriptException(line, $"'{verb}' has a bad number");
             case "wait" when double.Parse(a[0], CultureInfo.InvariantCulture) > ScriptRunner.MaxWaitSeconds:
             case "frames" when int.Parse(a[0], CultureInfo.InvariantCulture) > ScriptRunner.MaxFrames:

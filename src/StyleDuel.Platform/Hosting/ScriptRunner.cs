@@ -83,8 +83,15 @@ public sealed class ScriptRunner
                 Drag(Centre(Resolve(c.Line, a[0])), new Vector2(F(a[1]), F(a[2])), a.Count == 4 ? F(a[3]) : 0.3f);
                 return null;
             case "key":
-                if (!Enum.TryParse<Key>(a[0], true, out var key) || key == Key.None) throw new ScriptException(c.Line, $"unknown key '{a[0]}'");
+                if (!Enum.TryParse<Key>(a[0], true, out var key) || key == Key.None || !Enum.IsDefined(key) || char.IsDigit(a[0][0]))
+                    throw new ScriptException(c.Line, $"unknown key '{a[0]}'");
                 World.Events.FeedKey(key);
+                if (a.Count == 2) HoldKey(key, F(a[1]));
+                else Frames(1);
+                return null;
+            case "wheel":
+                pointer = Centre(Resolve(c.Line, a[0]));
+                World.Events.FeedWheel(new Vector2(a.Count == 3 ? F(a[2]) : 0, F(a[1])));
                 Frames(1);
                 return null;
             case "type": World.Events.FeedText(a[0]); Frames(1); return null;
@@ -243,6 +250,22 @@ public sealed class ScriptRunner
             Frames(1);
             if (World.Time.TimeScale <= 0 && guard > seconds * 60 + 2) break;
         }
+    }
+
+    /// <summary>Holds the key down for the given game time (the press was fed already), then lets it go.</summary>
+    private void HoldKey(Key key, float seconds)
+    {
+        World.Events.FeedKeyHeld(key, true);
+        var end = World.Time.GameTime + seconds - 1e-7;
+        var guard = 0;
+        do
+        {
+            World.Events.FeedKeyHeld(key, true);
+            Frames(1);
+        }
+        while (World.Time.GameTime < end && guard++ < 10_000_000 && !(World.Time.TimeScale <= 0 && guard > seconds * 60 + 2));
+        World.Events.FeedKeyHeld(key, false);
+        Frames(1);
     }
 
     private void Tap(Vector2 at)

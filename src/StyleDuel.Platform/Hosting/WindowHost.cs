@@ -12,7 +12,7 @@ namespace StyleDuel.Platform.Hosting;
 /// frame's time and draws it. raylib is process-wide and single-threaded: one window host per process, used only
 /// from the thread that created it.
 /// </summary>
-public sealed class WindowHost : IGameHost
+public sealed partial class WindowHost : IGameHost
 {
     private const float MaxFrameTime = 0.1f;
     private const float SteppedFrameTime = 1f / 60f;
@@ -28,9 +28,35 @@ public sealed class WindowHost : IGameHost
         (KeyboardKey.Right, Key.Right, true),
         (KeyboardKey.Home, Key.Home, false),
         (KeyboardKey.End, Key.End, false),
-        (KeyboardKey.Tab, Key.Tab, false),
+        (KeyboardKey.Tab, Key.Tab, true),
         (KeyboardKey.F11, Key.F11, false),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.PageUp, Key.PageUp, true),
+        (KeyboardKey.PageDown, Key.PageDown, true),
+        (KeyboardKey.One, Key.Digit1, false),
+        (KeyboardKey.Two, Key.Digit2, false),
+        (KeyboardKey.Three, Key.Digit3, false),
+        (KeyboardKey.Four, Key.Digit4, false),
+        (KeyboardKey.Five, Key.Digit5, false),
+        (KeyboardKey.Six, Key.Digit6, false),
+        (KeyboardKey.Seven, Key.Digit7, false),
+        (KeyboardKey.Eight, Key.Digit8, false),
+        (KeyboardKey.Nine, Key.Digit9, false),
+        (KeyboardKey.Kp1, Key.Digit1, false),
+        (KeyboardKey.Kp2, Key.Digit2, false),
+        (KeyboardKey.Kp3, Key.Digit3, false),
+        (KeyboardKey.Kp4, Key.Digit4, false),
+        (KeyboardKey.Kp5, Key.Digit5, false),
+        (KeyboardKey.Kp6, Key.Digit6, false),
+        (KeyboardKey.Kp7, Key.Digit7, false),
+        (KeyboardKey.Kp8, Key.Digit8, false),
+        (KeyboardKey.Kp9, Key.Digit9, false),
     ];
+
+    // Keys whose holding matters (a makeup tool is applied while Space is held).
+    private static readonly (KeyboardKey Raylib, Key Key)[] HeldKeys = [(KeyboardKey.Space, Key.Space)];
 
     private static bool windowOpen;
 
@@ -39,6 +65,10 @@ public sealed class WindowHost : IGameHost
     private readonly System.Text.StringBuilder typed = new();
     private bool focused = true;
     private bool disposed;
+    private string? placementFile;
+    // The last size and position the window had while not fullscreen: what the next run restores.
+    private WindowPlacement? windowed;
+    private bool fullscreen;
 
     private WindowHost(World world, WindowOptions options, ArtLibrary art, ArtLibrary? ownedArt, Fonts? fonts)
     {
@@ -109,7 +139,9 @@ public sealed class WindowHost : IGameHost
         Raylib.SetWindowMinSize(180, 180);
         SetIcon(options.IconPath, log);
         Raylib.SetTargetFPS(options.TargetFps);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile);
+        var startFullscreen = options.Fullscreen || (remembered?.Fullscreen == true && !options.SizeGiven);
+        if (remembered is not null && !options.SizeGiven) PlaceRemembered(remembered);
         else FitToMonitor(options.Width, options.Height, log);
 
         var ownedArt = options.Art is null && world.Pictures is not ArtLibrary
@@ -120,7 +152,9 @@ public sealed class WindowHost : IGameHost
         Fonts? fonts = null;
         try { fonts = warmUp.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
-        var host = new WindowHost(world, options, art, ownedArt, fonts);
+        var host = new WindowHost(world, options, art, ownedArt, fonts) { placementFile = options.PlacementFile };
+        host.windowed = CurrentPlacement(false);
+        if (startFullscreen) host.ToggleFullscreen();
         host.UpdateScreenSize();
         // Text fields place their caret with the font the text is drawn in, not an estimate.
         var metrics = host.Renderer.Fonts;
@@ -158,6 +192,8 @@ public sealed class WindowHost : IGameHost
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         World.Step(dt, dt);
+        // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does.
+        if (World.Events.KeyPressed(Key.F11)) ToggleFullscreen();
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         Raylib.EndDrawing();
@@ -197,6 +233,7 @@ public sealed class WindowHost : IGameHost
         if (disposed) return;
         disposed = true;
         UI.TextMetrics.Measure = UI.TextMetrics.Estimate;
+        SavePlacement();
         Renderer.Dispose();
         ownedArt?.Dispose();
         Raylib.CloseWindow();
@@ -223,12 +260,15 @@ public sealed class WindowHost : IGameHost
         {
             var mouse = Raylib.GetMousePosition();
             World.Events.FeedPointer(World.Camera.ScreenToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var wheel = Raylib.GetMouseWheelMoveV();
+            if (wheel != Vector2.Zero) World.Events.FeedWheel(wheel);
+            foreach (var (rl, key) in HeldKeys) World.Events.FeedKeyHeld(key, Raylib.IsKeyDown(rl));
         }
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (rl, key, repeats) in KeyMap)
             if (Raylib.IsKeyPressed(rl) || (repeats && Raylib.IsKeyPressedRepeat(rl)))
             {
-                if (key == Key.F11) Raylib.ToggleBorderlessWindowed();
-                World.Events.FeedKey(key);
+                World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
             }
         Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

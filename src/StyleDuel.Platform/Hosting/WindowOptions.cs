@@ -16,6 +16,13 @@ public sealed record WindowOptions
     /// default icon (one log line).
     /// </summary>
     public string? IconPath { get; init; } = Path.Combine("assets", "icon", "style-duel-64.png");
+    /// <summary>
+    /// Where the window's placement is remembered between runs, or null to remember nothing. A remembered size and
+    /// fullscreen state apply unless <see cref="SizeGiven"/> or <see cref="Fullscreen"/> says otherwise.
+    /// </summary>
+    public string? PlacementFile { get; init; }
+    /// <summary>The size was asked for (the command line), so a remembered one does not replace it.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Frames per second the host waits for; 0 runs unthrottled without vsync (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
     /// <summary>The art folder; relative paths start at the program's folder. Ignored when <see cref="Art"/> is set.</summary>

@@ -30,10 +30,12 @@ public sealed partial class EventSystem
 
     private void ProcessText()
     {
+        TextInputTookKeys = false;
         if (Focused is null) return;
         if (!Focused.IsActiveAndEnabled) { SetFocus(null); return; }
         if (Focused is not ITextInputHandler handler) return;
         var holder = Focused;
+        TextInputTookKeys = strokesThisFrame.Count > 0;
         for (var i = 0; i < strokesThisFrame.Count && Focused == holder; i++)
         {
             var s = strokesThisFrame[i];

@@ -4,7 +4,18 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Platform.Input;
 
 /// <summary>Named keys the hosts report.</summary>
-public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, Space, F11 }
+/// <remarks>
+/// New names go at the end: scripts and tests name keys, and a number would read as an old key. The digits are
+/// named <c>Digit1</c>… so that a script's <c>key 1</c> is refused rather than taken as the first key.
+/// </remarks>
+public enum Key
+{
+    None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, Space, F11,
+    /// <summary>Tab with Shift held.</summary>
+    ShiftTab,
+    Up, Down, PageUp, PageDown,
+    Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}
 
 /// <summary>
 /// Pointer and keyboard input. Hosts feed the raw state before each frame (canvas coordinates);
@@ -43,6 +54,15 @@ public sealed partial class EventSystem
         strokesFed.Add(new Stroke(key, '\0'));
     }
 
+    /// <summary>Whether <paramref name="key"/> is held down for the coming frame (a press is fed by <see cref="FeedKey"/>).</summary>
+    public void FeedKeyHeld(Key key, bool held)
+    {
+        if (held) heldFed.Add(key); else heldFed.Remove(key);
+    }
+
+    /// <summary>Mouse wheel or touchpad movement for the coming frame, in wheel notches (y positive: away from the user).</summary>
+    public void FeedWheel(Vector2 notches) => wheelFed += notches;
+
     public void FeedText(string text)
     {
         textFed.Append(text);
@@ -56,6 +76,9 @@ public sealed partial class EventSystem
     private readonly System.Text.StringBuilder textFed = new();
     private List<Stroke> strokesFed = new();
 
+    private readonly HashSet<Key> heldFed = new();
+    private readonly HashSet<Key> heldThisFrame = new();
+    private Vector2 wheelFed, wheelThisFrame;
     private List<Key> keysThisFrame = new();
     private List<Stroke> strokesThisFrame = new();
     private string textThisFrame = "";
@@ -72,6 +95,12 @@ public sealed partial class EventSystem
     public IReadOnlyList<Key> KeysThisFrame { get { Latch(); return keysThisFrame; } }
     /// <summary>Text typed this frame ("" when none).</summary>
     public string TextThisFrame { get { Latch(); return textThisFrame; } }
+    /// <summary>Whether <paramref name="key"/> is held down this frame.</summary>
+    public bool KeyHeld(Key key) { Latch(); return heldThisFrame.Contains(key); }
+    /// <summary>Wheel notches turned this frame.</summary>
+    public Vector2 WheelThisFrame { get { Latch(); return wheelThisFrame; } }
+    /// <summary>Whether a focused text input took this frame's keys (so they mean nothing else this frame).</summary>
+    public bool TextInputTookKeys { get; private set; }
     /// <summary>Whether <paramref name="key"/> was pressed this frame.</summary>
     public bool KeyPressed(Key key) => KeysThisFrame.Contains(key);
     /// <summary>Whether anything went down this frame: the pointer or a key.</summary>
@@ -96,6 +125,10 @@ public sealed partial class EventSystem
         strokesFed.Clear();
         textThisFrame = textFed.Length == 0 ? "" : textFed.ToString();
         textFed.Clear();
+        heldThisFrame.Clear();
+        heldThisFrame.UnionWith(heldFed);
+        wheelThisFrame = wheelFed;
+        wheelFed = Vector2.Zero;
     }
 
     /// <summary>
@@ -105,6 +138,7 @@ public sealed partial class EventSystem
     internal bool IsQuiet =>
         !pointerDownFed && !isDown && gesture is null
         && keysFed.Count == 0 && strokesFed.Count == 0 && textFed.Length == 0
+        && heldFed.Count == 0 && heldThisFrame.Count == 0 && wheelFed == Vector2.Zero && wheelThisFrame == Vector2.Zero
         && hoverChecked && PointerPosition == lastHoverPosition && (hovered is null || hovered.ActiveInHierarchy)
         && (Focused is null || Focused.IsActiveAndEnabled);
 
@@ -112,6 +146,7 @@ public sealed partial class EventSystem
     {
         Latch();
         ProcessPointer();
+        ProcessWheel();
         ProcessText();
     }
 

@@ -44,6 +44,14 @@ public sealed partial class World
     public Physics2D Physics { get; }
     public IKeyValueStore Store { get; set; }
     public IAudioBackend Audio { get; set; }
+    /// <summary>The world's volumes (music, effects, background fade) that every sound source plays through.</summary>
+    public AudioMix AudioMix => audioMix ??= new AudioMix(this);
+    private AudioMix? audioMix;
+    /// <summary>
+    /// The player asked for less motion: decoration (shakes, idle pulses, particles, bouncing popups) calms down.
+    /// Timings that the game depends on never change with it.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
     public EngineLog Log { get; }
     public Settings Settings { get; set; } = new();
     /// <summary>Opens outbound addresses; the host installs the real one.</summary>

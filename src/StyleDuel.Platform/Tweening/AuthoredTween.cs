@@ -47,14 +47,20 @@ public sealed class AuthoredTween : Component
         if (PlayOnStart) Play();
     }
 
+    // Where the transform stood when an endless loop started, so that it can be put back at rest.
+    private (Vector3 Position, Vector3 Scale, Vector3 Angles)? restPose;
+
     /// <summary>Starts the tween from the current value; one still running from an earlier play is killed first.</summary>
     public TweenHandle Play()
     {
         Current?.Kill();
+        if (Loops < 0 && OwnerOrNull is not null) restPose ??= (Transform.LocalPosition, Transform.LocalScale, Transform.LocalEulerAngles);
         var t = Create().SetDelay(Delay).SetLoops(Loops, LoopType).SetRealtime(Realtime);
         if (Ease is { } e) t.SetEase(e);
         if (Id.Length > 0) t.SetId(Id);
         Current = t;
+        // An endless loop is an idle pulse or bounce: with reduced motion the object rests where it is.
+        if (Loops < 0 && World.ReducedMotion) t.Kill();
         return t;
     }
 
@@ -73,6 +79,32 @@ public sealed class AuthoredTween : Component
     }
 
     public static int PlayAll(string id) => PlayAll(World.Current, id);
+
+    /// <summary>
+    /// Reduced motion switched on while a screen shows: every endless loop stops and its object goes back to where
+    /// it stood when the loop started; switched off, the loops that play by themselves start again.
+    /// </summary>
+    public static void FollowReducedMotion(World world)
+    {
+        foreach (var a in world.FindComponents<AuthoredTween>())
+        {
+            if (a.Loops >= 0 || a.OwnerOrNull is null) continue;
+            if (world.ReducedMotion)
+            {
+                a.Current?.Kill();
+                if (a.restPose is { } pose)
+                {
+                    a.Transform.LocalPosition = pose.Position;
+                    a.Transform.LocalScale = pose.Scale;
+                    a.Transform.LocalEulerAngles = pose.Angles;
+                }
+            }
+            else if (a.PlayOnStart && a.Enabled && a.Owner.ActiveInHierarchy)
+            {
+                a.Play();
+            }
+        }
+    }
 
     private TweenHandle Create()
     {

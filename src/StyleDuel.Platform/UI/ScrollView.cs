@@ -13,8 +13,17 @@ namespace StyleDuel.Platform.UI;
 /// Positions written from outside (a tween of the content's x) are respected; the next drag or
 /// normalized-position write brings the content back inside.
 /// </summary>
-public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IEndDragHandler
+/// <para>
+/// The mouse wheel and the touchpad scroll it too: each notch moves the content <see cref="WheelStep"/> canvas pixels,
+/// eased over a few frames, inside the same limits as a drag. A view that scrolls only sideways takes the ordinary
+/// (vertical) wheel as sideways movement.
+/// </para>
+public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    // The wheel's way still to go, in viewport units; a share of it is covered every frame.
+    private Vector2 wheelPending;
+    private const float WheelEasePerSecond = 18f;
+
     private Vector2 dragStartPointer, dragStartContent;
     private bool dragging;
     private Vector2 lastContentPosition, lastContentSize, lastViewSize;
@@ -34,6 +43,25 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
     /// <summary>Glide speed in viewport units per second (content movement).</summary>
     public Vector2 Velocity { get; set; }
     public bool IsDragging => dragging;
+
+    /// <summary>Canvas pixels one wheel notch moves the content.</summary>
+    public float WheelStep { get; set; } = 160f;
+
+    /// <summary>Whether a wheel movement is still being eased in.</summary>
+    public bool IsWheelScrolling => wheelPending != Vector2.Zero;
+
+    public void OnScroll(PointerEventData e)
+    {
+        if (!IsInteractable() || Content is null || dragging) return;
+        var notches = e.ScrollDelta;
+        // A sideways list reads the ordinary wheel as sideways: up (away) shows what lies to the left.
+        if (Horizontal && !Vertical && notches.X == 0) notches = new Vector2(-notches.Y, 0);
+        var move = new Vector2(Horizontal ? -notches.X : 0, Vertical ? notches.Y : 0) * WheelStep;
+        if (move == Vector2.Zero) return;
+        Velocity = Vector2.Zero;
+        wheelPending += move;
+        e.Used = true;
+    }
 
     private Transform View => Viewport ?? Transform;
 
@@ -84,6 +112,7 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
         if (!IsInteractable() || Content is null) return;
         dragging = true;
         Velocity = Vector2.Zero;
+        wheelPending = Vector2.Zero;
         // The pointer's way since the press counts, so the content stays under the finger.
         dragStartPointer = ToView(e.PressPosition);
         dragStartContent = ContentOrigin();
@@ -106,12 +135,13 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
     protected internal override void OnDisable()
     {
         dragging = false;
+        wheelPending = Vector2.Zero;
         Velocity = Vector2.Zero;
     }
 
     // Dragged or gliding it moves every frame; moved by a tween, its listeners hear every frame's position.
     protected internal override double QuietSeconds =>
-        dragging || Velocity != Vector2.Zero || (OnValueChanged.ListenerCount > 0 && Content is { } c && World.Tweens.IsMoving(c))
+        dragging || Velocity != Vector2.Zero || wheelPending != Vector2.Zero || (OnValueChanged.ListenerCount > 0 && Content is { } c && World.Tweens.IsMoving(c))
             ? 0 : double.PositiveInfinity;
 
     protected internal override void Update()
@@ -126,6 +156,17 @@ public sealed class ScrollView : Selectable, IBeginDragHandler, IDragHandler, IE
                 var moved = (ContentOrigin() - lastContentPosition) / dt;
                 Velocity = Vector2.Lerp(Velocity, moved, Math.Min(1f, dt * 10f));
             }
+        }
+        else if (wheelPending != Vector2.Zero && dt > 0)
+        {
+            var share = wheelPending * Math.Min(1f, dt * WheelEasePerSecond);
+            if (MathF.Abs(wheelPending.X - share.X) < 0.5f && MathF.Abs(wheelPending.Y - share.Y) < 0.5f) share = wheelPending;
+            var before = ContentOrigin();
+            var placed = MoveContentTo(before + share);
+            wheelPending -= share;
+            // An edge ends the wheel's way along that axis, as it ends a drag there.
+            if (MathF.Abs(placed.X - (before.X + share.X)) > 0.01f) wheelPending.X = 0;
+            if (MathF.Abs(placed.Y - (before.Y + share.Y)) > 0.01f) wheelPending.Y = 0;
         }
         else if (Velocity != Vector2.Zero && dt > 0)
         {

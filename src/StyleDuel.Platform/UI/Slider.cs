@@ -10,9 +10,10 @@ public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom
 /// A value between <see cref="Min"/> and <see cref="Max"/> shown by a fill and a handle. A press or a drag on it
 /// sets the value under the pointer. The fill grows from the start edge of its parent's rectangle to the value
 /// (its size along the slider's axis is set; across it stays as authored); the handle's pivot sits on the value
-/// inside its parent's rectangle.
+/// inside its parent's rectangle. The wheel over it and <see cref="Step"/> (the arrow keys of keyboard navigation)
+/// move the value by <see cref="KeyStep"/> of its range per notch or press.
 /// </summary>
-public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler, IDragHandler
+public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler, IDragHandler, IScrollHandler
 {
     private float min, max = 1f, value;
     private bool wholeNumbers;
@@ -57,6 +58,27 @@ public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler,
     }
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+
+    /// <summary>Share of the range one wheel notch or arrow press moves the value.</summary>
+    public float KeyStep { get; set; } = 0.05f;
+
+    /// <summary>Moves the value by <paramref name="steps"/> × <see cref="KeyStep"/> of the range (towards Max when positive).</summary>
+    public void Step(float steps)
+    {
+        if (!IsInteractable()) return;
+        var delta = (max - min) * KeyStep * steps;
+        // Whole-number sliders always move: a step smaller than one would round back to where it was.
+        if (wholeNumbers && MathF.Abs(delta) < 1f) delta = MathF.Sign(delta) * MathF.Sign(max - min);
+        Value = value + delta;
+    }
+
+    public void OnScroll(PointerEventData e)
+    {
+        var notches = e.ScrollDelta.Y != 0 ? e.ScrollDelta.Y : e.ScrollDelta.X;
+        if (notches == 0) return;
+        Step(notches);
+        e.Used = true;
+    }
 
     protected internal override void Awake()
     {

@@ -20,6 +20,7 @@ public static class Services
         world.Build(() =>
         {
             PlaySoundBuilder.Build(sounds.Value);
+            Desktop.DesktopControls.Create(world);
             return LoaderScreen.Build(world);
         });
     }

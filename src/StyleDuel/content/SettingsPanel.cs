@@ -40,6 +40,7 @@ internal static class SettingsPanel
         more.Interactable = links.Get("links.moreGames").Length > 0;
         privacy.Owner.SetActive(links.Get("links.privacy").Length > 0);
         Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, 490, 400, 50, 30, MenuStyle.Plum.WithAlpha(0.5f));
+        Desktop.DesktopSettingsRows.Build(body);
         return popup.Root;
     }
 

@@ -74,6 +74,13 @@ public sealed class PopupAnimation : Behaviour
 
     private IEnumerator<Wait> BounceIn()
     {
+        if (World.ReducedMotion)
+        {
+            yield return FadeContent(1f);
+            yield break;
+        }
+        // A popup last hidden by fading comes back opaque when it bounces again.
+        if (content.Owner.GetComponent<CanvasGroup>() is { } faded) faded.Alpha = 1f;
         Tween.Scale(content, new Vector3(endScale, endScale, 0), 0.2f).SetRealtime();
         yield return Wait.Realtime(0.2);
         Tween.Scale(content, new Vector3(endScale + scaleRate, endScale + 0.1f, 0), 0.1f).SetRealtime();
@@ -83,6 +90,15 @@ public sealed class PopupAnimation : Behaviour
 
     private IEnumerator<Wait> BounceOut()
     {
+        if (World.ReducedMotion)
+        {
+            // The same 0.5 s as the bounce, so whatever waits for the popup to go waits as long.
+            FadeContent(0f);
+            yield return Wait.Realtime(0.5);
+            content.LocalScale = Vector3.Zero;
+            Owner.SetActive(false);
+            yield break;
+        }
         Tween.Scale(content, new Vector3(endScale + scaleRate, endScale + 0.1f, 0), 0.2f).SetRealtime();
         yield return Wait.Realtime(0.2);
         Tween.Scale(content, new Vector3(endScale, endScale, 0), 0.1f).SetRealtime();
@@ -93,4 +109,16 @@ public sealed class PopupAnimation : Behaviour
         Owner.SetActive(false);
     }
 
+    /// <summary>Reduced motion: the content stands at its resting scale and fades instead of bouncing.</summary>
+    private Wait FadeContent(float alpha)
+    {
+        var group = content.Owner.GetComponent<CanvasGroup>() ?? content.Owner.AddComponent<CanvasGroup>();
+        if (alpha > 0)
+        {
+            group.Alpha = 0;
+            content.LocalScale = new Vector3(endScale, endScale, 0);
+        }
+        Tween.Float(content.Owner, () => group.Alpha, a => group.Alpha = a, alpha, ANIMATION_DURATION).SetRealtime();
+        return Wait.NextFrame;
+    }
 }

@@ -37,6 +37,14 @@ internal sealed class PointerRig
         Frame();
     }
 
+    /// <summary>Moves the pointer there without pressing (hover), one frame.</summary>
+    public void MoveHover(float x, float y)
+    {
+        Pointer = new Vector2(x, y);
+        World.Events.FeedPointer(Pointer, false);
+        Frame();
+    }
+
     public void MoveTo(float x, float y)
     {
         Pointer = new Vector2(x, y);

@@ -1,0 +1,61 @@
+using StyleDuel.Battle;
+using StyleDuel.Content;
+using StyleDuel.Platform.Ads;
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Desktop;
+
+/// <summary>
+/// Escape means back, by one rule: the topmost popup or panel closes through its own close control; with none
+/// open, a match in play asks "Leave the match?" first; anywhere else (the main menu, a finished match's result)
+/// nothing happens, and nothing ever quits the game. A full-screen ad is the topmost of all: it closes once its
+/// close control is shown, and until then Escape does nothing.
+/// </summary>
+public sealed class BackRule
+{
+    private readonly KeyboardNavigator navigator;
+
+    public BackRule(KeyboardNavigator navigator) => this.navigator = navigator;
+
+    /// <summary>What Escape did, for the log and the tests.</summary>
+    public enum Outcome { Nothing, ClosedAd, WaitedForAd, Closed, AskedToLeave }
+
+    public Outcome Back()
+    {
+        var world = navigator.World;
+        if (AdSdkRuntime.For(world).Presenter.FullScreen is { IsClosed: false } ad)
+            return ad.Close() ? Outcome.ClosedAd : Outcome.WaitedForAd;
+        if (TopmostCloseControl(world) is { } close)
+        {
+            navigator.Press(close);
+            return Outcome.Closed;
+        }
+        // Once the result is up the match is over: its own buttons lead on, there is nothing to ask.
+        if (world.Screens.ActiveScreenName == GameplayScreen.Name && Gameplay.instance.IsAlive() && !LoaderIsShowing(world)
+            && Gameplay.instance!.winScreen is not { ActiveInHierarchy: true })
+        {
+            LeaveMatchConfirm.Show(world, navigator);
+            return Outcome.AskedToLeave;
+        }
+        return Outcome.Nothing;
+    }
+
+    /// <summary>
+    /// The close control of the topmost popup: a button the player could click now (nothing covers it) that closes
+    /// its panel. The game's panels close through a button named "Close" or ending in "Close" (or the
+    /// leave-match confirm's "Stay"); whichever of them is not covered belongs to the topmost layer.
+    /// </summary>
+    private Selectable? TopmostCloseControl(World world)
+    {
+        foreach (var s in navigator.Reachable())
+            if (s is Button && IsCloseName(s.Owner.Name)) return s;
+        return null;
+    }
+
+    private static bool IsCloseName(string name) =>
+        name.EndsWith("Close", StringComparison.Ordinal) || name == "CloseButton" || name == LeaveMatchConfirm.StayName;
+
+    private static bool LoaderIsShowing(World world) => world.Find("LoadSceneManager/LoadingScreen") is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Numerics;
+using StyleDuel.Content;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Desktop;
+
+/// <summary>
+/// The desktop rows of the settings panel, kept together below everything else: the music and effects volume
+/// sliders (drag, wheel, arrow keys; the percentage beside each), and the mute-in-background and reduced-motion
+/// check boxes. The panel grows downwards by their height; what was there keeps its place relative to the top.
+/// </summary>
+internal static class DesktopSettingsRows
+{
+    public const float Height = 400f;
+    // The grown panel sits a little higher, clear of the banner at the bottom of the menu.
+    private const float Lift = 50f;
+
+    public static void Build(ScreenObject body)
+    {
+        var world = body.World;
+        var size = body.Transform.Size;
+        // Everything already in the panel moves up by half the growth, so it keeps its distance from the top edge.
+        foreach (var child in body.Transform.Children)
+        {
+            var p = child.LocalPosition;
+            child.LocalPosition = new Vector3(p.X, p.Y - Height / 2, p.Z);
+        }
+        body.Transform.Size = new Vector2(size.X, size.Y + Height);
+        var at = body.Transform.LocalPosition;
+        body.Transform.LocalPosition = new Vector3(at.X, at.Y - Lift, at.Z);
+        var top = size.Y / 2 - Height / 2;
+
+        VolumeRow(body, "MusicVolume", "Music volume", top + 35, DesktopPreferences.MusicVolume(world.Store),
+            v => DesktopPreferences.SetMusicVolume(World.Current, v));
+        VolumeRow(body, "EffectsVolume", "Effects volume", top + 130, DesktopPreferences.EffectsVolume(world.Store),
+            v => DesktopPreferences.SetEffectsVolume(World.Current, v));
+        CheckRow(body, "MuteInBackground", "Mute in background", top + 235, DesktopPreferences.MuteInBackground(world.Store),
+            on => DesktopPreferences.SetMuteInBackground(World.Current, on));
+        CheckRow(body, "ReducedMotion", "Reduced motion", top + 340, DesktopPreferences.ReducedMotion(world),
+            on => DesktopPreferences.SetReducedMotion(World.Current, on));
+    }
+
+    private static void VolumeRow(ScreenObject body, string name, string label, float y, int percent, Action<int> onChange)
+    {
+        var row = Ui.Panel(body, name + "Row", MenuStyle.Cream, 0, y, 680, 104, 52);
+        MenuStyle.Ink(row, "Label", label, -200, 0, 250, 60, 34, TextAlign.Left);
+        var value = MenuStyle.Ink(row, "Percent", Percent(percent), 280, 0, 110, 60, 34, TextAlign.Right);
+        var slider = Ui.Slider(row, name, 70, 0, 300, 34, 0, 100, percent);
+        slider.WholeNumbers = true;
+        slider.OnValueChanged.AddListener(v =>
+        {
+            value.Value = Percent((int)v);
+            onChange((int)v);
+        });
+        var fill = slider.Owner.Find("FillArea/Fill")!.Get<Panel>();
+        fill.Color = MenuStyle.Pink;
+        if (slider.HandleRect?.Owner.GetComponent<Panel>() is { } knob) knob.Color = MenuStyle.Purple;
+    }
+
+    /// <summary>A check box and its label; the tick (a shape, not only a colour) shows the state.</summary>
+    private static void CheckRow(ScreenObject body, string name, string label, float y, bool isOn, Action<bool> onChange)
+    {
+        var row = Ui.Panel(body, name + "Row", MenuStyle.Cream, 0, y, 680, 96, 48);
+        var toggle = Ui.Toggle(row, name, -270, 0, 76, 76, isOn, onValueChanged: onChange);
+        if (toggle.TargetGraphic is Panel box) { box.Color = Color.White; box.CornerRadius = 16; }
+        // The mark is a tick drawn from two bars, so the state reads without its colour.
+        var mark = toggle.Checkmark!;
+        mark.Color = Color.Clear;
+        mark.Transform.Size = new Vector2(76, 76);
+        Ui.Panel(mark.Owner, "Short", MenuStyle.Pink, -13, 8, 12, 30, 6).Rotated(40).ClickThrough();
+        Ui.Panel(mark.Owner, "Long", MenuStyle.Pink, 8, -2, 12, 54, 6).Rotated(-35).ClickThrough();
+        MenuStyle.Ink(row, "Label", label, 60, 0, 520, 70, 38, TextAlign.Left);
+    }
+
+    private static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + " %";
+}

@@ -1,0 +1,48 @@
+using StyleDuel.Battle;
+using StyleDuel.Content;
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Desktop;
+
+/// <summary>
+/// "Leave the match?": asked when Escape is pressed in a match with nothing else open. Leaving does what the
+/// match's home button does; staying (or Escape again) closes the question and the match goes on.
+/// </summary>
+public static class LeaveMatchConfirm
+{
+    public const string Name = "LeaveMatchConfirm";
+    public const string StayName = "Stay";
+    public const string LeaveName = "Leave";
+    /// <summary>Above the match's own overlays and the result screen, below the loader and the ads.</summary>
+    public const int SortingOrder = 800;
+
+    /// <summary>Shows the question (built on first use, with the match screen) and puts the focus on "Stay".</summary>
+    public static void Show(World world, KeyboardNavigator navigator)
+    {
+        var root = world.Find(Name + "Layer/" + Name) ?? Build(world);
+        if (!root.ActiveSelf) root.SetActive(true);
+        if (root.Find("Content/" + StayName)?.GetComponent<Button>() is { } stay) navigator.FocusOn(stay);
+    }
+
+    /// <summary>Whether the question is up.</summary>
+    public static bool IsShown(World world) => world.Find(Name + "Layer/" + Name) is { ActiveInHierarchy: true };
+
+    private static ScreenObject Build(World world)
+    {
+        var layer = Ui.Canvas(Name + "Layer", SortingOrder, world);
+        var popup = PopupBuilder.Scale(layer, Name, 820, 560, closeButton: false);
+        var body = popup.Content;
+        MenuStyle.Ribbon(body, "Leave the match?", -280);
+        MenuStyle.Ink(body, "Question", "Your look so far will be lost.", 0, -90, 700, 70, 44);
+        MenuStyle.Pill(body, StayName, "button_green", "Stay", -185, 120, 330, 130, popup.Animation.OnHide);
+        MenuStyle.Pill(body, LeaveName, "button_purple", "Leave", 185, 120, 330, 130, () =>
+        {
+            popup.Animation.OnHide();
+            // Leaving is exactly the home button: whatever it is bound to runs.
+            if (Gameplay.instance is { mainMenuBtn: { } home } && home.GetComponent<Button>() is { } button) button.OnClick.Invoke();
+        });
+        return popup.Root;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using SkiaSharp;
+using StyleDuel.Battle;
+using StyleDuel.Content;
+using StyleDuel.Desktop;
+using StyleDuel.Platform.Effects;
+using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Tests.Entry;
+using StyleDuel.Tests.Match;
+using Xunit.Abstractions;
+
+namespace StyleDuel.Tests.Desktop;
+
+/// <summary>The match and the menus played from the keyboard, as a player without a mouse would.</summary>
+public class KeyboardPlayTests(ITestOutputHelper output)
+{
+    private static string Script(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "scripts", name);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException(name);
+    }
+
+    [Fact]
+    public void The_keyboard_script_plays_from_the_splash_to_the_result_without_a_window()
+    {
+        var script = File.ReadAllText(Script("keyboard.txt"));
+        // Only keys, typing, waits and checks: no click, tap, drag or wheel anywhere.
+        foreach (var line in script.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#'))
+            Assert.Contains(line.Split(' ')[0], new[] { "key", "type", "wait", "frames", "expect", "screenshot" });
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Launcher.Run(["--headless", "--store", ":memory:", "--seed", "1", "--script", Script("keyboard.txt")], Game.Definition, stdout, stderr);
+        output.WriteLine(stdout.ToString());
+        Assert.True(code == 0, $"exit {code}:\n{stdout}\n{stderr}");
+    }
+
+    [DisplayTheory]
+    [InlineData("keyboard.txt", "/tmp/keyboard/")]
+    public void The_keyboard_script_passes_in_the_window_and_its_screenshots_are_drawn(string name, string shotFolder)
+    {
+        var script = File.ReadAllText(Script(name));
+        Assert.Contains(shotFolder, script);
+        var folder = Directory.CreateTempSubdirectory("keyboard-window-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, name);
+            File.WriteAllText(copy, script.Replace(shotFolder, folder + "/"));
+            var program = typeof(Game).Assembly.Location;
+            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                WorkingDirectory = Path.GetDirectoryName(program)!,
+            };
+            foreach (var a in new[] { program, "--store", ":memory:", "--seed", "1", "--script", copy }) psi.ArgumentList.Add(a);
+            using var process = Process.Start(psi)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            // The window runs at the display's pace: the script's waits add up to about four minutes.
+            if (!process.WaitForExit(TimeSpan.FromSeconds(480)))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the window run did not finish within 480 s");
+            }
+            output.WriteLine(stdout.Result);
+            Assert.True(process.ExitCode == 0, $"the script exited with {process.ExitCode}:\n{stdout.Result}\n{stderr.Result}");
+            var expected = script.Split('\n').Count(l => l.TrimStart().StartsWith("screenshot ", StringComparison.Ordinal));
+            var shots = Directory.GetFiles(folder, "*.png");
+            Assert.Equal(expected, shots.Length);
+            foreach (var shot in shots)
+            {
+                using var bitmap = SKBitmap.Decode(shot);
+                Assert.True(bitmap is { Width: > 0, Height: > 0 }, $"{Path.GetFileName(shot)} is not a picture");
+                var colours = new HashSet<uint>();
+                for (var y = 0; y < bitmap.Height; y += 7)
+                    for (var x = 0; x < bitmap.Width; x += 7)
+                        colours.Add((uint)bitmap.GetPixel(x, y));
+                Assert.True(colours.Count > 200, $"{Path.GetFileName(shot)} looks blank ({colours.Count} colours)");
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Right_is_next_Left_is_previous_and_a_digit_picks_the_nth_item_in_view()
+    {
+        var m = new MatchScreen();
+        m.Seconds(2);
+        Assert.Equal(0, m.Script.Run("key Right\nwait 1.5"));
+        Assert.Equal((0, 1), (m.Ui.moduleNum, m.Ui.moduleStep));
+        var page = m.Page(CharacterItems.Hair);
+        Assert.False(page.isUsed);
+        // Right on a page with nothing chosen does what Next does there: it only hides the button.
+        Assert.Equal(0, m.Script.Run("key PageDown\nwait 1"));
+        Assert.Equal((0, 1), (m.Ui.moduleNum, m.Ui.moduleStep));
+        var inView = page.data.Where(b => DesktopControls.Instance!.Navigator.IsReachable(b.GetComponent<Platform.UI.Button>()!))
+            .OrderBy(b => KeyboardNavigator.CentreOf(b).X).ToList();
+        var free = inView.FindIndex(b => b.unlockCondition == ItemConditionType.NONE);
+        Assert.True(free >= 0);
+        Assert.Equal(0, m.Script.Run($"key Digit{free + 1}\nwait 0.5"));
+        Assert.True(page.isUsed);
+        Assert.Same(inView[free], page.lastButton);
+        Assert.Equal(0, m.Script.Run("key Left\nwait 1.5"));
+        Assert.Equal((0, 0), (m.Ui.moduleNum, m.Ui.moduleStep));
+        Assert.Equal(0, m.Script.Run("key Right\nwait 1.5\nkey Right\nwait 1\nexpect visible LoadingPanel"));
+    }
+
+    [Fact]
+    public void A_digit_past_the_items_in_view_picks_nothing()
+    {
+        var m = new MatchScreen();
+        m.Seconds(2);
+        var before = m.Page(CharacterItems.Skin).lastButton;
+        Assert.Equal(0, m.Script.Run("key Digit9\nwait 0.5"));
+        Assert.Same(before, m.Page(CharacterItems.Skin).lastButton);
+    }
+
+    [Fact]
+    public void Holding_Space_applies_the_makeup_tool_until_the_layer_is_done()
+    {
+        var m = new MatchScreen();
+        m.Seconds(2);
+        m.WalkStage();
+        m.FinishStage();
+        m.ChooseOnCurrentStep();
+        m.Next();
+        Assert.Equal((1, 1), (m.Ui.moduleNum, m.Ui.moduleStep));
+        m.Seconds(0.5);
+        var page = m.Page(CharacterItems.Lip);
+        var item = page.content!.Children.Select(c => c.Owner.GetComponent<ItemButton>()!).First(b => b.unlockCondition == ItemConditionType.NONE);
+        m.ScrollTo(item);
+        m.Click(item.Owner);
+        m.Seconds(1.2);
+        var layer = (EraseMask)m.Player.makeupObjs.First(o => o.tag == CharacterItems.Lip).obj!;
+        var tool = layer.InputObject!;
+        Assert.True(tool.ActiveInHierarchy);
+        Assert.False(page.isUsed);
+        // A short hold does not finish the layer; letting go stops the brush and leaves the tool out.
+        Assert.Equal(0, m.Script.Run("key Space 0.25"));
+        Assert.True(layer.Card.Progress < 0.9f);
+        Assert.False(layer.IsPainting);
+        Assert.True(tool.ActiveSelf);
+        Assert.Equal(0, m.Script.Run("key Space 6\nwait 1"));
+        Assert.True(layer.Card.Progress >= 0.9f, $"progress {layer.Card.Progress}");
+        Assert.True(page.isUsed);
+        Assert.False(tool.ActiveSelf);
+        Assert.False(layer.IsPainting);
+        Assert.True(m.Ui.nextButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_opponent_s_turn_takes_no_match_keys()
+    {
+        var m = new MatchScreen();
+        m.Seconds(2);
+        m.Ui.isAiPlayer = true;
+        var step = (m.Ui.moduleNum, m.Ui.moduleStep);
+        var chosen = m.Page(CharacterItems.Skin).lastButton;
+        Assert.Equal(0, m.Script.Run("key Right\nkey Digit3\nwait 1.5"));
+        Assert.Equal(step, (m.Ui.moduleNum, m.Ui.moduleStep));
+        Assert.Same(chosen, m.Page(CharacterItems.Skin).lastButton);
+    }
+}

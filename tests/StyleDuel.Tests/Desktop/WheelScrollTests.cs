@@ -1,0 +1,41 @@
+using StyleDuel.Platform.UI;
+using StyleDuel.Tests.Entry;
+using StyleDuel.Tests.Match;
+
+namespace StyleDuel.Tests.Desktop;
+
+/// <summary>The wheel over the game's own lists, as a player with a mouse would turn it.</summary>
+public class WheelScrollTests
+{
+    [Fact]
+    public void The_wheel_scrolls_an_item_page_to_its_end_and_back_to_its_start()
+    {
+        var m = new MatchScreen();
+        m.Seconds(2);
+        var view = m.World.Find("SkinPage")!.GetComponent<ScrollView>()!;
+        Assert.Equal(0, view.HorizontalNormalizedPosition, 3);
+        Assert.Equal(0, m.Script.Run("wheel SkinPage -1\nwait 0.5"));
+        var oneNotch = view.HorizontalNormalizedPosition;
+        Assert.InRange(oneNotch, 0.01f, 0.99f);
+        Assert.Equal(0, m.Script.Run("wheel SkinPage -40\nwait 1"));
+        Assert.Equal(1, view.HorizontalNormalizedPosition, 3);
+        Assert.Equal(0, m.Script.Run("wheel SkinPage 40\nwait 1"));
+        Assert.Equal(0, view.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_avatar_list_down_and_not_past_its_bottom()
+    {
+        var s = new EntryStage();
+        s.Run("wait 1\nclick ProfileButton\nwait 3");
+        var view = s.Find("AvatarList").GetComponent<ScrollView>()!;
+        Assert.Equal(1, view.VerticalNormalizedPosition, 3);
+        // The list hides less than one notch's way: a notch down shows its bottom, and more stay there.
+        s.Run("wheel AvatarList -1\nwait 0.5");
+        Assert.Equal(0, view.VerticalNormalizedPosition, 3);
+        s.Run("wheel AvatarList -30\nwait 1");
+        Assert.Equal(0, view.VerticalNormalizedPosition, 3);
+        s.Run("wheel AvatarList 1\nwait 0.5");
+        Assert.Equal(1, view.VerticalNormalizedPosition, 3);
+    }
+}
