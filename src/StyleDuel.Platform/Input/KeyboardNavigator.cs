@@ -169,13 +169,18 @@ public sealed class KeyboardNavigator : Behaviour
         return -1;
     }
 
-    /// <summary>Whether the keyboard can reach the widget now: it answers input and nothing covers its centre.</summary>
+    /// <summary>
+    /// Whether the keyboard can reach the widget now: it answers input, its centre is on the canvas (a page put away
+    /// below the screen is not) and nothing covers that centre.
+    /// </summary>
     public bool IsReachable(Selectable s)
     {
         if (s is ScrollView || s.OwnerOrNull is null || !s.IsInteractable()) return false;
         var size = s.Transform.Size;
         if (size.X <= 1 || size.Y <= 1) return false;
-        World.Events.RaycastAll(CentreOf(s), hits);
+        var centre = CentreOf(s);
+        if (centre.X < 0 || centre.Y < 0 || centre.X > Scene.Camera.CanvasWidth || centre.Y > Scene.Camera.CanvasHeight) return false;
+        World.Events.RaycastAll(centre, hits);
         if (hits.Count == 0) return false;
         for (var t = hits[0].Transform; t is not null; t = t.Parent)
             if (t.Owner == s.Owner) return true;

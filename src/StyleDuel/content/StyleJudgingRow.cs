@@ -11,12 +11,12 @@ internal static class StyleJudgingRow
     public static Button Build(ScreenObject body, float y)
     {
         Text? state = null;
-        var row = Ui.Button(body, "StyleJudging", MenuStyle.Cream, null, 0, y, 680, 70, () =>
+        var row = Ui.Button(body, "StyleJudging", MenuStyle.Cream, null, 0, y, 680, 96, () =>
         {
             StyleJudging.Store(!StyleJudging.Stored);
             Show(state!);
         });
-        row.Owner.Get<Panel>().CornerRadius = 35;
+        row.Owner.Get<Panel>().CornerRadius = 48;
         Ui.Image(row, "Icon", "particles/star", -240, 0, 56, 56).ClickThrough();
         MenuStyle.Ink(row, "Label", "Style judging", 40, 0, 360, 60, 40, TextAlign.Left);
         state = Ui.Text(row, "State", "", 270, 0, 110, 60, 40, MenuStyle.Pink);

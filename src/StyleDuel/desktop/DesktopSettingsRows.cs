@@ -8,38 +8,25 @@ using StyleDuel.Platform.UI;
 namespace StyleDuel.Desktop;
 
 /// <summary>
-/// The desktop rows of the settings panel, kept together below everything else: the music and effects volume
-/// sliders (drag, wheel, arrow keys; the percentage beside each), and the mute-in-background and reduced-motion
-/// check boxes. The panel grows downwards by their height; what was there keeps its place relative to the top.
+/// The desktop rows of the settings panel, kept together: the music and effects volume sliders (drag, wheel, arrow
+/// keys; the percentage beside each), and the mute-in-background and reduced-motion check boxes.
 /// </summary>
 internal static class DesktopSettingsRows
 {
+    /// <summary>How much of the panel the rows take, from the centre of the first to below the last.</summary>
     public const float Height = 400f;
-    // The grown panel sits a little higher, clear of the banner at the bottom of the menu.
-    private const float Lift = 50f;
 
-    public static void Build(ScreenObject body)
+    /// <summary>Builds the rows with the first one centred at <paramref name="top"/>.</summary>
+    public static void Build(ScreenObject body, float top)
     {
         var world = body.World;
-        var size = body.Transform.Size;
-        // Everything already in the panel moves up by half the growth, so it keeps its distance from the top edge.
-        foreach (var child in body.Transform.Children)
-        {
-            var p = child.LocalPosition;
-            child.LocalPosition = new Vector3(p.X, p.Y - Height / 2, p.Z);
-        }
-        body.Transform.Size = new Vector2(size.X, size.Y + Height);
-        var at = body.Transform.LocalPosition;
-        body.Transform.LocalPosition = new Vector3(at.X, at.Y - Lift, at.Z);
-        var top = size.Y / 2 - Height / 2;
-
-        VolumeRow(body, "MusicVolume", "Music volume", top + 35, DesktopPreferences.MusicVolume(world.Store),
+        VolumeRow(body, "MusicVolume", "Music volume", top, DesktopPreferences.MusicVolume(world.Store),
             v => DesktopPreferences.SetMusicVolume(World.Current, v));
-        VolumeRow(body, "EffectsVolume", "Effects volume", top + 130, DesktopPreferences.EffectsVolume(world.Store),
+        VolumeRow(body, "EffectsVolume", "Effects volume", top + 108, DesktopPreferences.EffectsVolume(world.Store),
             v => DesktopPreferences.SetEffectsVolume(World.Current, v));
-        CheckRow(body, "MuteInBackground", "Mute in background", top + 235, DesktopPreferences.MuteInBackground(world.Store),
+        CheckRow(body, "MuteInBackground", "Mute in background", top + 214, DesktopPreferences.MuteInBackground(world.Store),
             on => DesktopPreferences.SetMuteInBackground(World.Current, on));
-        CheckRow(body, "ReducedMotion", "Reduced motion", top + 340, DesktopPreferences.ReducedMotion(world),
+        CheckRow(body, "ReducedMotion", "Reduced motion", top + 314, DesktopPreferences.ReducedMotion(world),
             on => DesktopPreferences.SetReducedMotion(World.Current, on));
     }
 

@@ -122,6 +122,21 @@ public class KeyboardNavigatorTests
     }
 
     [Fact]
+    public void A_widget_put_away_off_the_canvas_is_not_reachable_even_with_nothing_over_it()
+    {
+        var b = new Board();
+        // A page slid out below the screen: its buttons answer, and nothing covers them there.
+        Ui.Button(b.Rig.Root, "Below", Color.White, null, 540, 2280, 200, 200);
+        Ui.Button(b.Rig.Root, "Right", Color.White, null, 1300, 300, 200, 200);
+        b.Rig.Frame();
+
+        var names = b.Nav.Reachable().Select(s => s.Owner.Name).ToList();
+        Assert.DoesNotContain("Below", names);
+        Assert.DoesNotContain("Right", names);
+        Assert.Equal("A", b.Keys(Key.ShiftTab, Key.ShiftTab, Key.ShiftTab, Key.ShiftTab, Key.ShiftTab, Key.ShiftTab, Key.ShiftTab, Key.ShiftTab));
+    }
+
+    [Fact]
     public void The_ring_follows_the_focus_at_once_and_hides_when_the_pointer_is_pressed()
     {
         var b = new Board();

@@ -24,18 +24,18 @@ public class WheelScrollTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_avatar_list_down_and_not_past_its_bottom()
+    public void The_wheel_scrolls_the_world_map_within_its_ends()
     {
         var s = new EntryStage();
-        s.Run("wait 1\nclick ProfileButton\nwait 3");
-        var view = s.Find("AvatarList").GetComponent<ScrollView>()!;
-        Assert.Equal(1, view.VerticalNormalizedPosition, 3);
-        // The list hides less than one notch's way: a notch down shows its bottom, and more stay there.
-        s.Run("wheel AvatarList -1\nwait 0.5");
+        s.Run("wait 1\nclick MapButton\nwait 2");
+        var view = s.Find("MapScroll").GetComponent<ScrollView>()!;
+        // With no trophies the map opens at its start, the bottom.
         Assert.Equal(0, view.VerticalNormalizedPosition, 3);
-        s.Run("wheel AvatarList -30\nwait 1");
-        Assert.Equal(0, view.VerticalNormalizedPosition, 3);
-        s.Run("wheel AvatarList 1\nwait 0.5");
+        s.Run("wheel MapScroll 1\nwait 0.5");
+        Assert.InRange(view.VerticalNormalizedPosition, 0.01f, 0.2f);
+        s.Run("wheel MapScroll 60\nwait 1");
         Assert.Equal(1, view.VerticalNormalizedPosition, 3);
+        s.Run("wheel MapScroll -60\nwait 1");
+        Assert.Equal(0, view.VerticalNormalizedPosition, 3);
     }
 }
