@@ -22,7 +22,10 @@ public static class FontFinder
     {
         var name = "DejaVuSans" + (bold, oblique) switch
         {
-            (false, false) => "", (true, false) => "-Bold", (false, true) => "-Oblique", (true, true) => "-BoldOblique",
+            (false, false) => "",
+            (true, false) => "-Bold",
+            (false, true) => "-Oblique",
+            (true, true) => "-BoldOblique",
         };
         var path = Path.Combine(folder ?? BundledFolder, name + ".ttf");
         try

@@ -27,7 +27,7 @@ public static class AdsDemoScreen
 
         Ui.Text(canvas, "MechanismLabel", "Mechanism", -230, -430, 380, 80, 48, Ink, TextAlign.Left);
         var dropDown = Ui.Button(canvas, "Mechanism", Ui.Sprite("ui/button_purple"), "Priority", 230, -430, 380, 110);
-        demo.mechanismCaption = dropDown.Caption();
+        demo.mechanismCaption = dropDown.Caption()!;
         var options = Ui.Panel(canvas, "MechanismOptions", Color.Hex("#ffffff"), 230, -250, 400, 250, 28).Owner;
         options.SetActive(false);
         foreach (var (mechanism, y) in new[] { (AdShowMechanism.Priority, -60f), (AdShowMechanism.RoundRobin, 60f) })

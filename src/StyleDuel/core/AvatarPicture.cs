@@ -1,5 +1,5 @@
-using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Core;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Hosting;
 
@@ -18,11 +19,10 @@ public sealed class SettingsFileTests : IDisposable
         { "a file over 1 MB", "is larger than 1024 KB" },
     };
 
-    [Theory]
+    [LinuxTheory("pipes, devices and links as Unix has them")]
     [MemberData(nameof(NotSettingsFiles))]
-    public void A_settings_path_that_is_not_a_small_regular_file_gives_one_line_and_the_defaults(string fixture, string reason)
+    public async Task A_settings_path_that_is_not_a_small_regular_file_gives_one_line_and_the_defaults(string fixture, string reason)
     {
-        if (OperatingSystem.IsWindows()) return; // pipes, devices and links as Unix has them
         var path = Path.Combine(folder, "settings.json");
         switch (fixture)
         {
@@ -35,11 +35,12 @@ public sealed class SettingsFileTests : IDisposable
 
         // A pipe without a writer would block the read for ever: the answer must come at once.
         var load = Task.Run(() => settings.LoadFile(path));
-        Assert.True(load.Wait(TimeSpan.FromSeconds(20)), "reading the settings file did not return");
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load, "reading the settings file did not return");
 
-        Assert.NotNull(load.Result);
-        Assert.Contains(reason, load.Result);
-        Assert.DoesNotContain('\n', load.Result);
+        var error = await load;
+        Assert.NotNull(error);
+        Assert.Contains(reason, error);
+        Assert.DoesNotContain('\n', error);
         Assert.Equal("", settings.Get("ads.server"));
     }
 

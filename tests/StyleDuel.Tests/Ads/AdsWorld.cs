@@ -1,6 +1,6 @@
+using System.Numerics;
 using LumvexStudio;
 using StyleDuel.Platform.Ads;
-using System.Numerics;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 
@@ -45,14 +45,14 @@ internal sealed class AdsWorld
         InterstitialAdNetwork[]? interstitials = null, InterstitialAdNetwork failover = InterstitialAdNetwork.Admob,
         RewardedVideoAdNetwork[]? rewarded = null, RewardedVideoAdNetwork rewardedFailover = RewardedVideoAdNetwork.Admob,
         BannerAdNetwork banner = BannerAdNetwork.Admob, SceneName name = SceneName.MainMenu) => new()
-    {
-        name = name,
-        bannerAd = banner,
-        interstitialAdSequence = interstitials ?? new[] { InterstitialAdNetwork.Admob, InterstitialAdNetwork.Unity },
-        failOverInterstitialAd = failover,
-        rewardedVideoAdSequence = rewarded ?? new[] { RewardedVideoAdNetwork.Admob, RewardedVideoAdNetwork.Unity },
-        failOverRewardedAd = rewardedFailover,
-    };
+        {
+            name = name,
+            bannerAd = banner,
+            interstitialAdSequence = interstitials ?? new[] { InterstitialAdNetwork.Admob, InterstitialAdNetwork.Unity },
+            failOverInterstitialAd = failover,
+            rewardedVideoAdSequence = rewarded ?? new[] { RewardedVideoAdNetwork.Admob, RewardedVideoAdNetwork.Unity },
+            failOverRewardedAd = rewardedFailover,
+        };
 
     public void Frames(int n = 1) => World.StepFrames(n);
     public void Seconds(double s) => World.StepSeconds(s);

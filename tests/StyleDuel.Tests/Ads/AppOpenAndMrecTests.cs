@@ -155,16 +155,17 @@ public sealed class AppOpenAndMrecTests
     }
 
     [Fact]
-    public void Ads_shown_by_another_world_do_not_silence_this_one()
+    public async Task Ads_shown_by_another_world_do_not_silence_this_one()
     {
         var (w, manager) = AppOpen();
-        Task.Run(() =>
+        // The other world lives on another thread, as a second game in the process would.
+        await Task.Run(() =>
         {
             var other = new AdsWorld();
             other.Ready();
             other.Ads.ShowInterstitial(0);
             Assert.NotNull(other.Presenter.FullScreen);
-        }).Wait();
+        });
         w.World.MakeCurrent();
         Assert.True(manager.canShowAppOpenAd);
     }

@@ -1,10 +1,10 @@
+using LumvexStudio;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
-using LumvexStudio;
 
 namespace StyleDuel.Tests.Ending;
 

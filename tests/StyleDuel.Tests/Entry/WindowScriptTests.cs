@@ -135,8 +135,8 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
     {
         var seen = new HashSet<uint>();
         for (var y = 0; y < bitmap.Height; y += 4)
-        for (var x = 0; x < bitmap.Width; x += 4)
-            seen.Add((uint)bitmap.GetPixel(x, y));
+            for (var x = 0; x < bitmap.Width; x += 4)
+                seen.Add((uint)bitmap.GetPixel(x, y));
         return seen.Count;
     }
 }

@@ -3,8 +3,8 @@ using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Judging;
 using StyleDuel.Meta;
-using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ending;
 

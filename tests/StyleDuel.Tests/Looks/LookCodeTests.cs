@@ -10,15 +10,15 @@ public sealed class LookCodeTests
 
     private static LookRecipe Recipe(int[] items, int[]? applied = null, int score = 117, bool won = true, int avatar = 3,
         Themes theme = Themes.Beach, DateOnly? date = null) => new()
-    {
-        Theme = theme,
-        Items = items,
-        Applied = applied ?? Enumerable.Repeat(LookRecipe.FullyApplied, items.Length).ToArray(),
-        Score = score,
-        Won = won,
-        OpponentAvatar = avatar,
-        Date = date ?? new DateOnly(2026, 12, 24),
-    };
+        {
+            Theme = theme,
+            Items = items,
+            Applied = applied ?? Enumerable.Repeat(LookRecipe.FullyApplied, items.Length).ToArray(),
+            Score = score,
+            Won = won,
+            OpponentAvatar = avatar,
+            Date = date ?? new DateOnly(2026, 12, 24),
+        };
 
     public static TheoryData<string, LookRecipe> RoundTrips => new()
     {

@@ -1,6 +1,6 @@
-using StyleDuel.Platform.UI;
-using StyleDuel.Platform.Scene;
 using StyleDuel.Battle;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
 
 namespace StyleDuel.Tests.Match;

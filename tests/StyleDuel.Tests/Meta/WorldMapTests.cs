@@ -1,5 +1,5 @@
-using StyleDuel.Platform.Audio;
 using StyleDuel.Meta;
+using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
