@@ -36,7 +36,8 @@ public sealed partial class RaylibRenderer
         textures.RasterizeRequested();
     }
 
-    private void DrawImage(Image image, in Matrix3x2 m, float alpha)
+    /// <param name="overlay">A flat fill merged into the picture (see <see cref="FoldedFill"/>); clear for none.</param>
+    private void DrawImage(Image image, in Matrix3x2 m, float alpha, Tint overlay = default)
     {
         var rect = image.Transform.LocalRect;
         var tint = Premultiply(image.Color, alpha);
@@ -50,7 +51,7 @@ public sealed partial class RaylibRenderer
             if (texture.Id == 0) return;
         }
 
-        var effect = image.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
+        var effect = (image.GreyScale || !overlay.IsClear) && BeginEffect(image.GreyScale, MaskInteraction.None, 0, overlay: overlay);
         if (image.Type != ImageType.Filled) Quad(texture.Id, m, texture.Expand(rect), 0, 0, 1, 1, tint);
         else DrawFilled(image, texture, m, rect, tint);
         if (effect) EndEffect();

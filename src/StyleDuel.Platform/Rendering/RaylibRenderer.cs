@@ -63,7 +63,9 @@ public sealed partial class RaylibRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         currentClip = -1;
         ApplyClip(0);
-        Quad(Rlgl.GetTextureIdDefault(), canvasToScreen, new RectangleF(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), 0, 0, 1, 1, Premultiply(BackgroundColor, 1f));
+        var background = Premultiply(BackgroundColor, 1f);
+        if (!DrawShortcuts || !PaintedByClear(background))
+            Quad(Rlgl.GetTextureIdDefault(), canvasToScreen, new RectangleF(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), 0, 0, 1, 1, background);
 
         var group = -1;
         for (var i = 0; i < items.Count; i++)
@@ -76,6 +78,12 @@ public sealed partial class RaylibRenderer : IDisposable
             }
             if (item.Component is SpriteMask) continue;
             ApplyClip(item.Clip);
+            if (DrawShortcuts && FoldedFill(i) is { } fill)
+            {
+                DrawImage((Image)item.Component, item.World * canvasToScreen, item.Alpha, fill);
+                i++;
+                continue;
+            }
             DrawOne(item);
         }
 
