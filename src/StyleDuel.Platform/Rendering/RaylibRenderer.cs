@@ -80,7 +80,8 @@ public sealed partial class RaylibRenderer : IDisposable
             ApplyClip(item.Clip);
             if (DrawShortcuts && FoldedFill(i) is { } fill)
             {
-                DrawImage((Image)item.Component, item.World * canvasToScreen, item.Alpha, fill);
+                // A picture without a texture draws nothing; its fill still goes on.
+                if (!DrawImage((Image)item.Component, item.World * canvasToScreen, item.Alpha, fill)) DrawOne(items[i + 1]);
                 i++;
                 continue;
             }
@@ -102,7 +103,7 @@ public sealed partial class RaylibRenderer : IDisposable
         var screen = item.World * canvasToScreen;
         switch (item.Component)
         {
-            case Image image: DrawImage(image, screen, item.Alpha); break;
+            case Image image: _ = DrawImage(image, screen, item.Alpha); break;
             case Panel panel: DrawRoundedRect(screen, panel.Transform.LocalRect, panel.Color, item.Alpha, panel.CornerRadius, panel.GreyScale); break;
             case Text text: DrawText(text, screen, item.Alpha); break;
             case SpriteRenderer sprite: DrawSpriteRenderer(sprite, screen, item.Alpha); break;
