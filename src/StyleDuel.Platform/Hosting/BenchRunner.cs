@@ -40,6 +40,8 @@ public static class BenchRunner
             }
         }
         wall.Stop();
+        if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } shots && SaveComparison(host, shots) is { } shotError)
+            Console.Error.WriteLine(shotError);
         var sorted = times.Skip(warmup).DefaultIfEmpty(0).OrderBy(t => t).ToArray();
         double Pct(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
         using var proc = Process.GetCurrentProcess();
@@ -49,6 +51,30 @@ public static class BenchRunner
             Math.Round(Pct(0.50), 4), Math.Round(Pct(0.99), 4), Math.Round(sorted[^1], 4), Math.Round(sorted.Average(), 4),
             steady == 0 ? 0 : allocated / steady, allocating, Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
             Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1));
+    }
+
+    /// <summary>Names a folder for <see cref="SaveComparison"/> after a bench run; unset, nothing is saved.</summary>
+    public const string ShotsVariable = "STYLEDUEL_BENCH_SHOTS";
+
+    /// <summary>
+    /// Saves the last measured state twice, drawn with the renderer's shortcuts and without them, as shortcuts.png
+    /// and every-draw.png in <paramref name="folder"/>: the two must be the same picture. Returns an error line or null.
+    /// </summary>
+    public static string? SaveComparison(IGameHost host, string folder)
+    {
+        if (host is not WindowHost window) return "picture comparison: needs the window host";
+        var before = window.Renderer.DrawShortcuts;
+        try
+        {
+            window.Renderer.DrawShortcuts = true;
+            var error = window.Screenshot(Path.Combine(folder, "shortcuts.png"));
+            window.Renderer.DrawShortcuts = false;
+            return error ?? window.Screenshot(Path.Combine(folder, "every-draw.png"));
+        }
+        finally
+        {
+            window.Renderer.DrawShortcuts = before;
+        }
     }
 
     public static string ToJson(Figures f) => JsonSerializer.Serialize(f, BenchJson.Default.Figures);

@@ -36,7 +36,9 @@ public sealed partial class RaylibRenderer
         textures.RasterizeRequested();
     }
 
-    private void DrawImage(Image image, in Matrix3x2 m, float alpha)
+    /// <param name="overlay">A flat fill merged into the picture (see <see cref="FoldedFill"/>); clear for none.</param>
+    /// <returns>False when the picture has no texture and nothing was drawn.</returns>
+    private bool DrawImage(Image image, in Matrix3x2 m, float alpha, Tint overlay = default)
     {
         var rect = image.Transform.LocalRect;
         var tint = Premultiply(image.Color, alpha);
@@ -47,13 +49,14 @@ public sealed partial class RaylibRenderer
         {
             if (image.PreserveAspect) rect = FitAspect(rect, sprite.Size);
             texture = textures.Get(sprite, DrawnScale(m, rect, sprite.Size), screenScale);
-            if (texture.Id == 0) return;
+            if (texture.Id == 0) return false;
         }
 
-        var effect = image.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
+        var effect = (image.GreyScale || !overlay.IsClear) && BeginEffect(image.GreyScale, MaskInteraction.None, 0, overlay: overlay);
         if (image.Type != ImageType.Filled) Quad(texture.Id, m, texture.Expand(rect), 0, 0, 1, 1, tint);
         else DrawFilled(image, texture, m, rect, tint);
         if (effect) EndEffect();
+        return true;
     }
 
     /// <summary>Fills keep their cut edges sharp, so only the picture's own texels are mapped, not the padding.</summary>

@@ -7,7 +7,7 @@ namespace StyleDuel.Platform.Rendering;
 public sealed partial class RaylibRenderer
 {
     private Shader effect;
-    private int locGrey, locMaskMode, locUseAlphaMask, locScreenSize, locScreenMask, locAlphaMask, locAlphaMaskRect;
+    private int locGrey, locMaskMode, locUseAlphaMask, locScreenSize, locScreenMask, locAlphaMask, locAlphaMaskRect, locOverlay;
     private bool effectReady;
     private int currentClip;
 
@@ -40,6 +40,7 @@ public sealed partial class RaylibRenderer
         locScreenMask = Raylib.GetShaderLocation(effect, "screenMask");
         locAlphaMask = Raylib.GetShaderLocation(effect, "alphaMask");
         locAlphaMaskRect = Raylib.GetShaderLocation(effect, "alphaMaskRect");
+        locOverlay = Raylib.GetShaderLocation(effect, "overlay");
     }
 
     private void UnloadEffects()
@@ -54,7 +55,7 @@ public sealed partial class RaylibRenderer
     /// Switches to the effect shader for the next draws. Uniforms apply to a whole batch, so the batch is drawn
     /// before and (in <see cref="EndEffect"/>) after: one effect draw never shares a batch with another.
     /// </summary>
-    private bool BeginEffect(bool grey, MaskInteraction mask, uint alphaMaskTexture, SpriteTexture maskedPicture = default)
+    private bool BeginEffect(bool grey, MaskInteraction mask, uint alphaMaskTexture, SpriteTexture maskedPicture = default, Tint overlay = default)
     {
         var maskMode = mask switch
         {
@@ -63,12 +64,13 @@ public sealed partial class RaylibRenderer
             MaskInteraction.VisibleOutsideMask => maskTargetReady ? 2f : 0f,
             _ => 0f,
         };
-        if (!effectReady || (!grey && maskMode == 0 && alphaMaskTexture == 0)) return false;
+        if (!effectReady || (!grey && maskMode == 0 && alphaMaskTexture == 0 && overlay.IsClear)) return false;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(effect);
         Raylib.SetShaderValue(effect, locGrey, grey ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(effect, locMaskMode, maskMode, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(effect, locUseAlphaMask, alphaMaskTexture != 0 ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(effect, locOverlay, new Vector4(overlay.R, overlay.G, overlay.B, overlay.A) / 255f, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(effect, locScreenSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), ShaderUniformDataType.Vec2);
         // The alpha mask spans the picture, which sits one padding texel inside its texture.
         var u0 = maskedPicture.U(0);

@@ -63,7 +63,9 @@ public sealed partial class RaylibRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         currentClip = -1;
         ApplyClip(0);
-        Quad(Rlgl.GetTextureIdDefault(), canvasToScreen, new RectangleF(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), 0, 0, 1, 1, Premultiply(BackgroundColor, 1f));
+        var background = Premultiply(BackgroundColor, 1f);
+        if (!DrawShortcuts || !PaintedByClear(background))
+            Quad(Rlgl.GetTextureIdDefault(), canvasToScreen, new RectangleF(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), 0, 0, 1, 1, background);
 
         var group = -1;
         for (var i = 0; i < items.Count; i++)
@@ -76,6 +78,13 @@ public sealed partial class RaylibRenderer : IDisposable
             }
             if (item.Component is SpriteMask) continue;
             ApplyClip(item.Clip);
+            if (DrawShortcuts && FoldedFill(i) is { } fill)
+            {
+                // A picture without a texture draws nothing; its fill still goes on.
+                if (!DrawImage((Image)item.Component, item.World * canvasToScreen, item.Alpha, fill)) DrawOne(items[i + 1]);
+                i++;
+                continue;
+            }
             DrawOne(item);
         }
 
@@ -94,7 +103,7 @@ public sealed partial class RaylibRenderer : IDisposable
         var screen = item.World * canvasToScreen;
         switch (item.Component)
         {
-            case Image image: DrawImage(image, screen, item.Alpha); break;
+            case Image image: _ = DrawImage(image, screen, item.Alpha); break;
             case Panel panel: DrawRoundedRect(screen, panel.Transform.LocalRect, panel.Color, item.Alpha, panel.CornerRadius, panel.GreyScale); break;
             case Text text: DrawText(text, screen, item.Alpha); break;
             case SpriteRenderer sprite: DrawSpriteRenderer(sprite, screen, item.Alpha); break;

@@ -21,7 +21,8 @@ internal static class RendererShaders
 
     /// <summary>
     /// Colours are premultiplied, so grey scale and every mask scale the whole colour. The screen mask is a
-    /// render texture of the canvas's sprite masks, sampled at the fragment's window position.
+    /// render texture of the canvas's sprite masks, sampled at the fragment's window position. The overlay is a
+    /// premultiplied fill blended over the fragment (a translucent panel merged into the picture below it).
     /// </summary>
     public const string Fragment = """
         #version 330
@@ -36,6 +37,7 @@ internal static class RendererShaders
         uniform float useAlphaMask;
         uniform vec2 screenSize;
         uniform vec4 alphaMaskRect;
+        uniform vec4 overlay;
         out vec4 finalColor;
         void main()
         {
@@ -52,7 +54,11 @@ internal static class RendererShaders
                 k *= maskMode < 1.5 ? m : 1.0 - m;
             }
             if (useAlphaMask > 0.5) k *= texture(alphaMask, (fragTexCoord - alphaMaskRect.xy) * alphaMaskRect.zw).r;
-            finalColor = c * k;
+            c *= k;
+            // A flat fill laid over the result: rounded to the frame buffer's steps first, as if it had been drawn
+            // there before the fill blended onto it.
+            if (overlay.a > 0.0) c = overlay + (1.0 - overlay.a) * (floor(c * 255.0 + 0.5) / 255.0);
+            finalColor = c;
         }
         """;
 }

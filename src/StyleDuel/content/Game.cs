@@ -51,15 +51,27 @@ public static class Game
     private static void Preload(LaunchOptions options)
     {
         if (options.ExportArt is not null || options.ExportSounds is not null || options.DumpStore) return;
-        // The picture code is warmed only for the window: the headless host parses few pictures, late, and never
-        // draws text in one, so there the warm-up would only take time from the game.
-        Parallel.Invoke(
-            Services.PreloadSounds,
-            () => SharedArt.Value.ReadIndex(),
-            () => { if (!options.Headless) ArtLibrary.WarmUp(); },
-            LumvexStudio.LumvexAdsFactory.WarmUp,
-            () => { if (!options.Headless) LumvexStudio.ServerCommunicator.WarmUp(); });
+        // Each piece gets a thread of its own and nothing waits for them here: the set-up meets them through their
+        // lazy values. Waiting here, on a pool thread, for work queued to the same pool stalled start-up on one core
+        // for half a second or more whenever the set-up got to the sounds first (its parallel render then needed the
+        // pool thread this wait was holding). The picture code is warmed only for the window: the headless host
+        // parses few pictures, late, and never draws text in one, so there the warm-up would only take time from
+        // the game.
+        StartAside(Services.PreloadSounds);
+        StartAside(() => SharedArt.Value.ReadIndex());
+        StartAside(LumvexStudio.LumvexAdsFactory.WarmUp);
+        if (options.Headless) return;
+        StartAside(ArtLibrary.WarmUp);
+        StartAside(LumvexStudio.ServerCommunicator.WarmUp);
     }
+
+    /// <summary>Runs a preload piece on its own background thread; its failure is met again where its result is used.</summary>
+    private static void StartAside(Action piece) =>
+        _ = Task.Factory.StartNew(() =>
+        {
+            try { piece(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     // The item tables never change while the game runs, so each picture source gets one parsed catalogue (its
     // sprites come from that source); a table that fails to load fails again, with the same message, next time.
