@@ -94,15 +94,15 @@ static unsafe Texture2D UploadCanvasPicture()
     var image = Raylib.GenImageColor(w, h, Color.Blank);
     var pixels = (byte*)image.Data;
     for (var y = 0; y < h; y++)
-    for (var x = 0; x < w; x++)
-    {
-        var p = pixels + (y * w + x) * 4;
-        var a = (byte)(160 + 95 * x / w);
-        p[0] = (byte)(255 * y / h * a / 255);
-        p[1] = (byte)(128 * a / 255);
-        p[2] = (byte)(255 * x / w * a / 255);
-        p[3] = a;
-    }
+        for (var x = 0; x < w; x++)
+        {
+            var p = pixels + (y * w + x) * 4;
+            var a = (byte)(160 + 95 * x / w);
+            p[0] = (byte)(255 * y / h * a / 255);
+            p[1] = (byte)(128 * a / 255);
+            p[2] = (byte)(255 * x / w * a / 255);
+            p[3] = a;
+        }
     var texture = Raylib.LoadTextureFromImage(image);
     Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     Raylib.UnloadImage(image);

@@ -30,14 +30,14 @@ public sealed class DrawShortcutTests
             var differing = 0;
             (int X, int Y, SKColor Fast, SKColor Full)? first = null;
             for (var y = 0; y < full.Height; y++)
-            for (var x = 0; x < full.Width; x++)
-            {
-                var a = fast.GetPixel(x, y);
-                var b = full.GetPixel(x, y);
-                if (a == b) continue;
-                differing++;
-                first ??= (x, y, a, b);
-            }
+                for (var x = 0; x < full.Width; x++)
+                {
+                    var a = fast.GetPixel(x, y);
+                    var b = full.GetPixel(x, y);
+                    if (a == b) continue;
+                    differing++;
+                    first ??= (x, y, a, b);
+                }
             Assert.True(differing == 0, $"{differing} pixels differ; the first at {first}");
         }
         finally
