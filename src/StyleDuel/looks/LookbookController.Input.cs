@@ -8,17 +8,23 @@ public sealed partial class LookbookController
     /// <summary>Canvas pixels the grid moves for one key press or one wheel notch.</summary>
     public const float ScrollStep = 320f;
 
+    private bool panelWasOpen;
+
     protected override void Update()
     {
         // A portrait that could not be saved is said once; the looks themselves never depend on the files.
         if (book.Portraits.TakeProblem() is { } problem) Notice(problem);
         ShowCellsNearView();
         var events = World.Events;
+        // The game's Escape rule may already have closed a panel through its close control this frame; an Escape
+        // that closed something must not also leave the screen.
+        var panelOpenBefore = panelWasOpen;
+        panelWasOpen = codePanel.ActiveSelf || detail.ActiveSelf;
         if (events.KeyPressed(Key.Escape))
         {
             if (codePanel.ActiveSelf) CloseCodePanel();
             else if (detail.ActiveSelf) CloseDetail();
-            else Back();
+            else if (!panelOpenBefore) Back();
             return;
         }
         var window = book.InWindow && Raylib.IsWindowReady();
@@ -37,15 +43,11 @@ public sealed partial class LookbookController
         if (events.KeyPressed(Key.Left)) rows -= 1;
         if (events.KeyPressed(Key.Home)) { ScrollTo(1f); return; }
         if (events.KeyPressed(Key.End)) { ScrollTo(0f); return; }
-        if (window)
-        {
-            // Up, down and the page keys and the wheel come straight from the window: the engine has no names for them.
-            if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) rows += 1;
-            if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) rows -= 1;
-            if (Raylib.IsKeyPressed(KeyboardKey.PageDown)) rows += 3;
-            if (Raylib.IsKeyPressed(KeyboardKey.PageUp)) rows -= 3;
-            rows -= Raylib.GetMouseWheelMove();
-        }
+        // The wheel scrolls the grid as it does every list (the scroll view takes it); the page keys go a screenful.
+        if (events.KeyPressed(Key.Down)) rows += 1;
+        if (events.KeyPressed(Key.Up)) rows -= 1;
+        if (events.KeyPressed(Key.PageDown)) rows += 3;
+        if (events.KeyPressed(Key.PageUp)) rows -= 3;
         if (rows != 0) ScrollBy(rows * ScrollStep);
     }
 

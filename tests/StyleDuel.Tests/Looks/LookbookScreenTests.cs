@@ -211,6 +211,40 @@ public sealed class LookbookScreenTests
     }
 
     [Fact]
+    public void In_the_whole_game_one_escape_closes_an_open_look_and_the_next_goes_back_to_the_menu()
+    {
+        // The game's own Escape rule runs beside the Lookbook's: the press that closes the look must not also leave.
+        var folder = Directory.CreateTempSubdirectory("lookbook-escape-").FullName;
+        try
+        {
+            var script = Path.Combine(folder, "escape.txt");
+            File.WriteAllText(script, """
+                wait 1
+                click OpenCodeButton
+                type 1NR5YHFW5QRFYHBW07R1EG7Z00AZ40G
+                click OpenButton
+                wait 0.5
+                expect visible Detail
+                key Escape
+                wait 0.5
+                expect screen Lookbook
+                expect hidden Detail
+                key Escape
+                wait 0.5
+                expect screen MainMenu
+                """);
+            var stdout = new StringWriter();
+            var code = Platform.Hosting.Launcher.Run(["--headless", "--store", ":memory:", "--log-file", Path.Combine(folder, "game.log"),
+                "--screen", StyleDuel.Looks.Lookbook.ScreenName, "--script", script], StyleDuel.Content.Game.Definition, stdout, new StringWriter());
+            Assert.True(code == 0, stdout.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Missing_portraits_are_drawn_again_and_the_screen_says_so_once()
     {
         using var s = new LookbookStage(Six, stage =>
