@@ -51,26 +51,10 @@ public class KeyboardPlayTests(ITestOutputHelper output)
         {
             var copy = Path.Combine(folder, name);
             File.WriteAllText(copy, script.Replace(shotFolder, folder + "/"));
-            var program = typeof(Game).Assembly.Location;
-            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = Path.GetDirectoryName(program)!,
-            };
-            foreach (var a in new[] { program, "--store", ":memory:", "--seed", "1", "--script", copy }) psi.ArgumentList.Add(a);
-            using var process = Process.Start(psi)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
             // The window runs at the display's pace: the script's waits add up to about four minutes.
-            if (!process.WaitForExit(TimeSpan.FromSeconds(480)))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("the window run did not finish within 480 s");
-            }
-            output.WriteLine(stdout.Result);
-            Assert.True(process.ExitCode == 0, $"the script exited with {process.ExitCode}:\n{stdout.Result}\n{stderr.Result}");
+            var run = ChildGame.Run(["--store", ":memory:", "--seed", "1", "--script", copy], TimeSpan.FromSeconds(480));
+            output.WriteLine(run.Stdout);
+            Assert.True(run.Exit == 0, $"the script exited with {run.Exit}:\n{run.Stdout}\n{run.Stderr}");
             var expected = script.Split('\n').Count(l => l.TrimStart().StartsWith("screenshot ", StringComparison.Ordinal));
             var shots = Directory.GetFiles(folder, "*.png");
             Assert.Equal(expected, shots.Length);

@@ -12,28 +12,11 @@ public sealed class WindowMemoryTests(ITestOutputHelper output)
 {
     private static (int Exit, string Out) Launch(string config, string script, params string[] extra)
     {
-        var program = typeof(Game).Assembly.Location;
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(program)!,
-        };
-        psi.Environment["XDG_CONFIG_HOME"] = config;
         var scriptFile = Path.Combine(config, "script.txt");
         File.WriteAllText(scriptFile, script);
-        foreach (var a in new[] { program, "--store", ":memory:", "--screen", "MainMenu", "--set", "window.remember=true", "--script", scriptFile }.Concat(extra))
-            psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the window run did not finish within 120 s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var run = ChildGame.Run(new[] { "--store", ":memory:", "--screen", "MainMenu", "--set", "window.remember=true", "--script", scriptFile }.Concat(extra),
+            TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+        return (run.Exit, run.Stdout + run.Stderr);
     }
 
     private static WindowPlacement Saved(string config) =>

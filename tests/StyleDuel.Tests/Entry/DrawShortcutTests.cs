@@ -48,25 +48,8 @@ public sealed class DrawShortcutTests
 
     private static (int Exit, string Stderr) Launch(string screen, string folder)
     {
-        var program = typeof(Game).Assembly.Location;
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(program)!,
-        };
-        foreach (var a in new[] { program, "--store", ":memory:", "--window", "540x960", "--screen", screen, "--bench", "20" }) psi.ArgumentList.Add(a);
-        psi.Environment[BenchRunner.ShotsVariable] = folder;
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(240)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the window run did not finish within 240 s");
-        }
-        _ = stdout.GetAwaiter().GetResult();
-        return (process.ExitCode, stderr.GetAwaiter().GetResult());
+        var run = ChildGame.Run(["--store", ":memory:", "--window", "540x960", "--screen", screen, "--bench", "20"],
+            TimeSpan.FromSeconds(240), new Dictionary<string, string> { [BenchRunner.ShotsVariable] = folder });
+        return (run.Exit, run.Stderr);
     }
 }

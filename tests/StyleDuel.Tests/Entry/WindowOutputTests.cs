@@ -19,13 +19,13 @@ public sealed partial class WindowOutputTests
     [InlineData("no audio device", true)]
     public void Standard_output_is_the_json_line_alone_and_raylib_speaks_in_the_log(string what, bool withoutAudio)
     {
-        var (stdout, log) = RunBench(what, "540x960", psi =>
+        var (stdout, log) = RunBench(what, "540x960", folder =>
         {
-            if (!withoutAudio) return;
+            if (!withoutAudio) return [];
             // An ALSA configuration that names no device: opening the playback device fails.
-            var empty = Path.Combine(Path.GetDirectoryName(psi.ArgumentList[4])!, "alsa.conf");
+            var empty = Path.Combine(folder, "alsa.conf");
             File.WriteAllText(empty, "");
-            psi.Environment["ALSA_CONFIG_PATH"] = empty;
+            return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = empty };
         });
 
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -56,28 +56,17 @@ public sealed partial class WindowOutputTests
     [GeneratedRegex(@"window of (?<rw>\d+)x(?<rh>\d+) does not fit the \d+x\d+ screen; it opens at (?<w>\d+)x(?<h>\d+)")]
     private static partial Regex ShrunkLine();
 
-    /// <summary>Runs the game in a window for a three-frame bench; its standard output and its log.</summary>
-    private static (string Stdout, string Log) RunBench(string what, string window, Action<ProcessStartInfo>? prepare)
+    /// <summary>Runs the game in a window for a three-frame bench (the environment given); its standard output and its log.</summary>
+    private static (string Stdout, string Log) RunBench(string what, string window, Func<string, Dictionary<string, string>>? environment)
     {
         var folder = Directory.CreateTempSubdirectory("window-output-").FullName;
         try
         {
             var log = Path.Combine(folder, "game.log");
-            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { typeof(Game).Assembly.Location, "--store", ":memory:", "--log-file", log, "--window", window, "--bench", "3" })
-                psi.ArgumentList.Add(a);
-            prepare?.Invoke(psi);
-            using var process = Process.Start(psi)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(120)), $"{what}: the game did not finish");
-            Assert.True(process.ExitCode == 0, $"{what}: exit {process.ExitCode}: {stderr.Result}");
-            return (stdout.Result, File.ReadAllText(log));
+            var run = ChildGame.Run(["--store", ":memory:", "--log-file", log, "--window", window, "--bench", "3"],
+                TimeSpan.FromSeconds(120), environment?.Invoke(folder));
+            Assert.True(run.Exit == 0, $"{what}: exit {run.Exit}: {run.Stderr}");
+            return (run.Stdout, File.ReadAllText(log));
         }
         finally
         {

@@ -100,25 +100,10 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
 
     internal static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen)
     {
-        var program = typeof(Game).Assembly.Location;
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(program)!,
-        };
-        foreach (var a in new[] { program, "--store", ":memory:", "--script", script }) psi.ArgumentList.Add(a);
-        if (screen is not null) { psi.ArgumentList.Add("--screen"); psi.ArgumentList.Add(screen); }
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(240)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the window run did not finish within 240 s");
-        }
-        return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+        var args = new List<string> { "--store", ":memory:", "--script", script };
+        if (screen is not null) args.AddRange(["--screen", screen]);
+        var run = ChildGame.Run(args, TimeSpan.FromSeconds(240));
+        return (run.Exit, run.Stdout, run.Stderr);
     }
 
     private static string FindScript(string name)
