@@ -38,7 +38,7 @@ public class Collider2D : Component
     }
 }
 
-/// <summary>The 2D box collider the Parts name; a plain <see cref="Collider2D"/>.</summary>
+/// <summary>The 2D box collider the game's screens use; a plain <see cref="Collider2D"/>.</summary>
 public sealed class BoxCollider2D : Collider2D { }
 
 /// <summary>Reports trigger entries between overlapping enabled colliders once per fixed step.</summary>

@@ -21,7 +21,7 @@ public sealed class StyleJudgingSwitchTests
         stage.Run("click SettingsPanel/Content/StyleJudging\nframes 2\nexpect store styleJudgingOn 0");
         Assert.Equal("Off", state.Value);
         Assert.False(StyleJudging.IsOn(stage.World));
-        // The switches of the Parts are left alone.
+        // The sound, music and vibration switches are left alone.
         foreach (var key in new[] { "isStopTheVolume", "isStopTheMusic", "isStopTheVibration" })
             Assert.False(stage.Store.HasKey(key), key);
     }
