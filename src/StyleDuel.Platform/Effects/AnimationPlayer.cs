@@ -150,6 +150,10 @@ public sealed class AnimationPlayer : Component
         Log.Warning($"Animation event '{name}' on '{Owner.Name}': no component has such a method.");
     }
 
+    // A release build trims only the framework (TrimMode=partial): the game's own assemblies, and so every component
+    // type and its methods, are kept whole, which is what this reflection reads.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070",
+        Justification = "Component types live in assemblies a partial trim keeps whole.")]
     private static MethodInfo? MethodOf(Type type, string name)
     {
         lock (methodCache)

@@ -138,6 +138,10 @@ public sealed partial class World
         if (f >= 0) focusList[f] = null;
     }
 
+    // A release build trims only the framework (TrimMode=partial): the game's own assemblies, and so every component
+    // type and its methods, are kept whole, which is what this reflection reads.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070",
+        Justification = "Component types live in assemblies a partial trim keeps whole.")]
     private static (bool update, bool fixedUpdate, bool focus) Overrides(Type t)
     {
         lock (overrides)
