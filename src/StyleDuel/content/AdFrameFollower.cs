@@ -10,9 +10,12 @@ namespace StyleDuel.Content;
 /// </summary>
 public sealed class AdFrameFollower : Behaviour
 {
+    private AdPresenter? presenter;
+
     protected override void Update()
     {
-        var presenter = AdSdkRuntime.For(World).Presenter;
+        // The ad layer survives every screen, as this loader does: found once.
+        presenter ??= AdSdkRuntime.For(World).Presenter;
         var size = new Vector2(AdSize.MediumRectangle.Width, AdSize.MediumRectangle.Height);
         for (var i = presenter.Banners.Count - 1; i >= 0; i--)
         {

@@ -13,6 +13,17 @@ public sealed class PurchaseAndCountdownTests
 {
     private readonly MatchStage stage = new(5);
 
+    /// <summary>Taps a button that plays a rewarded video, watches it to the end and closes it like a player.</summary>
+    private void WatchRewardedVideoFrom(ScreenObject button)
+    {
+        stage.Tap(button);
+        var presenter = AdSdkRuntime.For(stage.World).Presenter;
+        Assert.NotNull(presenter.FullScreen);
+        stage.Seconds(presenter.RewardedSeconds + 0.5);
+        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
+        stage.Seconds(0.2);
+    }
+
     public PurchaseAndCountdownTests() => stage.Seconds(2);
 
     private BuyPanel Panel => BuyPanel.instance!;
@@ -132,12 +143,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.Equal(character.panelEndPos!.LocalPosition, character.panel!.Transform.LocalPosition);
         Assert.True(Panel.adButton.ActiveSelf);
 
-        stage.Tap(Panel.adButton);
-        var presenter = AdSdkRuntime.For(stage.World).Presenter;
-        Assert.NotNull(presenter.FullScreen);
-        stage.Seconds(presenter.RewardedSeconds + 0.5);
-        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
-        stage.Seconds(0.2);
+        WatchRewardedVideoFrom(Panel.adButton);
 
         Assert.True(PlayerPrefs.HasKey(item.Key("Ad")));
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
@@ -203,12 +209,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.Equal(100, PlayerPrefController.GetCoins());
         Assert.True(Panel.panel.ActiveSelf);
 
-        stage.Tap(adInstead);
-        var presenter = AdSdkRuntime.For(stage.World).Presenter;
-        Assert.NotNull(presenter.FullScreen);
-        stage.Seconds(presenter.RewardedSeconds + 0.5);
-        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
-        stage.Seconds(0.2);
+        WatchRewardedVideoFrom(adInstead);
 
         Assert.True(PlayerPrefs.HasKey(item.Key("Ad")));
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
