@@ -11,6 +11,7 @@ public static class ChildProcessCollections
     public const string WindowOutput = "window output";
     public const string CrashSafety = "crash safety";
     public const string Soak = "soak";
+    public const string KeptFrames = "kept frames";
 }
 
 [CollectionDefinition(ChildProcessCollections.WindowScripts)]
@@ -24,3 +25,6 @@ public sealed class CrashSafetyCollection;
 
 [CollectionDefinition(ChildProcessCollections.Soak)]
 public sealed class SoakCollection;
+
+[CollectionDefinition(ChildProcessCollections.KeptFrames)]
+public sealed class KeptFramesCollection;

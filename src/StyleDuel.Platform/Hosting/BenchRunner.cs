@@ -57,23 +57,27 @@ public static class BenchRunner
     public const string ShotsVariable = "STYLEDUEL_BENCH_SHOTS";
 
     /// <summary>
-    /// Saves the last measured state twice, drawn with the renderer's shortcuts and without them, as shortcuts.png
-    /// and every-draw.png in <paramref name="folder"/>: the two must be the same picture. Returns an error line or null.
+    /// Saves the last measured state three times in <paramref name="folder"/>: as the window shows it (kept.png: the
+    /// kept frame, with the renderer's shortcuts), drawn whole straight to the window with the shortcuts
+    /// (shortcuts.png) and without them (every-draw.png). The three must be the same picture. Returns an error line
+    /// or null.
     /// </summary>
     public static string? SaveComparison(IGameHost host, string folder)
     {
         if (host is not WindowHost window) return "picture comparison: needs the window host";
-        var before = window.Renderer.DrawShortcuts;
+        var renderer = window.Renderer;
+        var (shortcuts, keep) = (renderer.DrawShortcuts, renderer.KeepFrames);
         try
         {
-            window.Renderer.DrawShortcuts = true;
-            var error = window.Screenshot(Path.Combine(folder, "shortcuts.png"));
-            window.Renderer.DrawShortcuts = false;
+            var error = window.Screenshot(Path.Combine(folder, "kept.png"));
+            renderer.KeepFrames = false;
+            error ??= window.Screenshot(Path.Combine(folder, "shortcuts.png"));
+            renderer.DrawShortcuts = false;
             return error ?? window.Screenshot(Path.Combine(folder, "every-draw.png"));
         }
         finally
         {
-            window.Renderer.DrawShortcuts = before;
+            (renderer.DrawShortcuts, renderer.KeepFrames) = (shortcuts, keep);
         }
     }
 

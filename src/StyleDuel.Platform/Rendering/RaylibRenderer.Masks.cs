@@ -36,6 +36,11 @@ public sealed partial class RaylibRenderer : IDrawList
             Raylib.SetTextureFilter(maskTarget.Texture, TextureFilter.Point);
         }
 
+        // The masks go into their texture now, also while the frame is recorded; what was drawn names the texture's content.
+        var wasRecording = recording;
+        recording = false;
+        hashingMask = true;
+        maskTargetHash = 17;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Raylib.BeginTextureMode(maskTarget);
@@ -54,6 +59,8 @@ public sealed partial class RaylibRenderer : IDrawList
             else Quad(Rlgl.GetTextureIdDefault(), m, mask.Transform.LocalRect, 0, 0, 1, 1, white);
         }
         Raylib.EndTextureMode();
+        hashingMask = false;
+        recording = wasRecording;
         maskTargetReady = true;
         var clip = currentClip;
         currentClip = -1;
@@ -80,7 +87,7 @@ public sealed partial class RaylibRenderer : IDrawList
         var texture = textures.Get(sprite, DrawnScale(m, localRect, sprite.Size), screenScale);
         if (texture.Id == 0) return;
         var maskTexture = Upload(mask);
-        if (maskTexture == 0 || !BeginEffect(false, MaskInteraction.None, maskTexture, texture)) return;
+        if (maskTexture == 0 || !BeginEffect(false, MaskInteraction.None, maskTexture, texture, alphaMaskVersion: mask.Version)) return;
         Quad(texture.Id, m, texture.Expand(localRect), 0, 0, 1, 1, Premultiply(tint, 1f));
         EndEffect();
     }
@@ -134,6 +141,7 @@ public sealed partial class RaylibRenderer : IDrawList
             if (alphaMaskList[i].Mask.TryGetTarget(out _)) continue;
             Raylib.UnloadTexture(alphaMaskList[i].Texture.Texture);
             alphaMaskList.RemoveAt(i);
+            masksUnloaded++;
         }
     }
 

@@ -46,7 +46,7 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>Pen positions follow the layout's metrics; glyph pictures come from the atlas nearest the drawn size.</summary>
-    private static void DrawTextPass(ReadOnlySpan<char> value, TextLayout layout, FontAtlas?[] pages, IGlyphMetrics metrics, TextAlign align, RectangleF rect,
+    private void DrawTextPass(ReadOnlySpan<char> value, TextLayout layout, FontAtlas?[] pages, IGlyphMetrics metrics, TextAlign align, RectangleF rect,
         in Matrix3x2 m, Vector2 shift, Tint tint)
     {
         if (tint.IsClear) return;

@@ -59,8 +59,31 @@ public sealed partial class RaylibRenderer : IDisposable
 
         RequestTextures();
 
-        Raylib.ClearBackground(ToRaylib(BarColor));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (BeginRetainedFrame())
+        {
+            DrawItems();
+            PresentRetainedFrame();
+        }
+        else
+        {
+            Raylib.ClearBackground(ToRaylib(BarColor));
+            DrawItems();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+            if (checkFrames) CheckRetainedFrame();
+        }
+        Raylib.EndBlendMode();
+        LastItemCount = items.Count;
+        // Components of a screen destroyed this frame should not stay reachable from here until the next one.
+        items.Clear();
+        textures.EndFrame();
+        SweepAlphaMasks();
+    }
+
+    /// <summary>The canvas background and every item, in order, under their clips.</summary>
+    private void DrawItems()
+    {
         currentClip = -1;
         ApplyClip(0);
         var background = Premultiply(BackgroundColor, 1f);
@@ -87,15 +110,6 @@ public sealed partial class RaylibRenderer : IDisposable
             }
             DrawOne(item);
         }
-
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-        LastItemCount = items.Count;
-        // Components of a screen destroyed this frame should not stay reachable from here until the next one.
-        items.Clear();
-        textures.EndFrame();
-        SweepAlphaMasks();
     }
 
     private void DrawOne(in DrawItem item)
@@ -113,6 +127,13 @@ public sealed partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (checkFrames)
+        {
+            var line = $"frame check: {framesChecked} kept frames compared with whole ones, {framesDiffering} differed, {framesSkipped} skipped while the scene changed";
+            log.Info(line);
+            Console.Error.WriteLine(line);
+        }
+        UnloadRetained();
         textures.Dispose();
         Fonts.Dispose();
         UnloadEffects();

@@ -35,6 +35,8 @@ internal sealed class SpriteTextures : IDisposable
     public SpriteTextures(ArtLibrary art) => this.art = art;
 
     public int Count => all.Count;
+    /// <summary>Grows whenever a texture is freed (its id may come back naming other pixels).</summary>
+    public int Unloads { get; private set; }
 
     /// <summary>
     /// Notes that the sprite is about to be drawn at <paramref name="scale"/>; when that needs a new texture, its
@@ -72,6 +74,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             Raylib.UnloadTexture(e.Texture);
             all.Remove(e);
+            Unloads++;
         }
         if (!prepared.Remove(sprite, out var pixels) || pixels.Scale != target.Value)
         {

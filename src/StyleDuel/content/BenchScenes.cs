@@ -7,8 +7,9 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Content;
 
 /// <summary>
-/// States the frame-time benchmark measures besides plain screens: the match with a lipstick stroke in progress,
-/// and the result screen while its multiplier arrow sweeps. Both are reached through the pointer, as a player would.
+/// States the frame-time benchmark measures besides plain screens: the settled main menu, the match with a lipstick
+/// stroke in progress, and the result screen while its multiplier arrow sweeps. The last two are reached through the
+/// pointer, as a player would.
 /// </summary>
 public static class BenchScenes
 {
@@ -17,9 +18,22 @@ public static class BenchScenes
 
     public static readonly IReadOnlyDictionary<string, BenchScene> All = new Dictionary<string, BenchScene>(StringComparer.Ordinal)
     {
+        [MainMenuScreen.Name] = new(MainMenuScreen.Name, PrepareMenu),
         [MatchDrag] = new(GameplayScreen.Name, PrepareDrag),
         [Result] = new(GameplayScreen.Name, PrepareResult),
     };
+
+    /// <summary>
+    /// The main menu once the start-up's timed work is over: the ad networks start and load their first ads over
+    /// the first five seconds, which are one-off events and not the menu's steady frames.
+    /// </summary>
+    private static Action<int>? PrepareMenu(IGameHost host)
+    {
+        if (new ScriptRunner(host, TextWriter.Null).Run("wait 6\nexpect visible PlayButton") != 0)
+            throw new InvalidOperationException("the main menu did not settle");
+        host.SteppedClock = false;
+        return null;
+    }
 
     /// <summary>The way to the lipstick page with its tool out: skin, hair, the first stage's ad, lenses, lips.</summary>
     private const string ToLipstick = """

@@ -6,9 +6,10 @@ using StyleDuel.Platform.Hosting;
 namespace StyleDuel.Tests.Entry;
 
 /// <summary>
-/// The renderer leaves out draws that change nothing and merges a tint into the picture under it; in the real
-/// window (a child process: raylib is process-wide), the benchmarked screens must come out pixel for pixel the same
-/// as with every item drawn.
+/// The renderer leaves out draws that change nothing, merges a tint into the picture under it and keeps the frame
+/// between frames, drawing again only what changed. In the real window (a child process: raylib is process-wide),
+/// the benchmarked screens as the window shows them after their measured frames, drawn whole with the shortcuts,
+/// and drawn with every item must be the same picture, pixel for pixel.
 /// </summary>
 public sealed class DrawShortcutTests
 {
@@ -23,27 +24,37 @@ public sealed class DrawShortcutTests
         {
             var (exit, stderr) = Launch(screen, folder);
             Assert.True(exit == 0, $"the bench run exited with {exit}: {stderr}");
+            using var kept = SKBitmap.Decode(Path.Combine(folder, "kept.png"));
             using var fast = SKBitmap.Decode(Path.Combine(folder, "shortcuts.png"));
             using var full = SKBitmap.Decode(Path.Combine(folder, "every-draw.png"));
-            Assert.True(fast is { Width: 540, Height: 960 } && full is { Width: 540, Height: 960 }, "a screenshot is missing or not 540x960");
+            Assert.True(kept is { Width: 540, Height: 960 } && fast is { Width: 540, Height: 960 } && full is { Width: 540, Height: 960 },
+                "a screenshot is missing or not 540x960");
 
-            var differing = 0;
-            (int X, int Y, SKColor Fast, SKColor Full)? first = null;
-            for (var y = 0; y < full.Height; y++)
-                for (var x = 0; x < full.Width; x++)
-                {
-                    var a = fast.GetPixel(x, y);
-                    var b = full.GetPixel(x, y);
-                    if (a == b) continue;
-                    differing++;
-                    first ??= (x, y, a, b);
-                }
-            Assert.True(differing == 0, $"{differing} pixels differ; the first at {first}");
+            var shortcuts = Compare(fast, full);
+            Assert.True(shortcuts.Differing == 0, $"with the shortcuts {shortcuts.Differing} pixels differ; the first at {shortcuts.First}");
+            var keptFrame = Compare(kept, full);
+            Assert.True(keptFrame.Differing == 0, $"in the kept frame {keptFrame.Differing} pixels differ; the first at {keptFrame.First}");
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static (int Differing, (int X, int Y, SKColor A, SKColor B)? First) Compare(SKBitmap a, SKBitmap b)
+    {
+        var differing = 0;
+        (int X, int Y, SKColor A, SKColor B)? first = null;
+        for (var y = 0; y < b.Height; y++)
+            for (var x = 0; x < b.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                if (p == q) continue;
+                differing++;
+                first ??= (x, y, p, q);
+            }
+        return (differing, first);
     }
 
     private static (int Exit, string Stderr) Launch(string screen, string folder)

@@ -98,15 +98,15 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
         }
     }
 
-    internal static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen)
+    internal static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen, IReadOnlyDictionary<string, string>? environment = null)
     {
         var args = new List<string> { "--store", ":memory:", "--script", script };
         if (screen is not null) args.AddRange(["--screen", screen]);
-        var run = ChildGame.Run(args, TimeSpan.FromSeconds(240));
+        var run = ChildGame.Run(args, TimeSpan.FromSeconds(240), environment);
         return (run.Exit, run.Stdout, run.Stderr);
     }
 
-    private static string FindScript(string name)
+    internal static string FindScript(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

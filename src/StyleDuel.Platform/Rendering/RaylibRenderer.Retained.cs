@@ -1,0 +1,237 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace StyleDuel.Platform.Rendering;
+
+/// <summary>
+/// The frame is kept in a window-sized texture between frames. Each frame's quads are recorded first and compared
+/// with the last frame's; the kept frame is copied into the window, only the pixels the changed quads can reach are
+/// cleared and drawn again there (every quad over them, in order), and those pixels are copied back. Under software
+/// GL a frame then costs about two copies of the window's changes plus one of the window, instead of every layer of
+/// every screen; and as everything is drawn in the window itself, it comes out exactly as a whole frame would.
+/// </summary>
+public sealed partial class RaylibRenderer
+{
+    /// <summary>Set to 1, every kept frame is compared with one drawn whole, and differences are logged (tests).</summary>
+    public const string CheckFramesVariable = "STYLEDUEL_CHECK_FRAMES";
+
+    private readonly bool checkFrames = Environment.GetEnvironmentVariable(CheckFramesVariable) == "1";
+    private readonly DirtyRegion region = new();
+    private FrameRecord previous = new();
+    private FrameRecord current = new();
+    private FrameRecord checkRecord = new();
+    private RenderTexture2D kept;
+    private bool keptValid;
+    private int keptGeneration;
+    private Color keptBar;
+    private bool recording;
+    private bool hashingMask;
+    private long maskTargetHash;
+    private int masksUnloaded;
+    private PixelRect recordedClip;
+    private EffectState recordedEffect;
+
+    /// <summary>Keeps the frame between frames and draws only what changed (on by default; off draws every frame whole).</summary>
+    public bool KeepFrames { get; set; } = true;
+    /// <summary>Window pixels drawn again in the last frame (all of them when it was drawn whole).</summary>
+    public long LastRedrawnPixels { get; private set; }
+    /// <summary>
+    /// Kept frames compared with whole ones, how many of those differed, and how many could not be compared because
+    /// the scene changed under the comparison (with <see cref="CheckFramesVariable"/>).
+    /// </summary>
+    public (int Checked, int Differing, int Skipped) FrameChecks => (framesChecked, framesDiffering, framesSkipped);
+
+    private int framesChecked, framesDiffering, framesSkipped;
+
+    /// <summary>Starts recording the frame when it can be kept; false when it is to be drawn straight to the window.</summary>
+    private bool BeginRetainedFrame()
+    {
+        // One sprite-mask texture serves every canvas in turn, so its contents are only right while that canvas draws.
+        if (!KeepFrames || MaskedGroups() > 1)
+        {
+            keptValid = false;
+            LastRedrawnPixels = (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight();
+            return false;
+        }
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        if (kept.Id == 0 || kept.Texture.Width != w || kept.Texture.Height != h)
+        {
+            UnloadRetained();
+            if (w <= 0 || h <= 0) return false;
+            kept = Raylib.LoadRenderTexture(w, h);
+            if (kept.Id == 0) return false;
+            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+        }
+        (previous, current) = (current, previous);
+        current.Clear();
+        recordedClip = default;
+        recordedEffect = default;
+        recording = true;
+        return true;
+    }
+
+    private int MaskedGroups()
+    {
+        var n = 0;
+        for (var g = 0; g < groups.Count; g++)
+            if (groups[g].HasMasks && groups[g].HasMaskedSprites) n++;
+        return n;
+    }
+
+    private void Record(QuadCommand quad)
+    {
+        quad.Bounds = PixelRect.Around(quad.P0, quad.P1, quad.P2, quad.P3).Intersect(recordedClip);
+        if (quad.Bounds.IsEmpty) return;
+        quad.State = current.UseState(new DrawState(recordedClip, recordedEffect));
+        current.Add(quad);
+    }
+
+    /// <summary>
+    /// Puts the last frame back into the window, draws what changed over it there (so every pixel is drawn as a
+    /// whole frame would draw it), and copies what changed into the kept frame for the next one.
+    /// </summary>
+    private void PresentRetainedFrame()
+    {
+        recording = false;
+        var w = kept.Texture.Width;
+        var h = kept.Texture.Height;
+        region.Reset(new PixelRect(0, 0, w, h));
+        var generation = textures.Unloads + masksUnloaded;
+        if (!keptValid || generation != keptGeneration || BarColor != keptBar) region.MarkAll();
+        else FrameDiff.Dirty(previous, current, region);
+        keptValid = true;
+        keptGeneration = generation;
+        keptBar = BarColor;
+
+        Rlgl.DrawRenderBatchActive();
+        // The window's back buffer holds nothing of the last frame after it was shown.
+        if (!region.IsFull) Copy(kept.Id, 0, new PixelRect(0, 0, w, h), h);
+        long redrawn = 0;
+        foreach (var r in region.Rects)
+        {
+            Replay(current, r);
+            redrawn += r.Area;
+        }
+        Raylib.EndScissorMode();
+        foreach (var r in region.Rects) Copy(0, kept.Id, r, h);
+        LastRedrawnPixels = redrawn;
+        if (checkFrames) CheckRetainedFrame();
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    /// <summary>Copies window pixels <paramref name="r"/> from one frame buffer to the other, unscaled (0: the window).</summary>
+    private static void Copy(uint from, uint to, PixelRect r, int height)
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // Frame buffer rows count from the bottom.
+        int y0 = height - r.Bottom, y1 = height - r.Y;
+        NativeBlit(r.X, y0, r.Right, y1, r.X, y0, r.Right, y1, (int)ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    /// <summary>rlgl's frame buffer blit (corners, not sizes, as glBlitFramebuffer takes them); the binding names no arguments.</summary>
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void NativeBlit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    /// <summary>Clears <paramref name="area"/> and draws every recorded quad that reaches into it, clipped to it.</summary>
+    private void Replay(FrameRecord record, PixelRect area)
+    {
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Raylib.ClearBackground(ToRaylib(BarColor));
+        var quads = record.Quads;
+        var states = record.States;
+        var state = -1;
+        var effectOn = false;
+        for (var i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            if (!q.Bounds.Overlaps(area)) continue;
+            if (q.State != state)
+            {
+                var s = states[q.State];
+                if (state < 0 || states[state].Clip != s.Clip)
+                {
+                    var clip = s.Clip.Intersect(area);
+                    Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                }
+                if (state < 0 || states[state].Effect != s.Effect)
+                {
+                    if (effectOn)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        Raylib.EndShaderMode();
+                    }
+                    effectOn = s.Effect.On;
+                    if (effectOn) ApplyEffect(s.Effect);
+                }
+                state = q.State;
+            }
+            Send(q.Texture, q.Tint, q.P0, q.P1, q.P2, q.P3, q.T0, q.T1, q.T2, q.T3);
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (effectOn) Raylib.EndShaderMode();
+    }
+
+    /// <summary>Folds a quad drawn into the sprite-mask texture into the hash that names its content.</summary>
+    private void HashMaskQuad(uint texture, Tint tint, Vector2 p0, Vector2 p2)
+    {
+        var h = HashCode.Combine(texture, tint, p0, p2);
+        maskTargetHash = maskTargetHash * 1_000_003 ^ h;
+    }
+
+    /// <summary>Draws the frame whole over the kept one in the window and compares the two, pixel for pixel.</summary>
+    private unsafe void CheckRetainedFrame()
+    {
+        var a = Raylib.LoadImageFromScreen();
+        Raylib.ClearBackground(ToRaylib(BarColor));
+        DrawItems();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        var b = Raylib.LoadImageFromScreen();
+        // Art still loading (a picture, a size of glyphs) can arrive between the kept frame and the whole one; the
+        // frame recorded again after both tells: such a frame is a different picture, not a fault.
+        (current, checkRecord) = (checkRecord, current);
+        current.Clear();
+        recordedClip = default;
+        recordedEffect = default;
+        recording = true;
+        DrawItems();
+        recording = false;
+        (current, checkRecord) = (checkRecord, current);
+        var changed = !checkRecord.SameAs(current);
+
+        var w = a.Width;
+        var pa = (byte*)a.Data;
+        var pb = (byte*)b.Data;
+        int differing = 0, first = -1;
+        for (var i = 0; i < a.Width * a.Height && !changed; i++)
+        {
+            if (pa[i * 4] == pb[i * 4] && pa[i * 4 + 1] == pb[i * 4 + 1] && pa[i * 4 + 2] == pb[i * 4 + 2]) continue;
+            if (differing++ == 0) first = i;
+        }
+        Raylib.UnloadImage(a);
+        Raylib.UnloadImage(b);
+        if (changed)
+        {
+            framesSkipped++;
+            return;
+        }
+        framesChecked++;
+        if (differing == 0) return;
+        framesDiffering++;
+        if (framesDiffering <= 5) log.Error($"Kept frame {frameNumber} differs from the whole frame in {differing} pixels, the first at ({first % w}, {first / w}).");
+    }
+
+    private void UnloadRetained()
+    {
+        if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
+        kept = default;
+        keptValid = false;
+    }
+}
