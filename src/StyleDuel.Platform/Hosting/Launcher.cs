@@ -38,6 +38,8 @@ public static class Launcher
             return 2;
         }
 
+        // The log file's header is gathered beside the settings and the store (see GatherDefaultHeader).
+        var header = LogFileWriter.GatherDefaultHeader(game.Name);
         var log = new EngineLog();
         var settings = new Settings();
         var settingsError = settings.LoadFile(UserPaths.SettingsFile(game.Name));
@@ -72,7 +74,7 @@ public static class Launcher
         }
         if (store is MemoryKeyValueStore { NotSavingBecause: { } why } && !options.DumpStore) stderr.WriteLine($"{game.Name}: {why}");
         // Opened after the store, so the lines the store logged while opening come first in the file.
-        log.OpenFile(logPath);
+        log.OpenFileWithHeader(logPath, header.GetAwaiter().GetResult());
 
         try
         {
