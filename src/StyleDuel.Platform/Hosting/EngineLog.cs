@@ -18,11 +18,14 @@ public sealed class EngineLog
     public string? FilePath => file?.Path;
 
     /// <summary>Opens the log file (one writer per file: a second call moves to the new file).</summary>
-    public void OpenFile(string path, string program = "StyleDuel")
+    public void OpenFile(string path, string program = "StyleDuel") => OpenFileWithHeader(path, LogFileWriter.DefaultHeader(program));
+
+    /// <summary>Opens the log file headed by <paramref name="header"/> (see <see cref="LogFileWriter.DefaultHeader"/>).</summary>
+    public void OpenFileWithHeader(string path, string header)
     {
         try
         {
-            var opened = LogFileWriter.Open(path, LogFileWriter.DefaultHeader(program));
+            var opened = LogFileWriter.Open(path, header);
             // Lines logged before the file was named are not lost to it.
             if (file is null) lock (recent) foreach (var line in recent) opened.WriteLine(line);
             file?.Dispose();

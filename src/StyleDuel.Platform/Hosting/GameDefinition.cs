@@ -20,9 +20,10 @@ public sealed class GameDefinition
     public required Func<World, string> StartScreen { get; init; }
     /// <summary>
     /// Work the game can start before anything else, on a worker thread while the store opens and the window is
-    /// made (reading assets into process-wide caches, loading code); it must not touch a world.
+    /// made (reading assets into process-wide caches, loading code); it must not touch a world. It is given the
+    /// settings as the start reads them (file, then <c>--set</c>), to be read at once and not kept.
     /// </summary>
-    public Action<LaunchOptions>? Preload { get; init; }
+    public Action<LaunchOptions, Settings>? Preload { get; init; }
     /// <summary>
     /// Named states <c>--bench</c> can measure besides plain screens (<c>--screen NAME --bench N</c>): each starts on a
     /// screen, is brought to its state by <see cref="BenchScene.Prepare"/>, which may return input to feed every

@@ -38,19 +38,21 @@ public static class Launcher
             return 2;
         }
 
-        // Failures here are not reported: the real use of anything preloaded meets and reports them itself.
-        if (game.Preload is { } preload)
-            _ = Task.Run(() =>
-            {
-                try { preload(options); }
-                catch (Exception e) when (e is not OutOfMemoryException) { }
-            });
-
+        // The log file's header is gathered beside the settings and the store (see GatherDefaultHeader).
+        var header = LogFileWriter.GatherDefaultHeader(game.Name);
         var log = new EngineLog();
         var settings = new Settings();
         var settingsError = settings.LoadFile(UserPaths.SettingsFile(game.Name));
         if (settingsError is not null) { stderr.WriteLine($"{game.Name}: {settingsError}; using defaults"); log.Warning(settingsError); }
         foreach (var (k, v) in options.Sets) settings.Set(k, v);
+
+        // Failures here are not reported: the real use of anything preloaded meets and reports them itself.
+        if (game.Preload is { } preload)
+            _ = Task.Run(() =>
+            {
+                try { preload(options, settings); }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+            });
 
         var storePath = options.StorePath ?? UserPaths.DefaultStorePath(game.Name);
         var logPath = options.LogFile ?? Path.Combine(storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log");
@@ -72,7 +74,7 @@ public static class Launcher
         }
         if (store is MemoryKeyValueStore { NotSavingBecause: { } why } && !options.DumpStore) stderr.WriteLine($"{game.Name}: {why}");
         // Opened after the store, so the lines the store logged while opening come first in the file.
-        log.OpenFile(logPath);
+        log.OpenFileWithHeader(logPath, header.GetAwaiter().GetResult());
 
         try
         {

@@ -44,6 +44,17 @@ public sealed class LogFileWriter : IDisposable
         $"{program} {Hosting.AppVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
         $".NET {Environment.Version}, process {Environment.ProcessId}";
 
+    /// <summary>
+    /// The default header, gathered on a worker together with what the first line's timestamp needs (the local time
+    /// zone, the culture data): the first time, in a process that has not touched them yet, that takes a few
+    /// milliseconds, which a start can spend beside its other work instead of before it.
+    /// </summary>
+    public static Task<string> GatherDefaultHeader(string program) => Task.Run(() =>
+    {
+        _ = DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss.fff zzz", CultureInfo.InvariantCulture);
+        return DefaultHeader(program);
+    });
+
     /// <summary>Opens (appending to) the file and writes the header; throws the IO error when the file cannot be opened.</summary>
     public static LogFileWriter Open(string path, string header, long maxBytes = DefaultMaxBytes, Func<DateTimeOffset>? now = null)
     {

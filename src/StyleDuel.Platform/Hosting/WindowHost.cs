@@ -107,11 +107,9 @@ public sealed partial class WindowHost : IGameHost
             error = "a window is already open in this process";
             return null;
         }
-        // Opening the window takes a few hundred milliseconds of native work; the font search runs beside it, and
-        // so does the first SVG parse (mostly loading and compiling code), which nothing waits for: cached
-        // textures need no parsing.
+        // Opening the window takes a hundred milliseconds or more of native work; the font search runs beside it.
+        // The SVG code waits for the first frame (see Frame).
         var log = world.Log;
-        _ = Task.Run(ArtLibrary.WarmUp);
         var warmUp = Task.Run(() => new Fonts(log));
         try
         {
@@ -197,8 +195,21 @@ public sealed partial class WindowHost : IGameHost
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         Raylib.EndDrawing();
-        FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
+        if (FirstFrameTimestamp is null)
+        {
+            FirstFrameTimestamp = Stopwatch.GetTimestamp();
+            WarmUpPictureCode();
+        }
     }
+
+    /// <summary>
+    /// Loads and compiles the SVG code (a tiny picture parsed and drawn) on a thread of its own once the first frame
+    /// is shown. A screen drawn from cached pixels parses nothing, so before the first frame that work would only
+    /// compete with opening the window and setting up for the runtime's loader and the machine's cores; the game
+    /// starts it earlier itself when it knows the first screen has to parse (nothing cached yet).
+    /// </summary>
+    private static void WarmUpPictureCode() =>
+        _ = Task.Factory.StartNew(ArtLibrary.WarmUp, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Draws the current state once more and saves it; the world is not stepped.</summary>
     public string? Screenshot(string path)

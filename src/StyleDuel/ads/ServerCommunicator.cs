@@ -24,6 +24,9 @@ public static class ServerCommunicator
     /// <summary>The root of both endpoints for the current world, or "" when no server is set.</summary>
     public static string LINK_BASE => LinkBase(World.Current.Settings) ?? "";
 
+    /// <summary>Whether the settings name an ad configuration server (the start-up fetch and the pushes use one).</summary>
+    public static bool HasServer(PlatformSettings settings) => LinkBase(settings) is not null;
+
     private static string? LinkBase(PlatformSettings settings)
     {
         var server = settings.Get("ads.server").Trim().TrimEnd('/');

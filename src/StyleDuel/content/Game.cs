@@ -3,6 +3,7 @@ using StyleDuel.Core;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using PlatformSettings = StyleDuel.Platform.Scene.Settings;
 
 namespace StyleDuel.Content;
 
@@ -47,22 +48,46 @@ public static class Game
     /// <summary>The folder the game's content ships in (beside the program).</summary>
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Reads the art index and the sounds and loads the picture code while the window opens.</summary>
-    private static void Preload(LaunchOptions options)
+    /// <summary>Reads the art index and the sounds and loads the code the first screen needs while the window opens.</summary>
+    private static void Preload(LaunchOptions options, PlatformSettings settings)
     {
         if (options.ExportArt is not null || options.ExportSounds is not null || options.DumpStore) return;
         // Each piece gets a thread of its own and nothing waits for them here: the set-up meets them through their
         // lazy values. Waiting here, on a pool thread, for work queued to the same pool stalled start-up on one core
         // for half a second or more whenever the set-up got to the sounds first (its parallel render then needed the
-        // pool thread this wait was holding). The picture code is warmed only for the window: the headless host
-        // parses few pictures, late, and never draws text in one, so there the warm-up would only take time from
-        // the game.
-        StartAside(Services.PreloadSounds);
-        StartAside(() => SharedArt.Value.ReadIndex());
-        StartAside(LumvexStudio.LumvexAdsFactory.WarmUp);
-        if (options.Headless) return;
-        StartAside(ArtLibrary.WarmUp);
-        StartAside(LumvexStudio.ServerCommunicator.WarmUp);
+        // pool thread this wait was holding).
+        foreach (var piece in PreloadPieces(options, settings, HasCachedPixels())) StartAside(piece);
+    }
+
+    /// <summary>
+    /// What the preload runs beside the window, in the order it starts them. The picture code is warmed early only
+    /// when no texture pixels are cached yet (the first screen then parses its pictures); otherwise the window host
+    /// warms it once the first frame is shown, as that work would only slow the window's opening. The HTTP code is
+    /// warmed only when an ad server is set, the one case where the start-up fetch uses it. The headless host
+    /// parses few pictures, late, and never draws text in one, so there neither warm-up would do anything but take
+    /// time from the game.
+    /// </summary>
+    internal static IReadOnlyList<Action> PreloadPieces(LaunchOptions options, PlatformSettings settings, bool hasCachedPixels)
+    {
+        var pieces = new List<Action> { Services.PreloadSounds, () => SharedArt.Value.ReadIndex(), LumvexStudio.LumvexAdsFactory.WarmUp };
+        if (options.Headless) return pieces;
+        if (!hasCachedPixels) pieces.Add(ArtLibrary.WarmUp);
+        if (LumvexStudio.ServerCommunicator.HasServer(settings)) pieces.Add(LumvexStudio.ServerCommunicator.WarmUp);
+        return pieces;
+    }
+
+    /// <summary>Whether texture pixels of an earlier run are kept (any file in the raster cache's folder).</summary>
+    private static bool HasCachedPixels()
+    {
+        try
+        {
+            var folder = SharedArt.Value.Cache?.Folder;
+            return folder is not null && Directory.Exists(folder) && Directory.EnumerateFiles(folder).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Runs a preload piece on its own background thread; its failure is met again where its result is used.</summary>

@@ -12,7 +12,7 @@ namespace StyleDuel.Core;
 /// The game's sounds: recipes read from assets/sound/*.json, rendered by the synthesizer (or taken from the clip
 /// cache) into clips named like the sound player's fields. A bad recipe file costs one log line and its sounds.
 /// </summary>
-public sealed class SoundLibrary
+public sealed partial class SoundLibrary
 {
     /// <summary>Every effect clip the game plays, in the sound player's declaration order, then the tools' rub.</summary>
     public static readonly IReadOnlyList<string> EffectNames = new[]
@@ -52,8 +52,11 @@ public sealed class SoundLibrary
     public AudioClip? this[string name] => clips.GetValueOrDefault(name);
 
     /// <summary>Reads every recipe file of <paramref name="folder"/>; files that do not parse are logged and skipped.</summary>
-    public static List<(string Name, object Recipe)> ReadRecipes(string folder, EngineLog log)
+    public static List<(string Name, object Recipe)> ReadRecipes(string folder, EngineLog log) => ReadRecipes(folder, log, out _);
+
+    private static List<(string Name, object Recipe)> ReadRecipes(string folder, EngineLog log, out bool everyFileRead)
     {
+        everyFileRead = true;
         var recipes = new List<(string, object)>();
         if (!Directory.Exists(folder))
         {
@@ -70,19 +73,31 @@ public sealed class SoundLibrary
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
+                everyFileRead = false;
                 log.Warning($"Sound recipe file '{Path.GetFileName(file)}' cannot be read: {e.Message}");
             }
         }
         return recipes;
     }
 
-    /// <summary>Reads and renders every recipe (in parallel; each render is deterministic on its own).</summary>
+    /// <summary>
+    /// Reads and renders every recipe (in parallel; each render is deterministic on its own). With a cache whose
+    /// index still matches the recipe files, the clips are read straight from it and no recipe is parsed.
+    /// </summary>
     public static SoundLibrary Load(string? folder = null, ClipCache? cache = null, EngineLog? log = null,
         int sampleRate = Synthesizer.DefaultSampleRate)
     {
         log ??= World.CurrentOrNull?.Log ?? new EngineLog();
         var watch = Stopwatch.StartNew();
-        var recipes = ReadRecipes(folder ?? DefaultFolder, log);
+        folder ??= DefaultFolder;
+        var index = cache is null ? null : CacheIndex.For(folder, cache, sampleRate);
+        if (index?.Read() is { } indexed)
+        {
+            LogMissing(indexed, log);
+            watch.Stop();
+            return new SoundLibrary(indexed, watch.Elapsed, indexed.Count);
+        }
+        var recipes = ReadRecipes(folder, log, out var everyFileRead);
         var synth = new Synthesizer(sampleRate);
         var done = new ConcurrentDictionary<string, AudioClip>();
         var failures = new ConcurrentQueue<string>();
@@ -100,10 +115,19 @@ public sealed class SoundLibrary
             }
         });
         foreach (var f in failures) log.Warning(f);
-        var missing = EffectNames.Concat(MusicNames).Where(n => !done.ContainsKey(n)).ToList();
-        if (missing.Count > 0) log.Warning($"Sounds without a recipe stay silent: {string.Join(", ", missing)}");
+        var clips = new Dictionary<string, AudioClip>(done);
+        LogMissing(clips, log);
+        // Only a load where every file was read and every recipe became a clip is indexed: a failing file or recipe
+        // is tried (and logged) on every start.
+        if (index is not null && everyFileRead && failures.IsEmpty && recipes.Count == clips.Count) index.Write(recipes.Select(r => (r.Name, ClipCache.Key(r.Recipe, sampleRate))));
         watch.Stop();
-        return new SoundLibrary(new Dictionary<string, AudioClip>(done), watch.Elapsed, (cache?.Hits ?? 0) - hitsBefore);
+        return new SoundLibrary(clips, watch.Elapsed, (cache?.Hits ?? 0) - hitsBefore);
+    }
+
+    private static void LogMissing(IReadOnlyDictionary<string, AudioClip> clips, EngineLog log)
+    {
+        var missing = EffectNames.Concat(MusicNames).Where(n => !clips.ContainsKey(n)).ToList();
+        if (missing.Count > 0) log.Warning($"Sounds without a recipe stay silent: {string.Join(", ", missing)}");
     }
 
     public static AudioClip Render(Synthesizer synth, object recipe) => recipe switch

@@ -84,7 +84,7 @@ public class LauncherTests
             Setup = Game.Setup,
             StartScreen = _ => SplashScreen.Name,
             Pictures = Game.Definition.Pictures,
-            Preload = _ =>
+            Preload = (_, _) =>
             {
                 ran.Set();
                 throw new IOException("the disk went away");
