@@ -48,7 +48,9 @@ public sealed partial class RaylibRenderer
     private bool BeginRetainedFrame()
     {
         // One sprite-mask texture serves every canvas in turn, so its contents are only right while that canvas draws.
-        if (!KeepFrames || MaskedGroups() > 1)
+        // The first frame goes straight to the window: making the kept frame and copying into it the first time
+        // costs software GL some 50 ms of compiling, better spent once the window shows something.
+        if (!KeepFrames || MaskedGroups() > 1 || frameNumber <= 1)
         {
             keptValid = false;
             LastRedrawnPixels = (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight();
