@@ -34,14 +34,8 @@ public sealed partial class RaylibRenderer
 
     /// <summary>Keeps the frame between frames and draws only what changed (on by default; off draws every frame whole).</summary>
     public bool KeepFrames { get; set; } = true;
-    /// <summary>Window pixels drawn again in the last frame (all of them when it was drawn whole).</summary>
-    public long LastRedrawnPixels { get; private set; }
-    /// <summary>
-    /// Kept frames compared with whole ones, how many of those differed, and how many could not be compared because
-    /// the scene changed under the comparison (with <see cref="CheckFramesVariable"/>).
-    /// </summary>
-    public (int Checked, int Differing, int Skipped) FrameChecks => (framesChecked, framesDiffering, framesSkipped);
 
+    /// <summary>With <see cref="CheckFramesVariable"/>: kept frames compared, those that differed, those skipped as the scene changed.</summary>
     private int framesChecked, framesDiffering, framesSkipped;
 
     /// <summary>Starts recording the frame when it can be kept; false when it is to be drawn straight to the window.</summary>
@@ -53,7 +47,6 @@ public sealed partial class RaylibRenderer
         if (!KeepFrames || MaskedGroups() > 1 || frameNumber <= 1)
         {
             keptValid = false;
-            LastRedrawnPixels = (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight();
             return false;
         }
         var w = Raylib.GetRenderWidth();
@@ -110,15 +103,9 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         // The window's back buffer holds nothing of the last frame after it was shown.
         if (!region.IsFull) Copy(kept.Id, 0, new PixelRect(0, 0, w, h), h);
-        long redrawn = 0;
-        foreach (var r in region.Rects)
-        {
-            Replay(current, r);
-            redrawn += r.Area;
-        }
+        foreach (var r in region.Rects) Replay(current, r);
         Raylib.EndScissorMode();
         foreach (var r in region.Rects) Copy(0, kept.Id, r, h);
-        LastRedrawnPixels = redrawn;
         if (checkFrames) CheckRetainedFrame();
     }
 
