@@ -25,7 +25,7 @@ public sealed class ClipCacheTests : IDisposable
         var second = cache.GetOrRender("pop", Recipe, 8000, () => Render(Recipe));
         Assert.Equal(1, renders);
         Assert.Equal(1, cache.Hits);
-        Assert.Equal(first.Samples, second.Samples);
+        Assert.Equal(first.Pcm.ToArray(), second.Pcm.ToArray());
 
         var louder = Recipe with { Peak = 0.9f };
         cache.GetOrRender("pop", louder, 8000, () => Render(louder));

@@ -32,7 +32,7 @@ public sealed class ClipCache
         var path = Path.Combine(Folder, $"{Sanitize(name)}-{Key(recipe, sampleRate)}.wav");
         try
         {
-            if (File.Exists(path) && WavFile.Decode(name, File.ReadAllBytes(path)) is { } cached && cached.SampleRate == sampleRate)
+            if (File.Exists(path) && WavFile.Read(name, path) is { } cached && cached.SampleRate == sampleRate)
             {
                 Hits++;
                 return cached;
@@ -51,8 +51,8 @@ public sealed class ClipCache
                 if (old != path) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        // The cached copy is 16-bit; return the same precision a later run will load, so both runs sound alike.
-        return WavFile.Decode(name, WavFile.Encode(clip))!;
+        // A clip holds 16-bit samples, as the file does: a later run loads exactly what this one plays.
+        return clip;
     }
 
     /// <summary>Clips served from disk since this cache was made.</summary>
