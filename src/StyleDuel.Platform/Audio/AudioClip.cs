@@ -10,7 +10,8 @@ public sealed class AudioClip
     /// <summary>The 16-bit value of full scale: sample 1.0 is stored as this, -1.0 as its negative.</summary>
     public const float FullScale = 32767f;
 
-    private readonly short[] pcm;
+    private short[]? pcm;
+    private Func<short[]>? load;
 
     /// <summary>A clip of samples in -1..1 (anything beyond is clamped), rounded to 16 bits.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
@@ -18,30 +19,53 @@ public sealed class AudioClip
 
     /// <summary>A clip of 16-bit samples; the array is kept, not copied.</summary>
     public AudioClip(string name, short[] pcm, int sampleRate, int channels = 1)
+        : this(name, pcm.Length, sampleRate, channels)
+    {
+        this.pcm = pcm;
+    }
+
+    /// <summary>
+    /// A clip whose <paramref name="sampleCount"/> samples are read by <paramref name="load"/> the first time they
+    /// are needed: a sound that is never played (any sound without an audio device, music that does not come up)
+    /// never holds them.
+    /// </summary>
+    public AudioClip(string name, int sampleCount, int sampleRate, int channels, Func<short[]> load)
+        : this(name, sampleCount, sampleRate, channels)
+    {
+        this.load = load;
+    }
+
+    private AudioClip(string name, int sampleCount, int sampleRate, int channels)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (sampleCount < 0) throw new ArgumentOutOfRangeException(nameof(sampleCount));
         Name = name;
-        this.pcm = pcm;
+        SampleCount = sampleCount;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
     public string Name { get; }
     /// <summary>The interleaved 16-bit samples.</summary>
-    public ReadOnlySpan<short> Pcm => pcm;
-    public int SampleCount => pcm.Length;
+    public ReadOnlySpan<short> Pcm => Loaded();
+    /// <summary>The clip's own array of <see cref="Pcm"/>, for code that hands it on without copying.</summary>
+    internal short[] PcmArray => Loaded();
+    public int SampleCount { get; }
     public int SampleRate { get; }
     public int Channels { get; }
-    public int FrameCount => pcm.Length / Channels;
+    public int FrameCount => SampleCount / Channels;
     public float Length => (float)FrameCount / SampleRate;
+    /// <summary>False while the samples of a clip made with a loader have not been read yet.</summary>
+    public bool IsLoaded => Volatile.Read(ref pcm) is not null;
 
     /// <summary>Sample <paramref name="index"/> in -1..1.</summary>
-    public float Sample(int index) => pcm[index] / FullScale;
+    public float Sample(int index) => Loaded()[index] / FullScale;
 
     /// <summary>Every sample in -1..1, as a fresh array (analysis and tests; playing never needs it).</summary>
     public float[] ToSamples()
     {
+        var pcm = Loaded();
         var samples = new float[pcm.Length];
         for (var i = 0; i < samples.Length; i++) samples[i] = pcm[i] / FullScale;
         return samples;
@@ -55,6 +79,23 @@ public sealed class AudioClip
         var pcm = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++) pcm[i] = ToPcm(samples[i]);
         return pcm;
+    }
+
+    private short[] Loaded()
+    {
+        if (Volatile.Read(ref pcm) is { } known) return known;
+        lock (this)
+        {
+            if (pcm is null)
+            {
+                var read = load!();
+                if (read.Length != SampleCount)
+                    throw new InvalidOperationException($"clip '{Name}' loaded {read.Length} samples, not {SampleCount}");
+                Volatile.Write(ref pcm, read);
+                load = null;
+            }
+            return pcm;
+        }
     }
 
     public override string ToString() => Name;

@@ -63,8 +63,28 @@ public static class WavFile
         return Read(name, file);
     }
 
+    /// <summary>The sample rate, channels and sample count of a 16-bit PCM WAV file, without its samples; null when it is not one.</summary>
+    public static Format? ReadFormat(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 256);
+        return SeekData(file);
+    }
+
+    /// <summary>What a WAV holds: 16-bit samples, interleaved <see cref="Channels"/> to a frame.</summary>
+    public readonly record struct Format(int SampleRate, int Channels, int SampleCount);
+
     /// <summary>Reads a 16-bit PCM WAV from a seekable stream; null when it is not one.</summary>
     private static AudioClip? Read(string name, Stream stream)
+    {
+        if (SeekData(stream) is not { } format) return null;
+        var pcm = new short[format.SampleCount];
+        stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
+        if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(pcm, pcm);
+        return new AudioClip(name, pcm, format.SampleRate, format.Channels);
+    }
+
+    /// <summary>Reads up to the samples of a 16-bit PCM WAV (the stream is left at them); null when it is not one.</summary>
+    private static Format? SeekData(Stream stream)
     {
         Span<byte> head = stackalloc byte[12];
         if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length
@@ -87,13 +107,7 @@ public static class WavFile
                 stream.Seek(size - 16, SeekOrigin.Current);
             }
             else if (isData)
-            {
-                if (bits != 16 || channels <= 0 || rate <= 0) return null;
-                var pcm = new short[size / 2];
-                stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
-                if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(pcm, pcm);
-                return new AudioClip(name, pcm, rate, channels);
-            }
+                return bits == 16 && channels > 0 && rate > 0 ? new Format(rate, channels, size / 2) : null;
             else stream.Seek(size, SeekOrigin.Current);
             stream.Seek(size & 1, SeekOrigin.Current);
         }

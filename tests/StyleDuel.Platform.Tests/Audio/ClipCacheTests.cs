@@ -34,6 +34,27 @@ public sealed class ClipCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_clip_reads_its_samples_when_first_asked_and_renders_them_again_when_the_file_has_gone()
+    {
+        var synth = new Synthesizer(8000);
+        var renders = 0;
+        AudioClip Render() { renders++; return synth.Render(Recipe); }
+        var rendered = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, Render);
+
+        var fromFile = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, Render);
+        var fromGoneFile = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, Render);
+        Assert.False(fromFile.IsLoaded);
+        Assert.Equal(rendered.Length, fromFile.Length);
+        Assert.Equal(rendered.Pcm.ToArray(), fromFile.Pcm.ToArray());
+        Assert.True(fromFile.IsLoaded);
+        Assert.Equal(1, renders);
+
+        Directory.Delete(folder, true);
+        Assert.Equal(rendered.Pcm.ToArray(), fromGoneFile.Pcm.ToArray());
+        Assert.Equal(2, renders);
+    }
+
+    [Fact]
     public void Keys_follow_the_recipe_contents()
     {
         Assert.Equal(ClipCache.Key(Recipe, 8000), ClipCache.Key(Recipe with { }, 8000));
