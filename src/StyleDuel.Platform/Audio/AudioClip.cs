@@ -11,7 +11,7 @@ public sealed class AudioClip
     public const float FullScale = 32767f;
 
     private short[]? pcm;
-    private Func<short[]>? load;
+    private readonly Func<short[]>? load;
 
     /// <summary>A clip of samples in -1..1 (anything beyond is clamped), rounded to 16 bits.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
@@ -56,7 +56,7 @@ public sealed class AudioClip
     public int Channels { get; }
     public int FrameCount => SampleCount / Channels;
     public float Length => (float)FrameCount / SampleRate;
-    /// <summary>False while the samples of a clip made with a loader have not been read yet.</summary>
+    /// <summary>False while the samples of a clip made with a loader are not in memory (not read yet, or released).</summary>
     public bool IsLoaded => Volatile.Read(ref pcm) is not null;
 
     /// <summary>Sample <paramref name="index"/> in -1..1.</summary>
@@ -92,10 +92,19 @@ public sealed class AudioClip
                 if (read.Length != SampleCount)
                     throw new InvalidOperationException($"clip '{Name}' loaded {read.Length} samples, not {SampleCount}");
                 Volatile.Write(ref pcm, read);
-                load = null;
             }
             return pcm;
         }
+    }
+
+    /// <summary>
+    /// Lets go of the samples of a clip made with a loader, which reads them again when they are next needed; an
+    /// audio back end that keeps a copy of its own calls this so the clip is not held twice. Other clips keep theirs.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        if (load is null) return;
+        lock (this) Volatile.Write(ref pcm, null);
     }
 
     public override string ToString() => Name;

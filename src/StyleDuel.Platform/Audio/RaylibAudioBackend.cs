@@ -163,6 +163,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         length = WavFile.EncodedLength(clip);
         var wav = (byte*)NativeMemory.Alloc((nuint)length);
         WavFile.EncodeInto(clip, new Span<byte>(wav, length));
+        // The WAV (music) or the decoded sound (one-shots) is what plays from now on.
+        clip.ReleaseSamples();
         return wav;
     }
 

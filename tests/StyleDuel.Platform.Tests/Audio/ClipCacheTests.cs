@@ -34,7 +34,7 @@ public sealed class ClipCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_cached_clip_reads_its_samples_when_first_asked_and_renders_them_again_when_the_file_has_gone()
+    public void A_cached_clip_reads_its_samples_when_asked_again_after_a_release_and_renders_them_when_the_file_has_gone()
     {
         var synth = new Synthesizer(8000);
         var renders = 0;
@@ -47,6 +47,11 @@ public sealed class ClipCacheTests : IDisposable
         Assert.Equal(rendered.Length, fromFile.Length);
         Assert.Equal(rendered.Pcm.ToArray(), fromFile.Pcm.ToArray());
         Assert.True(fromFile.IsLoaded);
+        fromFile.ReleaseSamples();
+        Assert.False(fromFile.IsLoaded);
+        Assert.Equal(rendered.Pcm.ToArray(), fromFile.Pcm.ToArray());
+        rendered.ReleaseSamples();
+        Assert.True(rendered.IsLoaded, "a rendered clip has nowhere to read its samples from again");
         Assert.Equal(1, renders);
 
         Directory.Delete(folder, true);
