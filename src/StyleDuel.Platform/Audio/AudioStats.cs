@@ -8,21 +8,23 @@ public readonly record struct AudioStats(float Peak, float Rms, int ClippedSampl
 
     public static AudioStats Measure(AudioClip clip)
     {
-        var s = clip.Samples;
-        if (s.Length == 0) return default;
+        var n = clip.SampleCount;
+        if (n == 0) return default;
         double sum = 0, steps = 0;
-        float peak = 0;
+        float peak = 0, previous = 0;
         var clipped = 0;
-        for (var i = 0; i < s.Length; i++)
+        for (var i = 0; i < n; i++)
         {
-            var a = MathF.Abs(s[i]);
+            var x = clip.Sample(i);
+            var a = MathF.Abs(x);
             if (a > peak) peak = a;
             if (a >= ClipLevel) clipped++;
-            sum += (double)s[i] * s[i];
-            if (i > 0) steps += MathF.Abs(s[i] - s[i - 1]);
+            sum += (double)x * x;
+            if (i > 0) steps += MathF.Abs(x - previous);
+            previous = x;
         }
-        var seam = MathF.Abs(s[0] - s[^1]);
-        return new AudioStats(peak, (float)Math.Sqrt(sum / s.Length), clipped, seam, (float)(steps / Math.Max(1, s.Length - 1)));
+        var seam = MathF.Abs(clip.Sample(0) - clip.Sample(n - 1));
+        return new AudioStats(peak, (float)Math.Sqrt(sum / n), clipped, seam, (float)(steps / Math.Max(1, n - 1)));
     }
 
     public override string ToString() =>

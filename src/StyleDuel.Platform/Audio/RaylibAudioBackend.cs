@@ -6,8 +6,9 @@ using StyleDuel.Platform.Timing;
 namespace StyleDuel.Platform.Audio;
 
 /// <summary>
-/// Plays through raylib's audio device. Each clip is encoded once as a WAV; one-shot sources play aliases of the
-/// clip's sound (decoded at its first one-shot), looping sources (music) play a stream that raylib wraps around without a gap.
+/// Plays through raylib's audio device. One-shot sources play aliases of the clip's sound (decoded at its first
+/// one-shot from a WAV that is freed again: the sound holds its own samples); looping sources (music) play a stream
+/// that raylib wraps around without a gap, decoded while it plays from a WAV of the clip kept for that.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -98,7 +99,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var u in uploads.Values)
         {
             if (u.HasSound) Raylib.UnloadSound(u.Sound);
-            NativeMemory.Free(u.Wav);
+            if (u.Wav != null) NativeMemory.Free(u.Wav);
         }
         uploads.Clear();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
@@ -112,12 +113,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             voices.Remove(source);
             Unload(v);
         }
-        var upload = UploadOf(clip);
-        if (upload is null) return null;
+        if (!uploads.TryGetValue(clip, out var upload)) uploads[clip] = upload = new Upload();
         v = new SourceVoice { Clip = clip, IsMusic = loop };
         if (loop)
         {
             // The stream decodes from our copy of the WAV while it plays, so that memory lives as long as the clip.
+            if (upload.Wav == null) upload.Wav = EncodeWav(clip, out upload.Length);
             var music = Raylib.LoadMusicStreamFromMemory(WavType, upload.Wav, upload.Length);
             if (!Raylib.IsMusicValid(music)) return null;
             music.Looping = true;
@@ -129,12 +130,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 // Only one-shots need the decoded sound; music streams from the WAV, so a music clip never pays for it.
                 upload.SoundTried = true;
-                var wave = Raylib.LoadWaveFromMemory(WavType, upload.Wav, upload.Length);
-                if (Raylib.IsWaveValid(wave))
+                var wav = EncodeWav(clip, out var length);
+                try
                 {
-                    upload.Sound = Raylib.LoadSoundFromWave(wave);
-                    upload.HasSound = Raylib.IsSoundValid(upload.Sound);
-                    Raylib.UnloadWave(wave);
+                    var wave = Raylib.LoadWaveFromMemory(WavType, wav, length);
+                    if (Raylib.IsWaveValid(wave))
+                    {
+                        upload.Sound = Raylib.LoadSoundFromWave(wave);
+                        upload.HasSound = Raylib.IsSoundValid(upload.Sound);
+                        Raylib.UnloadWave(wave);
+                    }
+                }
+                finally
+                {
+                    NativeMemory.Free(wav);
                 }
             }
             if (!upload.HasSound)
@@ -148,15 +157,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return v;
     }
 
-    private Upload? UploadOf(AudioClip clip)
+    /// <summary>The clip as a WAV in native memory, which the caller frees.</summary>
+    private static byte* EncodeWav(AudioClip clip, out int length)
     {
-        if (uploads.TryGetValue(clip, out var u)) return u;
-        var bytes = WavFile.Encode(clip);
-        var mem = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(mem, bytes.Length));
-        u = new Upload { Wav = mem, Length = bytes.Length };
-        uploads[clip] = u;
-        return u;
+        length = WavFile.EncodedLength(clip);
+        var wav = (byte*)NativeMemory.Alloc((nuint)length);
+        WavFile.EncodeInto(clip, new Span<byte>(wav, length));
+        // The WAV (music) or the decoded sound (one-shots) is what plays from now on.
+        clip.ReleaseSamples();
+        return wav;
     }
 
     private static void Unload(SourceVoice v)
@@ -170,6 +179,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private sealed class Upload
     {
+        /// <summary>The WAV music streams decode from; made at the clip's first loop.</summary>
         public byte* Wav;
         public int Length;
         public Sound Sound;

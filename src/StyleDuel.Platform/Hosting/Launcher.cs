@@ -17,6 +17,7 @@ public static class Launcher
     {
         stdout ??= Console.Out;
         stderr ??= Console.Error;
+        NativeHeap.Configure();
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {

@@ -25,12 +25,38 @@ public sealed class ClipCacheTests : IDisposable
         var second = cache.GetOrRender("pop", Recipe, 8000, () => Render(Recipe));
         Assert.Equal(1, renders);
         Assert.Equal(1, cache.Hits);
-        Assert.Equal(first.Samples, second.Samples);
+        Assert.Equal(first.Pcm.ToArray(), second.Pcm.ToArray());
 
         var louder = Recipe with { Peak = 0.9f };
         cache.GetOrRender("pop", louder, 8000, () => Render(louder));
         Assert.Equal(2, renders);
         Assert.Single(Directory.GetFiles(folder, "pop-*.wav"));
+    }
+
+    [Fact]
+    public void A_cached_clip_reads_its_samples_when_asked_again_after_a_release_and_renders_them_when_the_file_has_gone()
+    {
+        var synth = new Synthesizer(8000);
+        var renders = 0;
+        AudioClip Render() { renders++; return synth.Render(Recipe); }
+        var rendered = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, Render);
+
+        var fromFile = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, Render);
+        var fromGoneFile = new ClipCache(folder).GetOrRender("pop", Recipe, 8000, Render);
+        Assert.False(fromFile.IsLoaded);
+        Assert.Equal(rendered.Length, fromFile.Length);
+        Assert.Equal(rendered.Pcm.ToArray(), fromFile.Pcm.ToArray());
+        Assert.True(fromFile.IsLoaded);
+        fromFile.ReleaseSamples();
+        Assert.False(fromFile.IsLoaded);
+        Assert.Equal(rendered.Pcm.ToArray(), fromFile.Pcm.ToArray());
+        rendered.ReleaseSamples();
+        Assert.True(rendered.IsLoaded, "a rendered clip has nowhere to read its samples from again");
+        Assert.Equal(1, renders);
+
+        Directory.Delete(folder, true);
+        Assert.Equal(rendered.Pcm.ToArray(), fromGoneFile.Pcm.ToArray());
+        Assert.Equal(2, renders);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class ShippedSoundTests(ShippedRecipes shipped) : IClassFixture<Sh
     {
         foreach (var e in shipped.Effects)
         {
-            var s = shipped.Clips[e.Name].Samples;
+            var s = shipped.Clips[e.Name].ToSamples();
             Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{e.Name}: {s[0]} … {s[^1]}");
         }
     }
@@ -55,9 +55,9 @@ public sealed class ShippedSoundTests(ShippedRecipes shipped) : IClassFixture<Sh
     {
         var synth = new Synthesizer();
         var noisy = shipped.Effects.First(e => e.Name == "spinngSound");
-        Assert.Equal(shipped.Clips[noisy.Name].Samples, synth.Render(noisy).Samples);
+        Assert.Equal(shipped.Clips[noisy.Name].Pcm.ToArray(), synth.Render(noisy).Pcm.ToArray());
         var music = shipped.Music[^1];
-        Assert.Equal(shipped.Clips[music.Name].Samples, synth.Render(music).Samples);
+        Assert.Equal(shipped.Clips[music.Name].Pcm.ToArray(), synth.Render(music).Pcm.ToArray());
     }
 }
 
@@ -86,13 +86,13 @@ public sealed class SynthesizerTests
     public void Oscillators_sound_at_their_frequency(Waveform wave, float freq)
     {
         var clip = Synth.Render(Tone(wave, freq, 1f));
-        Assert.InRange(ZeroCrossings(clip.Samples), 2 * freq - 6, 2 * freq + 6);
+        Assert.InRange(ZeroCrossings(clip.ToSamples()), 2 * freq - 6, 2 * freq + 6);
     }
 
     [Fact]
     public void A_pitch_sweep_ends_higher_than_it_starts()
     {
-        var s = Synth.Render(Tone(Waveform.Sine, 200f, 1f, 800f)).Samples;
+        var s = Synth.Render(Tone(Waveform.Sine, 200f, 1f, 800f)).ToSamples();
         var quarter = s.Length / 4;
         var first = ZeroCrossings(s.AsSpan(0, quarter));
         var last = ZeroCrossings(s.AsSpan(s.Length - quarter - 8, quarter));
@@ -107,7 +107,7 @@ public sealed class SynthesizerTests
             Name = "chime",
             Layers = { new EffectLayer { Sound = new Instrument { Envelope = new Envelope(0.001f, 0.05f, 0f, 0.01f) }, Frequency = 500, Notes = new() { 0, 12, 7 }, NoteStep = 0.3f, Duration = 0.06f } },
         };
-        var s = Synth.Render(recipe).Samples;
+        var s = Synth.Render(recipe).ToSamples();
         float Energy(float from, float to) => s.AsSpan((int)(from * 8000), (int)((to - from) * 8000)).ToArray().Sum(x => x * x);
         Assert.True(Energy(0.3f, 0.36f) > 50 * Energy(0.2f, 0.29f), "second note not at 0.3 s");
         Assert.True(Energy(0.6f, 0.66f) > 50 * Energy(0.5f, 0.59f), "third note not at 0.6 s");
@@ -120,7 +120,7 @@ public sealed class SynthesizerTests
     {
         var dry = new EffectRecipe { Name = "click", Layers = { new EffectLayer { Sound = new Instrument { Envelope = new Envelope(0.001f, 0.02f, 0f, 0.005f) }, Frequency = 800, Duration = 0.02f } } };
         var wet = dry with { Echo = new Echo(0.25f, 0.4f, 0.5f) };
-        var s = Synth.Render(wet).Samples;
+        var s = Synth.Render(wet).ToSamples();
         var around = s.AsSpan(1900, 400).ToArray().Max(MathF.Abs);
         var before = s.AsSpan(600, 1200).ToArray().Max(MathF.Abs);
         Assert.True(around > 10 * before + 0.05f, $"echo {around}, gap {before}");
@@ -139,8 +139,8 @@ public sealed class SynthesizerTests
     public void The_seed_decides_the_noise()
     {
         var a = new EffectRecipe { Name = "n", Seed = 1, Layers = { new EffectLayer { Sound = new Instrument { Wave = Waveform.Noise }, Duration = 0.1f } } };
-        Assert.Equal(Synth.Render(a).Samples, Synth.Render(a).Samples);
-        Assert.NotEqual(Synth.Render(a).Samples, Synth.Render(a with { Seed = 2 }).Samples);
+        Assert.Equal(Synth.Render(a).Pcm.ToArray(), Synth.Render(a).Pcm.ToArray());
+        Assert.NotEqual(Synth.Render(a).Pcm.ToArray(), Synth.Render(a with { Seed = 2 }).Pcm.ToArray());
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class SynthesizerTests
         var clip = Synth.Render(recipe);
         Assert.Equal(2f, clip.Length, 3);
         // The only note starts on the last beat; its release can only reach the first beat by wrapping round.
-        var head = clip.Samples.AsSpan(0, 4000).ToArray().Max(MathF.Abs);
+        var head = clip.ToSamples().AsSpan(0, 4000).ToArray().Max(MathF.Abs);
         Assert.True(head > 0.05f, $"start of loop is silent ({head})");
         var stats = AudioStats.Measure(clip);
         Assert.True(stats.SeamJump <= 4 * stats.TypicalStep + 0.002f, stats.ToString());

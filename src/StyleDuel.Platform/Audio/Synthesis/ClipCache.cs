@@ -32,10 +32,10 @@ public sealed class ClipCache
         var path = Path.Combine(Folder, $"{Sanitize(name)}-{Key(recipe, sampleRate)}.wav");
         try
         {
-            if (File.Exists(path) && WavFile.Decode(name, File.ReadAllBytes(path)) is { } cached && cached.SampleRate == sampleRate)
+            if (File.Exists(path) && WavFile.ReadFormat(path) is { } format && format.SampleRate == sampleRate)
             {
                 Hits++;
-                return cached;
+                return new AudioClip(name, format.SampleCount, format.SampleRate, format.Channels, () => Load(path, name, format, render));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -51,8 +51,23 @@ public sealed class ClipCache
                 if (old != path) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        // The cached copy is 16-bit; return the same precision a later run will load, so both runs sound alike.
-        return WavFile.Decode(name, WavFile.Encode(clip))!;
+        // A clip holds 16-bit samples, as the file does: a later run loads exactly what this one plays.
+        return clip;
+    }
+
+    /// <summary>
+    /// The samples of a cached clip, read when it is first played; should the file have gone or changed meanwhile,
+    /// the recipe renders again to the same samples.
+    /// </summary>
+    private static short[] Load(string path, string name, WavFile.Format format, Func<AudioClip> render)
+    {
+        try
+        {
+            if (WavFile.Read(name, path) is { } read && read.SampleCount == format.SampleCount && read.Channels == format.Channels)
+                return read.PcmArray;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return render().PcmArray;
     }
 
     /// <summary>Clips served from disk since this cache was made.</summary>
