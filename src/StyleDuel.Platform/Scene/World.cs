@@ -113,8 +113,19 @@ public sealed partial class World
                 if (o.Name == first[0] && o.Transform.Find(first[1]) is { } found) return found.Owner;
             return null;
         }
-        foreach (var o in AllObjects())
-            if (o.Name == nameOrPath && o.ActiveInHierarchy) return o;
+        // Active in the hierarchy means every ancestor is active too: inactive branches are not entered.
+        foreach (var r in roots)
+            if (FindActive(r, nameOrPath) is { } found) return found;
+        return null;
+    }
+
+    private static ScreenObject? FindActive(Transform t, string name)
+    {
+        var o = t.Owner;
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        if (o.Name == name) return o;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (FindActive(t.GetChild(i), name) is { } found) return found;
         return null;
     }
 

@@ -69,4 +69,36 @@ public class TransformTests
         Assert.Equal("Leaf", world.Find("Canvas/B/Leaf")!.Name);
         Assert.Null(world.Find("Canvas/A/Leaf"));
     }
+
+    [Fact]
+    public void A_name_finds_the_first_active_object_in_tree_order()
+    {
+        var world = new World();
+        var first = new ScreenObject("First", world, null);
+        var hidden = new ScreenObject("Hidden", first.Transform);
+        var underHidden = new ScreenObject("Item", hidden.Transform);
+        var early = new ScreenObject("Item", first.Transform);
+        var deep = new ScreenObject("Deep", early.Transform);
+        var second = new ScreenObject("Second", world, null);
+        var later = new ScreenObject("Item", second.Transform);
+        var gone = new ScreenObject("Gone", second.Transform);
+
+        hidden.SetActive(false);
+        Assert.Same(early, world.Find("Item"));
+        Assert.Same(deep, world.Find("Deep"));
+
+        // An inactive object is found neither by itself nor through its parent; the next active one is.
+        early.SetActive(false);
+        Assert.Same(later, world.Find("Item"));
+        Assert.Null(world.Find("Deep"));
+        hidden.SetActive(true);
+        Assert.Same(underHidden, world.Find("Item"));
+
+        gone.Destroy();
+        Assert.Null(world.Find("Gone"));
+        second.SetActive(false);
+        early.SetActive(true);
+        hidden.SetActive(false);
+        Assert.Same(early, world.Find("Item"));
+    }
 }
