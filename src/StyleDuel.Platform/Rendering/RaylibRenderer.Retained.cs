@@ -55,9 +55,8 @@ public sealed partial class RaylibRenderer
         {
             UnloadRetained();
             if (w <= 0 || h <= 0) return false;
-            kept = Raylib.LoadRenderTexture(w, h);
+            kept = LoadColourTarget(w, h);
             if (kept.Id == 0) return false;
-            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
         }
         (previous, current) = (current, previous);
         current.Clear();
@@ -215,6 +214,23 @@ public sealed partial class RaylibRenderer
         if (differing == 0) return;
         framesDiffering++;
         if (framesDiffering <= 5) log.Error($"Kept frame {frameNumber} differs from the whole frame in {differing} pixels, the first at ({first % w}, {first / w}).");
+    }
+
+    /// <summary>A frame buffer with a colour texture only: nothing here tests depth, so none is allocated.</summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int w, int h)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        var texture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = texture, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (texture != 0 && Rlgl.FramebufferComplete(fbo)) return target;
+        Raylib.UnloadRenderTexture(target);
+        return default;
     }
 
     private void UnloadRetained()
