@@ -43,7 +43,7 @@ public sealed class SoundCacheIndexTests : IDisposable
         foreach (var (name, clip) in first.Clips)
         {
             Assert.Equal(clip.SampleRate, second[name]!.SampleRate);
-            Assert.Equal(clip.Samples, second[name]!.Samples);
+            Assert.Equal(clip.Pcm.ToArray(), second[name]!.Pcm.ToArray());
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class SoundCacheIndexTests : IDisposable
 
         var expected = Rendered(recipes);
         Assert.Equal(expected.Clips.Keys.Order(), loaded.Clips.Keys.Order());
-        foreach (var (name, clip) in expected.Clips) Assert.Equal(clip.Samples, loaded[name]!.Samples);
+        foreach (var (name, clip) in expected.Clips) Assert.Equal(clip.Pcm.ToArray(), loaded[name]!.Pcm.ToArray());
     }
 
     [Fact]
