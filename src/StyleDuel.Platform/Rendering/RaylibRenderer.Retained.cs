@@ -59,11 +59,16 @@ public sealed partial class RaylibRenderer
             if (kept.Id == 0) return false;
         }
         (previous, current) = (current, previous);
+        StartRecording();
+        return true;
+    }
+
+    private void StartRecording()
+    {
         current.Clear();
         recordedClip = default;
         recordedEffect = default;
         recording = true;
-        return true;
     }
 
     private int MaskedGroups()
@@ -177,18 +182,12 @@ public sealed partial class RaylibRenderer
     private unsafe void CheckRetainedFrame()
     {
         var a = Raylib.LoadImageFromScreen();
-        Raylib.ClearBackground(ToRaylib(BarColor));
-        DrawItems();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
+        DrawWhole();
         var b = Raylib.LoadImageFromScreen();
         // Art still loading (a picture, a size of glyphs) can arrive between the kept frame and the whole one; the
         // frame recorded again after both tells: such a frame is a different picture, not a fault.
         (current, checkRecord) = (checkRecord, current);
-        current.Clear();
-        recordedClip = default;
-        recordedEffect = default;
-        recording = true;
+        StartRecording();
         DrawItems();
         recording = false;
         (current, checkRecord) = (checkRecord, current);

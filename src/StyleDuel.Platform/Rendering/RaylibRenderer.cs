@@ -65,20 +65,22 @@ public sealed partial class RaylibRenderer : IDisposable
             DrawItems();
             PresentRetainedFrame();
         }
-        else
-        {
-            Raylib.ClearBackground(ToRaylib(BarColor));
-            DrawItems();
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndScissorMode();
-            if (checkFrames) CheckRetainedFrame();
-        }
+        else DrawWhole();
         Raylib.EndBlendMode();
         LastItemCount = items.Count;
         // Components of a screen destroyed this frame should not stay reachable from here until the next one.
         items.Clear();
         textures.EndFrame();
         SweepAlphaMasks();
+    }
+
+    /// <summary>The whole frame, straight to the current frame buffer.</summary>
+    private void DrawWhole()
+    {
+        Raylib.ClearBackground(ToRaylib(BarColor));
+        DrawItems();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
     }
 
     /// <summary>The canvas background and every item, in order, under their clips.</summary>
