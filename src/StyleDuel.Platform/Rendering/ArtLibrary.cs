@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using StyleDuel.Platform.Scene;
 using Svg.Skia;
@@ -73,7 +72,7 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     /// pixels of <paramref name="target"/>, starting at byte <paramref name="offset"/> with rows
     /// <paramref name="rowBytes"/> apart; bytes outside those pixels are left alone. False when it cannot be drawn.
     /// </summary>
-    public bool RasterizeInto(Sprite sprite, int width, int height, byte[] target, int offset, int rowBytes)
+    public bool RasterizeInto(Sprite sprite, int width, int height, Span<byte> target, int offset, int rowBytes)
     {
         if (width <= 0 || height <= 0 || rowBytes < width * 4 || offset < 0 || (long)offset + (long)rowBytes * (height - 1) + width * 4 > target.Length)
             return false;
@@ -248,12 +247,11 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     }
 
     /// <summary>Draws the <paramref name="region"/> of the picture stretched over the whole target buffer.</summary>
-    private static void Draw(SKPicture picture, RectangleF region, SKImageInfo info, byte[] target, int rowBytes, int offset = 0)
+    private static unsafe void Draw(SKPicture picture, RectangleF region, SKImageInfo info, Span<byte> target, int rowBytes, int offset = 0)
     {
-        var handle = GCHandle.Alloc(target, GCHandleType.Pinned);
-        try
+        fixed (byte* pixels = target)
         {
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject() + offset, rowBytes)
+            using var surface = SKSurface.Create(info, (IntPtr)(pixels + offset), rowBytes)
                 ?? throw new InvalidOperationException($"Skia cannot make a {info.Width}x{info.Height} {info.ColorType} surface.");
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
@@ -261,10 +259,6 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
             canvas.Translate(-region.X, -region.Y);
             canvas.DrawPicture(picture);
             canvas.Flush();
-        }
-        finally
-        {
-            handle.Free();
         }
     }
 

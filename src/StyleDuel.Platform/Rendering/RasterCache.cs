@@ -42,7 +42,7 @@ public sealed class RasterCache
     }
 
     /// <summary>Reads the <paramref name="length"/> bytes stored under <paramref name="key"/> into <paramref name="target"/>.</summary>
-    public bool TryRead(string key, int width, int height, int levels, byte[] target, int length)
+    public bool TryRead(string key, int width, int height, int levels, Span<byte> target, int length)
     {
         var path = PathOf(key);
         try
@@ -58,7 +58,7 @@ public sealed class RasterCache
                 || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != levels
                 || BinaryPrimitives.ReadInt32LittleEndian(header[20..]) != length)
                 return false;
-            file.ReadExactly(target, 0, length);
+            file.ReadExactly(target[..length]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -71,7 +71,7 @@ public sealed class RasterCache
         return true;
     }
 
-    public void Write(string key, int width, int height, int levels, byte[] source, int length)
+    public void Write(string key, int width, int height, int levels, ReadOnlySpan<byte> source, int length)
     {
         var path = PathOf(key);
         var tmp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -88,7 +88,7 @@ public sealed class RasterCache
                 BinaryPrimitives.WriteInt32LittleEndian(header[16..], levels);
                 BinaryPrimitives.WriteInt32LittleEndian(header[20..], length);
                 file.Write(header);
-                file.Write(source, 0, length);
+                file.Write(source[..length]);
             }
             File.Move(tmp, path, overwrite: true);
         }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 using StyleDuel.Platform.Scene;
 
@@ -19,12 +18,6 @@ internal sealed class SpriteTextures : IDisposable
     private const float GrowHeadroom = 1.5f;
     /// <summary>How much smaller than its texture a sprite may be drawn for good before the texture is made smaller.</summary>
     private const float ShrinkRatio = 4f;
-
-    /// <summary>
-    /// Pixel buffers are reused between uploads. The shared pool would keep a buffer of each size on every worker
-    /// that rasterized one; this one keeps at most a few of each size for the whole process.
-    /// </summary>
-    private static readonly ArrayPool<byte> Buffers = ArrayPool<byte>.Create(MaxSide * MaxSide * 4 * 4 / 3 + 64, 2);
 
     private readonly ArtLibrary art;
     private readonly List<Entry> all = new();
@@ -114,10 +107,9 @@ internal sealed class SpriteTextures : IDisposable
         Texture2D texture;
         try
         {
-            fixed (byte* p = pixels.Chain)
             {
-                // The image only lends the pooled pixels to the upload; it is never unloaded.
-                var image = new Raylib_cs.Image { Data = p, Width = pixels.Width + 2, Height = pixels.Height + 2, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                // The image only lends the pixels to the upload; it is never unloaded.
+                var image = new Raylib_cs.Image { Data = pixels.Chain.Pointer, Width = pixels.Width + 2, Height = pixels.Height + 2, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
         }
@@ -154,7 +146,7 @@ internal sealed class SpriteTextures : IDisposable
     /// Fills the smaller levels of a mip chain whose level 0 (<paramref name="width"/> x <paramref name="height"/>)
     /// is in place, each level averaged from 2x2 pixels of the one above; averaging premultiplied colour is exact.
     /// </summary>
-    internal static void FillMipLevels(byte[] chain, int width, int height, int levels)
+    internal static void FillMipLevels(Span<byte> chain, int width, int height, int levels)
     {
         int srcOffset = 0, srcW = width, srcH = height;
         var dstOffset = width * height * 4;
@@ -207,7 +199,7 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>
     /// A sprite's texture pixels before upload: the picture with a transparent texel around it (so bilinear
     /// filtering softens edges that touch the tight bounds when the picture is turned) and its mip chain, built
-    /// here because glGenerateMipmap costs over 100 ms on its first call under software GL. The array is pooled.
+    /// here because glGenerateMipmap costs over 100 ms on its first call under software GL.
     /// </summary>
     private sealed class Pixels(Sprite sprite, float scale)
     {
@@ -217,7 +209,7 @@ internal sealed class SpriteTextures : IDisposable
         public int Height { get; private set; }
         public int Levels { get; private set; }
         /// <summary>The padded mip chain, or null when the picture cannot be drawn.</summary>
-        public byte[]? Chain { get; private set; }
+        public NativeBuffer? Chain { get; private set; }
 
         public void Make(ArtLibrary art)
         {
@@ -228,28 +220,28 @@ internal sealed class SpriteTextures : IDisposable
             Height = Math.Max(1, (int)MathF.Ceiling(size.Y * s));
             int pw = Width + 2, ph = Height + 2;
             var length = MipChainLength(pw, ph, out var levels);
-            var chain = Buffers.Rent(length);
+            var buffer = new NativeBuffer(length);
+            var chain = buffer.Span;
             var cache = art.Cache;
             var key = cache is not null && art.ContentHash(Sprite) is { } hash ? RasterCache.Key(hash, Sprite.Region, pw, ph) : null;
             if (key is null || !cache!.TryRead(key, pw, ph, levels, chain, length))
             {
-                Array.Clear(chain, 0, pw * ph * 4);
+                chain[..(pw * ph * 4)].Clear();
                 if (!art.RasterizeInto(Sprite, Width, Height, chain, (pw + 1) * 4, pw * 4))
                 {
-                    Buffers.Return(chain);
+                    buffer.Dispose();
                     return;
                 }
                 FillMipLevels(chain, pw, ph, levels);
                 if (key is not null) cache!.Write(key, pw, ph, levels, chain, length);
             }
             Levels = levels;
-            Chain = chain;
+            Chain = buffer;
         }
 
         public void Release()
         {
-            if (Chain is null) return;
-            Buffers.Return(Chain);
+            Chain?.Dispose();
             Chain = null;
         }
     }
