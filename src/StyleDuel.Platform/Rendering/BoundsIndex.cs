@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text.Json;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Platform.Rendering;
 
@@ -24,8 +24,13 @@ public sealed class BoundsIndex
 
     public sealed record Entry(string Sha1, float[] ViewBox, float[] Region);
 
-    /// <summary>The hash the index keys a file's content by.</summary>
-    public static string HashOf(byte[] content) => Convert.ToHexString(SHA1.HashData(content));
+    /// <summary>The hash the index keys a file's content by: its SHA-1 in upper-case hex, as the stored index holds it.</summary>
+    public static string HashOf(ReadOnlySpan<byte> content)
+    {
+        Span<byte> hash = stackalloc byte[Sha1.HashSizeInBytes];
+        Sha1.HashData(content, hash);
+        return Convert.ToHexString(hash);
+    }
 
     /// <summary>The view box and region stored for <paramref name="path"/> when the file is still the one they were computed for.</summary>
     public (Vector2 ViewBox, RectangleF Region)? Find(string path, string sha1)

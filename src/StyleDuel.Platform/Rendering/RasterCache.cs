@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Platform.Rendering;
 
@@ -38,7 +38,9 @@ public sealed class RasterCache
     public static string Key(string contentHash, RectangleF region, int width, int height)
     {
         var text = $"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}";
-        return Convert.ToHexString(SHA1.HashData(Encoding.UTF8.GetBytes(text))).ToLowerInvariant();
+        Span<byte> hash = stackalloc byte[Sha1.HashSizeInBytes];
+        Sha1.HashData(Encoding.UTF8.GetBytes(text), hash);
+        return Convert.ToHexStringLower(hash);
     }
 
     /// <summary>Reads the <paramref name="length"/> bytes stored under <paramref name="key"/> into <paramref name="target"/>.</summary>

@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Audio.Synthesis;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Core;
 
@@ -35,15 +35,17 @@ public sealed partial class SoundLibrary
             try
             {
                 if (!Directory.Exists(recipeFolder)) return null;
-                using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-                hash.AppendData(Encoding.UTF8.GetBytes($"{typeof(Synthesizer).Assembly.ManifestModule.ModuleVersionId}|{sampleRate}"));
+                var hash = new Sha1();
+                hash.Append(Encoding.UTF8.GetBytes($"{typeof(Synthesizer).Assembly.ManifestModule.ModuleVersionId}|{sampleRate}"));
                 foreach (var file in Directory.EnumerateFiles(recipeFolder, "*.json").Order(StringComparer.Ordinal))
                 {
                     var bytes = File.ReadAllBytes(file);
-                    hash.AppendData(Encoding.UTF8.GetBytes($"|{Path.GetFileName(file)}|{bytes.Length}|"));
-                    hash.AppendData(bytes);
+                    hash.Append(Encoding.UTF8.GetBytes($"|{Path.GetFileName(file)}|{bytes.Length}|"));
+                    hash.Append(bytes);
                 }
-                var key = Convert.ToHexString(hash.GetHashAndReset(), 0, 8).ToLowerInvariant();
+                Span<byte> digest = stackalloc byte[Sha1.HashSizeInBytes];
+                hash.GetHashAndReset(digest);
+                var key = Convert.ToHexStringLower(digest[..8]);
                 return new CacheIndex(Path.Combine(cache.Folder, $"library-{key}.txt"), cache.Folder, sampleRate);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Platform.Audio.Synthesis;
 
@@ -10,8 +10,11 @@ namespace StyleDuel.Platform.Audio.Synthesis;
 /// </summary>
 public sealed class ClipCache
 {
-    /// <summary>Raised when the synthesizer changes how it renders, so old files are not reused.</summary>
-    private const int RenderVersion = 1;
+    /// <summary>
+    /// Raised when the synthesizer changes how it renders or keys are made another way, so old files are not reused
+    /// (2: keys are SHA-1 where they were SHA-256).
+    /// </summary>
+    private const int RenderVersion = 2;
 
     public ClipCache(string folder) => Folder = folder;
 
@@ -23,8 +26,9 @@ public sealed class ClipCache
     public static string Key(object recipe, int sampleRate)
     {
         var json = JsonSerializer.Serialize(recipe, SoundBank.JsonOptions.GetTypeInfo(recipe.GetType()));
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}|{sampleRate}|{recipe.GetType().Name}|{json}"));
-        return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
+        Span<byte> hash = stackalloc byte[Sha1.HashSizeInBytes];
+        Sha1.HashData(Encoding.UTF8.GetBytes($"{RenderVersion}|{sampleRate}|{recipe.GetType().Name}|{json}"), hash);
+        return Convert.ToHexStringLower(hash[..8]);
     }
 
     public AudioClip GetOrRender(string name, object recipe, int sampleRate, Func<AudioClip> render)
