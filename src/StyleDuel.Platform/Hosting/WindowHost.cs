@@ -195,21 +195,8 @@ public sealed partial class WindowHost : IGameHost
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         Raylib.EndDrawing();
-        if (FirstFrameTimestamp is null)
-        {
-            FirstFrameTimestamp = Stopwatch.GetTimestamp();
-            WarmUpPictureCode();
-        }
+        FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
     }
-
-    /// <summary>
-    /// Loads and compiles the SVG code (a tiny picture parsed and drawn) on a thread of its own once the first frame
-    /// is shown. A screen drawn from cached pixels parses nothing, so before the first frame that work would only
-    /// compete with opening the window and setting up for the runtime's loader and the machine's cores; the game
-    /// starts it earlier itself when it knows the first screen has to parse (nothing cached yet).
-    /// </summary>
-    private static void WarmUpPictureCode() =>
-        _ = Task.Factory.StartNew(ArtLibrary.WarmUp, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Draws the current state once more and saves it; the world is not stepped.</summary>
     public string? Screenshot(string path)

@@ -85,10 +85,16 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     public byte[]? SampleAlpha(Sprite sprite, int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
-        var picture = EntryOf(sprite.Path)?.Picture;
-        if (picture is null) return null;
+        var entry = EntryOf(sprite.Path);
+        if (entry is null) return null;
         var alpha = new byte[width * height];
+        // Kept with the texture pixels, so a run that finds every picture cached parses none.
+        var key = Cache is null ? null : RasterCache.AlphaKey(entry.Hash, sprite.Region, width, height);
+        if (key is not null && Cache!.TryRead(key, width, height, 0, alpha, alpha.Length)) return alpha;
+        var picture = entry.Picture;
+        if (picture is null) return null;
         Draw(picture, sprite.Region, new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul), alpha, width);
+        if (key is not null) Cache!.Write(key, width, height, 0, alpha, alpha.Length);
         return alpha;
     }
 

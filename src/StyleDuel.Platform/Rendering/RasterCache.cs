@@ -35,9 +35,15 @@ public sealed class RasterCache
     public int Hits => hits;
     private int hits;
 
-    public static string Key(string contentHash, RectangleF region, int width, int height)
+    public static string Key(string contentHash, RectangleF region, int width, int height) =>
+        KeyOf($"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}");
+
+    /// <summary>The key of a picture's coverage alone (one byte a pixel, no mip levels) at one size.</summary>
+    public static string AlphaKey(string contentHash, RectangleF region, int width, int height) =>
+        KeyOf($"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}|alpha");
+
+    private static string KeyOf(string text)
     {
-        var text = $"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}";
         Span<byte> hash = stackalloc byte[Sha1.HashSizeInBytes];
         Sha1.HashData(Encoding.UTF8.GetBytes(text), hash);
         return Convert.ToHexStringLower(hash);

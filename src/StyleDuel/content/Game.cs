@@ -60,9 +60,11 @@ public static class Game
     }
 
     /// <summary>
-    /// What the preload runs beside the window, in the order it starts them. The picture code is warmed early only
-    /// when no texture pixels are cached yet (the first screen then parses its pictures); otherwise the window host
-    /// warms it once the first frame is shown, as that work would only slow the window's opening. The HTTP code is
+    /// What the preload runs beside the window, in the order it starts them. The picture code is warmed only when no
+    /// texture pixels are cached yet (the first screen then parses its pictures). Otherwise screens are drawn from
+    /// cached pixels and parse nothing, and the picture code (the SVG and Skia libraries, the fonts they load, some
+    /// 20 MB of the match's working set) is loaded only if a picture missing from the cache is drawn: that first
+    /// picture then takes some 50 ms longer. The HTTP code is
     /// warmed only when an ad server is set, the one case where the start-up fetch uses it. The headless host
     /// parses few pictures, late, and never draws text in one, so there neither warm-up would do anything but take
     /// time from the game.

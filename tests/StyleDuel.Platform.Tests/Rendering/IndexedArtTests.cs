@@ -100,4 +100,34 @@ public sealed class IndexedArtTests : IDisposable
         // A target that would run past the buffer's end is refused, not written.
         Assert.False(art.RasterizeInto(sprite, 4, 4, buffer, 3 * 6 * 4, 6 * 4));
     }
+
+    [Fact]
+    public void Coverage_samples_come_from_the_cache_on_the_next_start_and_never_from_a_changed_file()
+    {
+        const string Half = """<svg xmlns="http://www.w3.org/2000/svg" width="50" height="50" viewBox="0 0 50 50"><rect width="25" height="50" fill="#2050e0"/><rect x="25" width="25" height="50" fill="#2050e0" opacity="0.01"/></svg>""";
+        Write("ui/square", Square);
+        BoundsIndex.Write(root);
+        var cache = new RasterCache(Path.Combine(root, "cache"));
+
+        using (var first = new ArtLibrary(root, log) { Cache = cache })
+        {
+            var alpha = first.SampleAlpha(first.Load("ui/square")!, 8, 8)!;
+            Assert.All(alpha, a => Assert.Equal(0xff, a));
+            Assert.Equal(1, first.ParsedCount);
+        }
+        using (var next = new ArtLibrary(root, log) { Cache = cache })
+        {
+            var alpha = next.SampleAlpha(next.Load("ui/square")!, 8, 8)!;
+            Assert.All(alpha, a => Assert.Equal(0xff, a));
+            Assert.Equal(0, next.ParsedCount);
+            // Another size is another sample.
+            Assert.Equal(64 * 4, next.SampleAlpha(next.Load("ui/square")!, 16, 16)!.Count(a => a == 0xff));
+            Assert.Equal(1, next.ParsedCount);
+        }
+
+        Write("ui/square", Half);
+        using var changed = new ArtLibrary(root, log) { Cache = cache };
+        var left = changed.SampleAlpha(changed.Load("ui/square")!, 8, 8)!;
+        Assert.True(left[0] == 0xff && left[7] < 0x10, $"left {left[0]}, right {left[7]}");
+    }
 }
