@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace StyleDuel.Platform.Rendering;
 
 /// <summary>
-/// One raylib font at one pixel size: its glyph atlas (premultiplied, bilinear) and a managed copy of the glyph
+/// One raylib font at one pixel size: its glyph atlas (sampled as premultiplied white,
+/// bilinear; see <see cref="CoverageAtlas"/>) and a managed copy of the glyph
 /// table, so layout and drawing never call into native code per character.
 /// </summary>
 public sealed class FontAtlas : IGlyphMetrics

@@ -162,7 +162,7 @@ public sealed class Fonts : IDisposable
         {
             try
             {
-                var texture = Raylib.LoadTextureFromImage(image.Image);
+                var texture = CoverageAtlas.Upload((byte*)image.Image.Data, image.Image.Width, image.Image.Height);
                 if (texture.Id != 0)
                 {
                     Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -181,12 +181,13 @@ public sealed class Fonts : IDisposable
             }
         }
         if (file is not null) log.Warning($"Font '{file.Family}' did not load at {size} px; using raylib's built-in font.");
-        return fallback ??= new FontAtlas(Raylib.GetFontDefault(), Premultiplied(Raylib.GetFontDefault().Texture), ownsTexture: true);
+        return fallback ??= new FontAtlas(Raylib.GetFontDefault(), Coverage(Raylib.GetFontDefault().Texture), ownsTexture: true);
     }
 
     /// <summary>
     /// The glyphs <paramref name="cps"/> of <paramref name="file"/> at <paramref name="size"/> pixels packed into one
-    /// premultiplied RGBA image (CPU only, safe on any thread), or null when the font cannot be rasterized.
+    /// image of coverage bytes (<see cref="CoverageAtlas"/>; CPU only, safe on any thread), or null when the font
+    /// cannot be rasterized.
     /// </summary>
     private static unsafe AtlasImage? Rasterize(FontFile? file, int size, int[] cps)
     {
@@ -205,19 +206,20 @@ public sealed class Fonts : IDisposable
             if (image.Data != null) Raylib.UnloadImage(image);
             return null;
         }
-        // raylib's atlases are white with alpha; the renderer blends premultiplied, so colour must follow alpha.
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(&image);
+        // raylib's atlases are white with alpha, which premultiplied is the alpha byte alone.
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
+        CoverageAtlas.Compact(new Span<byte>(image.Data, image.Width * image.Height * 2));
+        image.Format = PixelFormat.UncompressedGrayscale;
         return new AtlasImage(image, glyphs, recs, cps.Length);
     }
 
-    /// <summary>The built-in font's atlas, premultiplied (it is tiny, so the copy through the CPU costs nothing).</summary>
-    private static Texture2D Premultiplied(Texture2D source)
+    /// <summary>The built-in font's atlas as coverage (it is tiny, so the copy through the CPU costs nothing).</summary>
+    private static unsafe Texture2D Coverage(Texture2D source)
     {
         var image = Raylib.LoadImageFromTexture(source);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        CoverageAtlas.Compact(new Span<byte>(image.Data, image.Width * image.Height * 2));
+        var texture = CoverageAtlas.Upload((byte*)image.Data, image.Width, image.Height);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
