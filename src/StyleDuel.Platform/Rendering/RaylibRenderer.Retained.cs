@@ -8,8 +8,9 @@ namespace StyleDuel.Platform.Rendering;
 /// The frame is kept in a window-sized texture between frames. Each frame's quads are recorded first and compared
 /// with the last frame's; the kept frame is copied into the window, only the pixels the changed quads can reach are
 /// cleared and drawn again there (every quad over them, in order), and those pixels are copied back. Under software
-/// GL a frame then costs about two copies of the window's changes plus one of the window, instead of every layer of
-/// every screen; and as everything is drawn in the window itself, it comes out exactly as a whole frame would.
+/// GL a frame then costs the changes drawn once plus two memory copies (the kept frame is stored as the window's
+/// own memory, <see cref="WindowOrderTexture"/>), instead of every layer of every screen; and as everything is drawn
+/// in the window itself, it comes out exactly as a whole frame would.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -106,24 +107,31 @@ public sealed partial class RaylibRenderer
 
         Rlgl.DrawRenderBatchActive();
         // The window's back buffer holds nothing of the last frame after it was shown.
-        if (!region.IsFull) Copy(kept.Id, 0, new PixelRect(0, 0, w, h), h);
+        if (!region.IsFull) FromKept(new PixelRect(0, 0, w, h), h);
         foreach (var r in region.Rects) Replay(current, r);
         Raylib.EndScissorMode();
-        foreach (var r in region.Rects) Copy(0, kept.Id, r, h);
+        foreach (var r in region.Rects) ToKept(r, h);
         if (checkFrames) CheckRetainedFrame();
     }
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
 
-    /// <summary>Copies window pixels <paramref name="r"/> from one frame buffer to the other, unscaled (0: the window).</summary>
-    private static void Copy(uint from, uint to, PixelRect r, int height)
+    // The kept frame holds the window's rows top first, as the window's memory does: GL counts frame buffer rows
+    // from the bottom, so the window's rows of r are the kept frame's rows r.Bottom down to r.Y, and each copy is
+    // a flipped blit. Both flip, so on any driver the window gets back what it gave.
+    private void ToKept(PixelRect r, int height) =>
+        Blit(0, kept.Id, r.X, height - r.Bottom, r.Right, height - r.Y, r.X, r.Bottom, r.Right, r.Y);
+
+    private void FromKept(PixelRect r, int height) =>
+        Blit(kept.Id, 0, r.X, r.Bottom, r.Right, r.Y, r.X, height - r.Bottom, r.Right, height - r.Y);
+
+    /// <summary>Copies pixels from one frame buffer to the other, unscaled (0: the window).</summary>
+    private static void Blit(uint from, uint to, int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1)
     {
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        // Frame buffer rows count from the bottom.
-        int y0 = height - r.Bottom, y1 = height - r.Y;
-        NativeBlit(r.X, y0, r.Right, y1, r.X, y0, r.Right, y1, (int)ColorBufferBit);
+        NativeBlit(srcX0, srcY0, srcX1, srcY1, dstX0, dstY0, dstX1, dstY1, (int)ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
@@ -221,6 +229,7 @@ public sealed partial class RaylibRenderer
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return default;
         var texture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        WindowOrderTexture.Define(texture, w, h);
         Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var target = new RenderTexture2D
         {

@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace StyleDuel.Platform.Rendering;
 
 /// <summary>
-/// The one texture parameter rlgl does not set: which channel a texture's alpha is read from. Called straight
-/// from the system's GL library (the context raylib made is current on the window's thread); where that library or
-/// its entry points are missing, nothing is set and the caller keeps to formats raylib reads on its own.
+/// The one texture parameter rlgl does not set: which channel a texture's alpha is read from (<see cref="SystemGl"/>);
+/// where the entry points are missing, nothing is set and the caller keeps to formats raylib reads on its own.
 /// </summary>
 internal static unsafe class TextureSwizzle
 {
@@ -19,15 +17,11 @@ internal static unsafe class TextureSwizzle
 
     static TextureSwizzle()
     {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var gl)) return;
-        if (NativeLibrary.TryGetExport(gl, "glTexParameteri", out var set) && NativeLibrary.TryGetExport(gl, "glGetTexParameteriv", out var get))
-        {
-            SetParameter = (delegate* unmanaged<uint, uint, int, void>)set;
-            GetParameter = (delegate* unmanaged<uint, uint, int*, void>)get;
-        }
+        var set = SystemGl.Export("glTexParameteri");
+        var get = SystemGl.Export("glGetTexParameteriv");
+        if (set == IntPtr.Zero || get == IntPtr.Zero) return;
+        SetParameter = (delegate* unmanaged<uint, uint, int, void>)set;
+        GetParameter = (delegate* unmanaged<uint, uint, int*, void>)get;
     }
 
     /// <summary>
