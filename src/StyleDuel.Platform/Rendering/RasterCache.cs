@@ -36,11 +36,14 @@ public sealed class RasterCache
     private int hits;
 
     public static string Key(string contentHash, RectangleF region, int width, int height) =>
-        KeyOf($"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}");
+        KeyOf(Describe(contentHash, region, width, height));
 
     /// <summary>The key of a picture's coverage alone (one byte a pixel, no mip levels) at one size.</summary>
     public static string AlphaKey(string contentHash, RectangleF region, int width, int height) =>
-        KeyOf($"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}|alpha");
+        KeyOf(Describe(contentHash, region, width, height) + "|alpha");
+
+    private static string Describe(string contentHash, RectangleF region, int width, int height) =>
+        $"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}";
 
     private static string KeyOf(string text)
     {

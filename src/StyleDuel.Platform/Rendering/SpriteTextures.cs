@@ -107,11 +107,9 @@ internal sealed class SpriteTextures : IDisposable
         Texture2D texture;
         try
         {
-            {
-                // The image only lends the pixels to the upload; it is never unloaded.
-                var image = new Raylib_cs.Image { Data = pixels.Chain.Pointer, Width = pixels.Width + 2, Height = pixels.Height + 2, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
+            // The image only lends the pixels to the upload; it is never unloaded.
+            var image = new Raylib_cs.Image { Data = pixels.Chain.Pointer, Width = pixels.Width + 2, Height = pixels.Height + 2, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
         }
         finally
         {
