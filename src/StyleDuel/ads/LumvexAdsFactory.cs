@@ -15,6 +15,16 @@ public static class LumvexAdsFactory
 {
     public static string DefaultConfigPath => Path.Combine(AppContext.BaseDirectory, "assets", "ads", "lumvex-ads.json");
 
+    /// <summary>
+    /// Places the ad services unless they already run: the first screen calls it from its builder, so they start
+    /// beside that screen.
+    /// </summary>
+    public static void EnsureRunning(World world)
+    {
+        if (world.FindComponent<LumvexAds>() is { } existing && existing.IsAlive()) return;
+        Create(world);
+    }
+
     /// <summary>Places the three services in <paramref name="world"/>; a missing or broken file leaves their built-in values.</summary>
     public static AdServices Create(World world, string? configPath = null)
     {

@@ -1,5 +1,5 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
+using StyleDuel.Core;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Scene;
@@ -33,7 +33,7 @@ public sealed class BackRule
             return Outcome.Closed;
         }
         // Once the result is up the match is over: its own buttons lead on, there is nothing to ask.
-        if (world.Screens.ActiveScreenName == GameplayScreen.Name && Gameplay.instance.IsAlive() && !LoaderIsShowing(world)
+        if (world.Screens.ActiveScreenName == LoadSceneUtility.Gameplay && Gameplay.instance.IsAlive() && !LoaderIsShowing(world)
             && Gameplay.instance!.winScreen is not { ActiveInHierarchy: true })
         {
             LeaveMatchConfirm.Show(world, navigator);

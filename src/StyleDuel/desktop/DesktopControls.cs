@@ -47,18 +47,9 @@ public sealed class DesktopControls : Behaviour
         DesktopPreferences.Apply(World);
     }
 
-    protected override void OnEnable() => World.Screens.ScreenLoaded += OnScreenLoaded;
-
-    protected override void OnDisable() => World.Screens.ScreenLoaded -= OnScreenLoaded;
-
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-    }
-
-    private void OnScreenLoaded(string name)
-    {
-        if (name == Content.GameplayScreen.Name) StateMarks.AddTo(World);
     }
 
     protected override void Update()

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using StyleDuel.Content;
+using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;

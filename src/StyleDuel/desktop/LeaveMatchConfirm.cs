@@ -1,5 +1,5 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
+using StyleDuel.Core;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;

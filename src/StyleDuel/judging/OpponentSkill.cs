@@ -1,6 +1,6 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Platform.Timing;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Judging;
 

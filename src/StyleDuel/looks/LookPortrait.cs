@@ -1,6 +1,6 @@
 using SkiaSharp;
 using StyleDuel.Battle;
-using StyleDuel.Content;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -26,12 +26,12 @@ public static class LookPortrait
 
     public static SKBitmap Render(Catalogue catalogue, LookRecipe recipe)
     {
-        using var art = new ArtExport.PictureCache(catalogue.AssetsDir);
+        using var art = new SvgPictures(catalogue.AssetsDir);
         var theme = Math.Clamp((int)recipe.Theme, 0, catalogue.Themes.Count - 1);
         var background = art.Get(catalogue.Themes[theme].Background);
         var bw = background.CullRect.Width;
         var bh = background.CullRect.Height;
-        return ArtExport.Draw(Width, Height, SKColors.White, c =>
+        return OffscreenPicture.Draw(Width, Height, SKColors.White, c =>
         {
             c.Scale(Width / bw);
             c.DrawPicture(background);

@@ -1,4 +1,4 @@
-using StyleDuel.Content;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 

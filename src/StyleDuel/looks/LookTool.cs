@@ -1,4 +1,5 @@
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -14,7 +15,7 @@ public static class LookTool
             stderr.WriteLine("StyleDuel: --look CODE and --export-look FILE.png go together");
             return 2;
         }
-        var catalogue = Lookbook.Catalogue;
+        var catalogue = GameTables.Catalogue;
         var recipe = LookCode.Decode(options.Look, catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out var problem);
         if (recipe is null)
         {

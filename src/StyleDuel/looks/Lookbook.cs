@@ -1,11 +1,11 @@
 using System.Runtime.CompilerServices;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -24,7 +24,6 @@ public sealed class Lookbook
     public const string ExportSetting = "lookbook.exportFolder";
 
     private static readonly ConditionalWeakTable<World, Lookbook> Books = new();
-    private static readonly Lazy<Catalogue> SharedCatalogue = new(() => Catalogue.Load(Game.AssetsFolder, null));
     private static int hooked;
 
     private readonly World world;
@@ -32,12 +31,9 @@ public sealed class Lookbook
     private Lookbook(World world, string portraitFolder, ILookClipboard clipboard)
     {
         this.world = world;
-        Portraits = new LookPortraits(portraitFolder, () => Catalogue);
+        Portraits = new LookPortraits(portraitFolder, () => GameTables.Catalogue);
         Clipboard = clipboard;
     }
-
-    /// <summary>The item tables without sprites: portraits are drawn from the picture files.</summary>
-    public static Catalogue Catalogue => SharedCatalogue.Value;
 
     public LookShelf Shelf => new(world.Store);
     public LookPortraits Portraits { get; }

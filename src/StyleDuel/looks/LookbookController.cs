@@ -1,10 +1,11 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
+using StyleDuel.Core;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Timing;
 using StyleDuel.Platform.UI;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -242,7 +243,7 @@ public sealed partial class LookbookController : Behaviour
     /// <summary>Reads the code in the field; a bad one gets one message and changes nothing.</summary>
     public void OpenCode()
     {
-        var catalogue = Lookbook.Catalogue;
+        var catalogue = GameTables.Catalogue;
         var recipe = LookCode.Decode(codeInput.Text, catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out var problem);
         if (recipe is null)
         {
@@ -253,7 +254,7 @@ public sealed partial class LookbookController : Behaviour
         Open(new LookEntry { Owner = LookOwner.Shared, Recipe = recipe });
     }
 
-    public void Back() => World.Screens.Load(MainMenuScreen.Name);
+    public void Back() => World.Screens.Load(LoadSceneUtility.MainMenu);
 
     private void FavouriteCaption()
     {

@@ -1,9 +1,9 @@
 using LumvexStudio;
-using StyleDuel.Content;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 using StyleDuel.Battle;
-using StyleDuel.Content;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Catalogue;
 

@@ -106,11 +106,11 @@ public sealed class CatalogueFixture : IDisposable
         return Dir;
     }
 
-    public void DeletePicture(string path) => File.Delete(Content.Catalogue.PictureFile(Dir, path));
+    public void DeletePicture(string path) => File.Delete(StyleDuel.Tables.Catalogue.PictureFile(Dir, path));
 
     private string Picture(string path)
     {
-        var file = Content.Catalogue.PictureFile(Dir, path);
+        var file = StyleDuel.Tables.Catalogue.PictureFile(Dir, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, Svg);
         return path;

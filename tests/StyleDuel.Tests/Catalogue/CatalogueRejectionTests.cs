@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using StyleDuel.Battle;
-using StyleDuel.Content;
-using Tables = StyleDuel.Content.Catalogue;
+using StyleDuel.Tables;
+using CatalogueTables = StyleDuel.Tables.Catalogue;
 
 namespace StyleDuel.Tests.Catalogue;
 
@@ -11,7 +11,7 @@ public class CatalogueRejectionTests
     public void The_fixture_itself_loads()
     {
         using var fixture = new CatalogueFixture();
-        var loaded = Tables.Load(fixture.Write(), null);
+        var loaded = CatalogueTables.Load(fixture.Write(), null);
         Assert.Equal(13, loaded.Categories.Count);
         Assert.Equal(2, loaded.Stages.Count);
     }
@@ -134,7 +134,7 @@ public class CatalogueRejectionTests
     {
         using var fixture = new CatalogueFixture();
         breakIt(fixture);
-        var error = Assert.Throws<CatalogueException>(() => Tables.Load(fixture.Write(), null));
+        var error = Assert.Throws<CatalogueException>(() => CatalogueTables.Load(fixture.Write(), null));
         Assert.True(expected == error.Message, $"{fault}:\n expected {expected}\n   actual {error.Message}");
         Assert.DoesNotContain('\n', error.Message);
     }
@@ -145,11 +145,11 @@ public class CatalogueRejectionTests
         using var fixture = new CatalogueFixture();
         var dir = fixture.Write();
         File.WriteAllText(Path.Combine(dir, "opponents.json"), "{\n \"names\": [\"Mila\",, ]\n}");
-        var bad = Assert.Throws<CatalogueException>(() => Tables.Load(dir, null));
+        var bad = Assert.Throws<CatalogueException>(() => CatalogueTables.Load(dir, null));
         Assert.Equal("opponents.json: line 2: not valid JSON", bad.Message);
 
         File.Delete(Path.Combine(dir, "stages.json"));
-        var missing = Assert.Throws<CatalogueException>(() => Tables.Load(dir, null));
+        var missing = Assert.Throws<CatalogueException>(() => CatalogueTables.Load(dir, null));
         Assert.StartsWith("stages.json: (file): not found in ", missing.Message);
     }
 }

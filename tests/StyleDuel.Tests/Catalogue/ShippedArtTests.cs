@@ -2,13 +2,13 @@ using System.Text.RegularExpressions;
 using SkiaSharp;
 using StyleDuel.Battle;
 using Svg.Skia;
-using Tables = StyleDuel.Content.Catalogue;
+using CatalogueTables = StyleDuel.Tables.Catalogue;
 
 namespace StyleDuel.Tests.Catalogue;
 
 public class ShippedArtTests
 {
-    private static readonly Tables Shipped = Tables.Load(ShippedAssets.Dir, null);
+    private static readonly CatalogueTables Shipped = CatalogueTables.Load(ShippedAssets.Dir, null);
     private static readonly string ArtDir = Path.Combine(ShippedAssets.Dir, "art");
 
     private static IEnumerable<string> AllArt() =>
@@ -33,7 +33,7 @@ public class ShippedArtTests
         var failures = new List<string>();
         foreach (var path in AllArt())
         {
-            var text = File.ReadAllText(Tables.PictureFile(ShippedAssets.Dir, path));
+            var text = File.ReadAllText(CatalogueTables.PictureFile(ShippedAssets.Dir, path));
             if (text.Contains("<image", StringComparison.Ordinal) || text.Contains("data:", StringComparison.Ordinal))
                 failures.Add($"{path}: embeds a bitmap");
             if (text.Length > 64 * 1024)
@@ -52,8 +52,8 @@ public class ShippedArtTests
         Assert.Empty(wrong);
         foreach (var place in new[] { "London", "Brazil", "Italy", "NewYork" })
         {
-            Assert.True(File.Exists(Tables.PictureFile(ShippedAssets.Dir, "Countries/" + place)), "Countries/" + place);
-            Assert.True(File.Exists(Tables.PictureFile(ShippedAssets.Dir, "MapImages/" + place)), "MapImages/" + place);
+            Assert.True(File.Exists(CatalogueTables.PictureFile(ShippedAssets.Dir, "Countries/" + place)), "Countries/" + place);
+            Assert.True(File.Exists(CatalogueTables.PictureFile(ShippedAssets.Dir, "MapImages/" + place)), "MapImages/" + place);
         }
     }
 
@@ -67,7 +67,7 @@ public class ShippedArtTests
         foreach (var path in paths)
         {
             using var svg = new SKSvg();
-            var picture = svg.Load(Tables.PictureFile(ShippedAssets.Dir, path));
+            var picture = svg.Load(CatalogueTables.PictureFile(ShippedAssets.Dir, path));
             Assert.True(picture is not null, path);
             Assert.True(expected == picture!.CullRect, $"{path}: view box {picture.CullRect}, expected {expected}");
         }
@@ -100,7 +100,7 @@ public class ShippedArtTests
     private static int VisiblePixels(string path, int size)
     {
         using var svg = new SKSvg();
-        var picture = svg.Load(Tables.PictureFile(ShippedAssets.Dir, path));
+        var picture = svg.Load(CatalogueTables.PictureFile(ShippedAssets.Dir, path));
         Assert.True(picture is not null, $"{path} does not parse");
         var r = picture!.CullRect;
         Assert.True(r.Width > 0 && r.Height > 0, $"{path} has an empty view box");
@@ -115,7 +115,7 @@ public class ShippedArtTests
     private static SKBitmap Render(string path, float scale)
     {
         using var svg = new SKSvg();
-        var picture = svg.Load(Tables.PictureFile(ShippedAssets.Dir, path))!;
+        var picture = svg.Load(CatalogueTables.PictureFile(ShippedAssets.Dir, path))!;
         var r = picture.CullRect;
         var bitmap = new SKBitmap(new SKImageInfo(Math.Max(1, (int)(r.Width * scale)), Math.Max(1, (int)(r.Height * scale)),
             SKColorType.Rgba8888, SKAlphaType.Premul));

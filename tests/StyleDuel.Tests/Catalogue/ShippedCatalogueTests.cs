@@ -1,14 +1,15 @@
 using System.Numerics;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Platform.Rendering;
-using Tables = StyleDuel.Content.Catalogue;
+using StyleDuel.Tables;
+using StyleDuel.Tools;
+using CatalogueTables = StyleDuel.Tables.Catalogue;
 
 namespace StyleDuel.Tests.Catalogue;
 
 public class ShippedCatalogueTests
 {
-    private static readonly Tables Shipped = Tables.Load(ShippedAssets.Dir, null);
+    private static readonly CatalogueTables Shipped = CatalogueTables.Load(ShippedAssets.Dir, null);
 
     [Fact]
     public void Categories_follow_CharacterItems_order_and_ids_are_indices()
@@ -92,7 +93,7 @@ public class ShippedCatalogueTests
     [Fact]
     public void Loading_with_pictures_fills_the_records_by_index()
     {
-        var loaded = Tables.Load(ShippedAssets.Dir, new PathOnlyPictures());
+        var loaded = CatalogueTables.Load(ShippedAssets.Dir, new PathOnlyPictures());
         var data = loaded.DecoreData!;
         Assert.Equal(Enum.GetValues<CharacterItems>(), data.listDecoreSprites.Select(l => l.tag));
         foreach (var category in loaded.Categories)
@@ -113,7 +114,7 @@ public class ShippedCatalogueTests
     [Fact]
     public void A_picture_source_that_cannot_load_a_file_is_reported_by_entry()
     {
-        var error = Assert.Throws<CatalogueException>(() => Tables.Load(ShippedAssets.Dir, new PathOnlyPictures(refuse: "character/lip/lip_03")));
+        var error = Assert.Throws<CatalogueException>(() => CatalogueTables.Load(ShippedAssets.Dir, new PathOnlyPictures(refuse: "character/lip/lip_03")));
         Assert.Equal("catalogue.json: Lip.items[3]: picture 'character/lip/lip_03' could not be loaded", error.Message);
     }
 

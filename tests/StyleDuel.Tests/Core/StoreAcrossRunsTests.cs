@@ -1,4 +1,3 @@
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 
 namespace StyleDuel.Tests.Core;

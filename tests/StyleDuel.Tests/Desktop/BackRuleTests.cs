@@ -1,4 +1,3 @@
-using StyleDuel.Content;
 using StyleDuel.Desktop;
 using StyleDuel.Tests.Entry;
 using StyleDuel.Tests.Match;

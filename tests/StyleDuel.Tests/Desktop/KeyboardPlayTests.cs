@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Desktop;
 using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Hosting;

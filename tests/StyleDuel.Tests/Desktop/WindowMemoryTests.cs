@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Tests.Entry;
 using Xunit.Abstractions;

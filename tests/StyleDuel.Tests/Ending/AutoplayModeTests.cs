@@ -1,9 +1,9 @@
 using System.Text.Json;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Ending;
 

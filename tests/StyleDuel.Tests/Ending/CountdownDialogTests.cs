@@ -1,8 +1,8 @@
 using LumvexStudio;
-using StyleDuel.Content;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Ending;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using LumvexStudio;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Screens;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Ending;
 

@@ -1,11 +1,11 @@
 using System.Text.Json;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Ending;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
 namespace StyleDuel.Tests.Ending;

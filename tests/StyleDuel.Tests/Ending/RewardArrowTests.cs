@@ -1,9 +1,9 @@
 using System.Numerics;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Ending;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using StyleDuel.Content;
 
 namespace StyleDuel.Tests.Entry;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Entry;
 

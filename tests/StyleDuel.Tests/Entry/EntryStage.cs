@@ -1,5 +1,4 @@
 using System.Numerics;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Ads;

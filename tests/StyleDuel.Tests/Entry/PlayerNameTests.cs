@@ -1,5 +1,5 @@
-using StyleDuel.Content;
 using StyleDuel.Platform.Input;
+using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
 namespace StyleDuel.Tests.Entry;

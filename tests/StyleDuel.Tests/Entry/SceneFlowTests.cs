@@ -1,9 +1,9 @@
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
 namespace StyleDuel.Tests.Entry;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 
 namespace StyleDuel.Tests.Entry;

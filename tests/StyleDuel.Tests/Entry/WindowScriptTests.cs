@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SkiaSharp;
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 using Xunit.Abstractions;
 

@@ -1,10 +1,11 @@
 using System.Text.Json;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Screens;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Hosting;
 

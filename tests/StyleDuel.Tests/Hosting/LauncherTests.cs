@@ -1,5 +1,5 @@
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Hosting;
 

@@ -1,5 +1,4 @@
 using LumvexStudio;
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Rendering;
 using PlatformSettings = StyleDuel.Platform.Scene.Settings;

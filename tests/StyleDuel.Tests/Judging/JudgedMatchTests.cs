@@ -1,5 +1,4 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Judging;
 using StyleDuel.Meta;

@@ -1,10 +1,11 @@
 using LumvexStudio;
-using StyleDuel.Content;
 using StyleDuel.Judging;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Screens;
+using StyleDuel.Tools;
 using Xunit.Abstractions;
 
 namespace StyleDuel.Tests.Judging;

@@ -1,8 +1,7 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Judging;
 using StyleDuel.Tests.Catalogue;
-using CatalogueTables = StyleDuel.Content.Catalogue;
+using CatalogueTables = StyleDuel.Tables.Catalogue;
 
 namespace StyleDuel.Tests.Judging;
 

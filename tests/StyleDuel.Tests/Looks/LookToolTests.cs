@@ -1,5 +1,6 @@
 using StyleDuel.Looks;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Tests.Looks;
 
@@ -34,7 +35,7 @@ public sealed class LookToolTests : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Contains(file, stdout);
-        Assert.Equal(LookPortrait.RenderPng(Lookbook.Catalogue, recipe), File.ReadAllBytes(file));
+        Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, recipe), File.ReadAllBytes(file));
     }
 
     public static TheoryData<string[], string> Refused => new()

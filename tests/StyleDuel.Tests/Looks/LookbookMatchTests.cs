@@ -1,11 +1,12 @@
 using SkiaSharp;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Looks;
 

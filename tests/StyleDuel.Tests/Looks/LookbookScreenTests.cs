@@ -2,6 +2,7 @@ using StyleDuel.Battle;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.UI;
+using StyleDuel.Tables;
 using static StyleDuel.Tests.Looks.LookShelfTests;
 using Lookbook = StyleDuel.Looks.Lookbook;
 
@@ -235,7 +236,7 @@ public sealed class LookbookScreenTests
                 """);
             var stdout = new StringWriter();
             var code = Platform.Hosting.Launcher.Run(["--headless", "--store", ":memory:", "--log-file", Path.Combine(folder, "game.log"),
-                "--screen", StyleDuel.Looks.Lookbook.ScreenName, "--script", script], StyleDuel.Content.Game.Definition, stdout, new StringWriter());
+                "--screen", StyleDuel.Looks.Lookbook.ScreenName, "--script", script], Game.Definition, stdout, new StringWriter());
             Assert.True(code == 0, stdout.ToString());
         }
         finally
@@ -266,7 +267,7 @@ public sealed class LookbookScreenTests
         Directory.CreateDirectory(s.Root);
         var blocker = Path.Combine(s.Root, "full");
         File.WriteAllText(blocker, "");
-        var portraits = new LookPortraits(Path.Combine(blocker, "portraits"), () => StyleDuel.Looks.Lookbook.Catalogue);
+        var portraits = new LookPortraits(Path.Combine(blocker, "portraits"), () => GameTables.Catalogue);
         var look = s.Book.Shelf.All()[0];
 
         portraits.DrawLater(new[] { look });
@@ -276,7 +277,7 @@ public sealed class LookbookScreenTests
         Assert.StartsWith("portraits could not be saved in ", portraits.TakeProblem());
         Assert.Null(portraits.TakeProblem());
         Assert.False(portraits.Exists(look.Id));
-        Assert.Equal(LookPortrait.RenderPng(StyleDuel.Looks.Lookbook.Catalogue, look.Recipe), png);
+        Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, look.Recipe), png);
     }
 }
 

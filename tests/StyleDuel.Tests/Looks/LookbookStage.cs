@@ -1,5 +1,4 @@
 using System.Numerics;
-using StyleDuel.Content;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Input;

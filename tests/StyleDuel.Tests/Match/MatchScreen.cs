@@ -1,7 +1,6 @@
 using System.Numerics;
 using LumvexStudio;
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Hosting;

@@ -1,8 +1,8 @@
 using StyleDuel.Battle;
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Match;
 

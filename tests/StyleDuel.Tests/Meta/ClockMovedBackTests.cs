@@ -1,16 +1,16 @@
 using System.Globalization;
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Tests.Meta;
 
 /// <summary>A device clock moved back leaves stored period ends far ahead of now; no countdown reads longer than its period.</summary>
 public class ClockMovedBackTests
 {
-    private static readonly string TaskDateKey = TaskTable.Load(Game.AssetsFolder).DateKey;
+    private static readonly string TaskDateKey = TaskTable.Load(GameTables.AssetsFolder).DateKey;
 
     public static TheoryData<string, int, bool> Cases => new()
     {

@@ -1,8 +1,8 @@
-using StyleDuel.Content;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Meta;
 

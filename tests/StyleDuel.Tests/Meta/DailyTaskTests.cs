@@ -1,16 +1,16 @@
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Tests.Meta;
 
 public class DailyTaskTests
 {
-    private static readonly TaskTable Table = TaskTable.Load(Game.AssetsFolder);
+    private static readonly TaskTable Table = TaskTable.Load(GameTables.AssetsFolder);
 
     private static TaskManager Manager(MenuFixture menu) => menu.Object("DailyTasks").GetComponent<TaskManager>()!;
 

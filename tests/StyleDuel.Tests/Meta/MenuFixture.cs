@@ -1,4 +1,3 @@
-using StyleDuel.Content;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Hosting;
@@ -6,6 +5,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Meta;
 

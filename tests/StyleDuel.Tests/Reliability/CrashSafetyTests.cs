@@ -1,5 +1,5 @@
 using System.Text.Json;
-using StyleDuel.Content;
+using StyleDuel.Screens;
 using Xunit.Abstractions;
 
 namespace StyleDuel.Tests.Reliability;

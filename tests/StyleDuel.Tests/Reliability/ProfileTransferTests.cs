@@ -1,6 +1,6 @@
-using StyleDuel.Content;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Screens;
 
 namespace StyleDuel.Tests.Reliability;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Core.Sound;
 

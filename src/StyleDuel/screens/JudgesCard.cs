@@ -1,0 +1,102 @@
+using StyleDuel.Battle;
+using StyleDuel.Core;
+using StyleDuel.Judging;
+using StyleDuel.Meta;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+using StyleDuel.Tables;
+
+namespace StyleDuel.Screens;
+
+/// <summary>
+/// Style judging on the match screen, when it is switched on: the judge behind both characters' scores, the
+/// opponent's eye for the theme, a theme badge on every item button of the match's theme, and the judges' card
+/// (hidden until the count-ups end; a tap anywhere closes it).
+/// </summary>
+public static class JudgesCard
+{
+    private const int SortingOrder = 30;
+    private const float Width = 1000, SectionWidth = 920;
+    private static readonly Color Ink = Color.Hex("#2a1530");
+    private static readonly Color Good = Color.Hex("#1f8a4c");
+    private static readonly Color Bad = Color.Hex("#c2185b");
+
+    /// <summary>Adds the mode to a freshly built match screen; returns null (and changes nothing) when it is off.</summary>
+    public static JudgesCardController? Attach(GameplayScreen.GameplayParts parts)
+    {
+        var world = parts.World;
+        if (!StyleJudging.IsOn(world)) return null;
+        var palettes = Palettes.Load(GameTables.AssetsFolder, out var error);
+        if (error is not null) world.Log.Error("Style judging: " + error + "; colours are not judged");
+        var categories = parts.Catalogue.Categories;
+        var theme = (Themes)PlayerPrefController.GetTheme();
+
+        var controller = Build(parts.Canvas, world);
+        controller.judge = new StyleJudge(categories, palettes);
+        controller.player = parts.Player;
+        controller.opponent = parts.Opponent;
+        parts.Player.scoreSource = controller;
+        parts.Opponent.scoreSource = controller;
+        if (parts.Ai.GetComponent<AiPlayer>() is { } ai)
+            ai.pickSource = new OpponentSkill(categories, theme, Trophies.Count, world.Random);
+        foreach (var page in parts.Pages) AddThemeBadges(page, theme);
+        return controller;
+    }
+
+    /// <summary>A small star on the buttons of the match's theme: the hint of what the judges want.</summary>
+    private static void AddThemeBadges(DecorePage page, Themes theme)
+    {
+        foreach (var button in page.data)
+        {
+            if (button.isNone || button.theme != theme) continue;
+            var badge = Ui.Panel(button.Owner, "ThemeBadge", Color.Hex("#ffd23f"), 0, -98, 64, 64, 32).ClickThrough();
+            Ui.Image(badge.Owner, "Star", "particles/star", 0, 0, 52, 52).ClickThrough();
+        }
+    }
+
+    private static JudgesCardController Build(Canvas screenCanvas, World world)
+    {
+        var layer = Ui.Canvas(screenCanvas, "JudgesCard", SortingOrder, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var card = Ui.Object(layer, "Card", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).Hidden();
+        // The whole screen is the close control, so a tap anywhere (not just on the card) lets the match go on.
+        var shade = Ui.Button(card, "Shade", Color.Hex("#1d1b3acc"), null, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var panel = Ui.Panel(card, "Panel", Color.Hex("#fff6fb"), 0, 10, Width, 1300, 48).ClickThrough();
+        var ribbon = Ui.Image(panel, "Ribbon", "ui/button_pink", 0, -650, 620, 150).ClickThrough();
+        MenuStyle.Caption(ribbon, "Title", "Judges' card", 0, -6, 540, 100, 64);
+        var themeText = Ui.Text(panel, "ThemeText", "Theme", 0, -540, SectionWidth, 60, 44, Color.Hex("#6a2fa0"));
+        var player = Section(panel, "Player", -250, Color.Hex("#ff4f9a"));
+        var opponent = Section(panel, "Opponent", 270, Color.Hex("#6a2fa0"));
+        Ui.Text(panel, "Hint", "Tap to continue", 0, 600, SectionWidth, 56, 40, Ink.WithAlpha(0.6f));
+
+        var controller = layer.Owner.AddComponent<JudgesCardController>(c =>
+        {
+            c.card = card;
+            c.themeText = themeText;
+            c.playerSection = player;
+            c.opponentSection = opponent;
+        });
+        shade.OnClick.AddListener(controller.Close);
+        return controller;
+    }
+
+    private static JudgesCardSection Section(UiParent panel, string name, float y, Color accent)
+    {
+        var box = Ui.Panel(panel, name + "Section", accent.WithAlpha(0.1f), 0, y, SectionWidth, 480, 32).ClickThrough();
+        var title = Ui.Text(box, "Name", name, -120, -190, 640, 70, 52, accent, TextAlign.Left);
+        var total = MenuStyle.Caption(box, "Total", "0", 350, -190, 200, 90, 76, Color.White, accent);
+        var breakdown = Ui.Text(box, "Breakdown", "", 0, -120, SectionWidth - 40, 50, 34, Ink);
+        var best = new List<Text>();
+        for (var i = 0; i < 3; i++)
+        {
+            Ui.Text(box, "BestMark" + i, "+", -420, -45 + i * 80, 40, 60, 48, Good);
+            best.Add(Ui.Text(box, "Best" + i, "", 30, -45 + i * 80, SectionWidth - 120, 60, 40, Ink, TextAlign.Left));
+        }
+        var worstMark = Ui.Text(box, "WorstMark", "–", -420, 195, 40, 60, 48, Bad);
+        var worst = Ui.Text(box, "Worst", "", 30, 195, SectionWidth - 120, 60, 40, Bad, TextAlign.Left);
+        return new JudgesCardSection
+        {
+            Name = title, Total = total, Breakdown = breakdown, Best = best, Worst = worst, WorstMark = worstMark, WorstColor = Bad, QuietColor = Ink,
+        };
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using StyleDuel.Core;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Screens;
+
+/// <summary>
+/// Export and Import on the profile popup. Export writes the whole profile to one file in the documents folder
+/// (or the folder the "profile.folder" setting names); Import reads that file back, checks it whole, and only after
+/// the player confirms replaces the profile, keeping the old one as a backup. The main menu is then built again,
+/// so every label shows the imported profile.
+/// </summary>
+public sealed class ProfileTransfer : Behaviour
+{
+    /// <summary>The setting that names the folder of the export file; empty means the documents folder.</summary>
+    public const string FolderSetting = "profile.folder";
+
+    public ScreenObject? dialog;
+    public Text? message;
+    public ScreenObject? confirmButton;
+    public Text? dismissCaption;
+    public ScreenObject? dismissButton;
+    private const float DismissX = 180;
+    private const float ButtonY = 190;
+    private IReadOnlyDictionary<string, object>? pending;
+
+    private string FilePath => ProfileFile.PathIn(World.Settings.Get(FolderSetting));
+
+    public void Export()
+    {
+        var path = FilePath;
+        var problem = ProfileFile.Export(World.Store, path);
+        if (problem is null) World.Log.Info($"Profile exported to '{path}'.");
+        else World.Log.Warning($"Profile could not be exported to '{path}' ({problem}).");
+        Show(problem is null ? $"Profile saved to\n{path}" : $"The profile could not be saved: {problem}.", confirm: false);
+    }
+
+    public void Import()
+    {
+        var path = FilePath;
+        var reading = ProfileFile.Read(path);
+        if (reading.Entries is null)
+        {
+            World.Log.Warning($"Profile import from '{path}' refused: {reading.Problem}.");
+            Show($"Nothing was imported: {reading.Problem}. Your profile is unchanged.", confirm: false);
+            return;
+        }
+        pending = reading.Entries;
+        var name = reading.Entries.TryGetValue("playerName", out var n) && n is string s && s.Length > 0 ? s : "a player";
+        var coins = reading.Entries.TryGetValue("playerDollar", out var c) && c is int i ? i : 0;
+        Show($"Replace your profile with the one of {name} ({coins.ToString(CultureInfo.InvariantCulture)} coins), " +
+             $"saved {reading.Written.ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture)}? " +
+             "Your current profile is kept as a backup.", confirm: true);
+    }
+
+    public void Confirm()
+    {
+        if (pending is not { } entries) return;
+        pending = null;
+        ProfileFile.Replace(World.Store, entries, World.Log);
+        dialog?.SetActive(false);
+        World.Screens.Load(MainMenuScreen.Name);
+    }
+
+    public void Dismiss()
+    {
+        pending = null;
+        dialog?.SetActive(false);
+    }
+
+    private void Show(string text, bool confirm)
+    {
+        if (message is not null) message.Value = text;
+        confirmButton?.SetActive(confirm);
+        if (dismissCaption is not null) dismissCaption.Value = confirm ? "Cancel" : "OK";
+        // Alone, the button that closes the message sits in the middle.
+        if (dismissButton is not null) dismissButton.Transform.LocalPosition = new(confirm ? DismissX : 0, ButtonY, 0);
+        dialog?.SetActive(true);
+    }
+
+    /// <summary>The two buttons beside the popup's Done button, and the message box above the popup's content.</summary>
+    public static ProfileTransfer Build(UiParent body, float y)
+    {
+        var holder = Ui.Object(body, "ProfileTransfer", 0, 0, 940, 1400);
+        var transfer = holder.AddComponent<ProfileTransfer>();
+        MenuStyle.Pill(holder, "ExportButton", "button_blue", "Export", -318, y, 210, 110, transfer.Export);
+        MenuStyle.Pill(holder, "ImportButton", "button_purple", "Import", 318, y, 210, 110, transfer.Import);
+
+        var dialog = Ui.Object(holder, "TransferDialog", 0, 0, 940, 1400);
+        MenuStyle.Backdrop(dialog, "Shade", Color.Black.WithAlpha(0.35f));
+        var box = Ui.Panel(dialog, "Box", MenuStyle.Cream, 0, 0, 820, 560, 40);
+        var message = MenuStyle.Ink(box, "Message", "", 0, -90, 740, 320, 40);
+        message.Wrap = true;
+        var confirm = MenuStyle.Pill(box, "ReplaceButton", "button_green", "Replace", -DismissX, ButtonY, 320, 130, transfer.Confirm);
+        var dismiss = MenuStyle.Pill(box, "DismissButton", "button_pink", "OK", DismissX, ButtonY, 320, 130, transfer.Dismiss);
+        dialog.SetActive(false);
+        transfer.dialog = dialog;
+        transfer.message = message;
+        transfer.confirmButton = confirm.Owner;
+        transfer.dismissCaption = dismiss.Owner.Find("Caption")?.Get<Text>();
+        transfer.dismissButton = dismiss.Owner;
+        return transfer;
+    }
+}

@@ -1,0 +1,62 @@
+using StyleDuel.Core;
+using StyleDuel.Meta;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Screens;
+
+/// <summary>
+/// The settings panel: a switch each for sound effects, music and vibration (its on and its off picture, one shown
+/// at a time), the Style judging switch, the volumes and the desktop check boxes, and the rate, more-games and
+/// privacy links.
+/// </summary>
+internal static class SettingsPanel
+{
+    public static ScreenObject Build(UiParent parent, MainMenu menu)
+    {
+        // One column from the top: the three switches, Style judging, the desktop rows, then the links and the version.
+        const float height = 1440, top = -height / 2;
+        var popup = PopupBuilder.Scale(parent, "SettingsPanel", 860, height);
+        var body = popup.Content;
+        MenuStyle.Ribbon(body, "Settings", top);
+        var setting = popup.Root.AddComponent<Setting>();
+
+        var (soundOn, soundOff) = Switch(body, "Sound", "Sound effects", "sound", top + 195, setting.SoundControl);
+        var (musicOn, musicOff) = Switch(body, "Music", "Music", "music", top + 340, setting.MusicControl);
+        var (vibrationOn, vibrationOff) = Switch(body, "Vibration", "Vibration", "vibration", top + 485, setting.VibrationControl);
+        setting.onSoundButton = soundOn;
+        setting.offSoundButton = soundOff;
+        setting.onMusicButton = musicOn;
+        setting.offMusicButton = musicOff;
+        setting.onVibrationButton = vibrationOn;
+        setting.offVibrationButton = vibrationOff;
+        StyleJudgingRow.Build(body, top + 610);
+        Desktop.DesktopSettingsRows.Build(body, top + 725);
+
+        var linksY = top + 725 + Desktop.DesktopSettingsRows.Height + 90;
+        var rate = MenuStyle.Pill(body, "RateUs", "button_gold", "Rate us", -170, linksY, 330, 110, menu.RateUs);
+        var more = MenuStyle.Pill(body, "MoreGames", "button_blue", "More games", 170, linksY, 330, 110, menu.MoreGames);
+        var privacy = Ui.Button(body, "Privacy", Color.Clear, null, 0, linksY + 105, 420, 64, menu.PrivacyPoclicy);
+        Ui.Text(privacy, "Caption", "Privacy policy", 0, 0, 420, 56, 36, MenuStyle.Purple);
+        // A link that is not set opens nothing, so its button does not look pressable (the text link is left out).
+        var links = World.Current.Settings;
+        rate.Interactable = links.Get("links.store").Length > 0;
+        more.Interactable = links.Get("links.moreGames").Length > 0;
+        privacy.Owner.SetActive(links.Get("links.privacy").Length > 0);
+        Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, height / 2 - 60, 400, 46, 30, MenuStyle.Plum.WithAlpha(0.5f));
+        return popup.Root;
+    }
+
+    /// <summary>A row the player taps: its on and off pictures on the left, the label on the right.</summary>
+    private static (Image On, Image Off) Switch(ScreenObject body, string name, string label, string icon, float y, Action onClick)
+    {
+        var row = Ui.Button(body, name, MenuStyle.Cream, null, 0, y, 680, 130, onClick);
+        row.Owner.Get<Panel>().CornerRadius = 65;
+        var on = Ui.Image(row, "On", "ui/" + icon + "_on", -240, 0, 110, 110).ClickThrough();
+        var off = Ui.Image(row, "Off", "ui/" + icon + "_off", -240, 0, 110, 110).ClickThrough();
+        off.Enabled = false;
+        MenuStyle.Ink(row, "Label", label, 70, 0, 420, 80, 50, TextAlign.Left);
+        return (on, off);
+    }
+}

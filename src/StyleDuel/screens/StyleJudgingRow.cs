@@ -1,0 +1,34 @@
+using StyleDuel.Core;
+using StyleDuel.Judging;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+
+namespace StyleDuel.Screens;
+
+/// <summary>The "Style judging" row of the settings panel: a tap switches the mode on or off for the next match.</summary>
+internal static class StyleJudgingRow
+{
+    public static Button Build(ScreenObject body, float y)
+    {
+        Text? state = null;
+        var row = Ui.Button(body, "StyleJudging", MenuStyle.Cream, null, 0, y, 680, 96, () =>
+        {
+            StyleJudging.Store(!StyleJudging.Stored);
+            Show(state!);
+        });
+        row.Owner.Get<Panel>().CornerRadius = 48;
+        Ui.Image(row, "Icon", "particles/star", -240, 0, 56, 56).ClickThrough();
+        MenuStyle.Ink(row, "Label", "Style judging", 40, 0, 360, 60, 40, TextAlign.Left);
+        state = Ui.Text(row, "State", "", 270, 0, 110, 60, 40, MenuStyle.Pink);
+        Show(state);
+        return row;
+    }
+
+    private static void Show(Text state)
+    {
+        var on = StyleJudging.Stored;
+        state.Value = on ? "On" : "Off";
+        state.Color = on ? MenuStyle.DeepPink : MenuStyle.Plum.WithAlpha(0.45f);
+    }
+}
