@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using StyleDuel.Core;
+using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -112,6 +113,7 @@ public static class Game
     {
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= SharedArt.Value;
+        HouseAds.Use(world, LumvexStudio.FeatureHouseAds.All);
         foreach (var (name, build) in ScreenBuilders) world.Screens.Register(name, build);
         Services.Create(world);
         Looks.Lookbook.Install(world, options);
