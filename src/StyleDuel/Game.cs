@@ -1,4 +1,5 @@
 using StyleDuel.Core;
+using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -15,6 +16,9 @@ public static class Game
     public const string SampleScreen = "EngineSample";
 
     public const string Name = "StyleDuel";
+
+    /// <summary>The game's identifier in the app stores, which its store page is named after.</summary>
+    public const string AppIdentifier = "com.lumvex.styleduel";
 
     // Parsed pictures are immutable, so every world of the process shares one library (its warnings go to the
     // log of the world running at the time). Texture pixels are kept between runs, so a start draws its first
@@ -37,6 +41,10 @@ public static class Game
     public static readonly GameDefinition Definition = new()
     {
         Name = Name,
+        Title = "Style Duel",
+        IconPath = Path.Combine("assets", "icon", "style-duel-64.png"),
+        Options = [ArtExport.Folder, SoundExport.Folder, AutoplayMode.Matches, Looks.LookTool.Code, Looks.LookTool.PortraitFile],
+        Settings = GameSettings.All,
         Setup = Setup,
         StartScreen = _ => SplashScreen.Name,
         ToolModes = ToolModes,
@@ -50,7 +58,7 @@ public static class Game
     /// <summary>Reads the art index and the sounds and loads the code the first screen needs while the window opens.</summary>
     private static void Preload(LaunchOptions options, PlatformSettings settings)
     {
-        if (options.ExportArt is not null || options.ExportSounds is not null || options.DumpStore) return;
+        if (ArtExport.Folder.Given(options) || SoundExport.Folder.Given(options) || options.DumpStore) return;
         // Each piece gets a thread of its own and nothing waits for them here: the set-up meets them through their
         // lazy values. Waiting here, on a pool thread, for work queued to the same pool stalled start-up on one core
         // for half a second or more whenever the set-up got to the sounds first (its parallel render then needed the
@@ -103,6 +111,8 @@ public static class Game
     {
         // Pictures are loaded in every host: the headless one needs their sizes for layout and hit tests.
         world.Pictures ??= SharedArt.Value;
+        world.AppIdentifier = AppIdentifier;
+        HouseAds.Use(world, LumvexStudio.FeatureHouseAds.All);
         foreach (var (name, build) in ScreenBuilders) world.Screens.Register(name, build);
         Services.Create(world);
         Looks.Lookbook.Install(world, options);
@@ -110,7 +120,7 @@ public static class Game
 
     private static int? ToolModes(LaunchOptions options, World world)
     {
-        if (options.ExportArt is { } artDir)
+        if (ArtExport.Folder.Get(options) is { } artDir)
         {
             try
             {
@@ -129,7 +139,7 @@ public static class Game
                 return 2;
             }
         }
-        if (options.ExportSounds is { } soundDir) return SoundExport.Run(soundDir);
+        if (SoundExport.Folder.Get(options) is { } soundDir) return SoundExport.Run(soundDir);
         if (Looks.LookTool.Run(options, Console.Out, Console.Error) is int lookExit) return lookExit;
         return null;
     }

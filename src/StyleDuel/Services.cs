@@ -9,7 +9,7 @@ namespace StyleDuel;
 public static class Services
 {
     // Rendering every recipe takes a while; the clips are plain sample arrays, so every world of the process shares them.
-    private static readonly Lazy<SoundLibrary> sounds = new(() => SoundLibrary.Load(cache: ClipCache.InUserCache()));
+    private static readonly Lazy<SoundLibrary> sounds = new(() => SoundLibrary.Load(cache: ClipCache.InUserCache(Game.Name)));
 
     /// <summary>Renders or reads the sounds now (on a worker at start-up), so the sound player finds them ready.</summary>
     public static void PreloadSounds() => _ = sounds.Value;

@@ -34,7 +34,11 @@ public sealed class AdPresenter : Component
     /// <summary>The banner strips on screen, in the order they appeared.</summary>
     public IReadOnlyList<ScreenObject> Banners => banners;
 
-    internal HouseAdCreative NextCreative() => HouseAdCreative.All[nextCreative++ % HouseAdCreative.All.Count];
+    internal HouseAdCreative NextCreative()
+    {
+        var creatives = HouseAds.Of(World);
+        return creatives[nextCreative++ % creatives.Count];
+    }
 
     internal ScreenObject AddBanner(AdSize size, AdPosition position, HouseAdCreative creative)
     {

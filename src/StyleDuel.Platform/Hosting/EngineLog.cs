@@ -18,7 +18,7 @@ public sealed class EngineLog
     public string? FilePath => file?.Path;
 
     /// <summary>Opens the log file (one writer per file: a second call moves to the new file).</summary>
-    public void OpenFile(string path, string program = "StyleDuel") => OpenFileWithHeader(path, LogFileWriter.DefaultHeader(program));
+    public void OpenFile(string path, string program) => OpenFileWithHeader(path, LogFileWriter.DefaultHeader(program));
 
     /// <summary>Opens the log file headed by <paramref name="header"/> (see <see cref="LogFileWriter.DefaultHeader"/>).</summary>
     public void OpenFileWithHeader(string path, string header)

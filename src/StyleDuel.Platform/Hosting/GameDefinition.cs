@@ -3,10 +3,30 @@ using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Hosting;
 
-/// <summary>What the game tells the launcher: its screens, where it starts and its own command-line modes.</summary>
+/// <summary>
+/// What the game tells the launcher: its name, its screens, where it starts, its own command-line options and
+/// modes, and its settings.
+/// </summary>
 public sealed class GameDefinition
 {
+    private readonly string? title;
+
+    /// <summary>
+    /// The program's name: the usage text and error lines start with it, and the user's folders, the store and the
+    /// log file are named after it.
+    /// </summary>
     public required string Name { get; init; }
+    /// <summary>The window's title (before the version); the <see cref="Name"/> unless set.</summary>
+    public string Title { get => title ?? Name; init => title = value; }
+    /// <summary>The window's icon, a PNG; relative paths start at the program's folder.</summary>
+    public string? IconPath { get; init; }
+    /// <summary>The game's own command-line options, in the order the usage text lists them after the engine's.</summary>
+    public IReadOnlyList<GameOption> Options { get; init; } = [];
+    /// <summary>
+    /// The settings the game reads, beside the engine's own: <c>--set</c> and settings.json are checked against
+    /// both, and the defaults come from here.
+    /// </summary>
+    public IReadOnlyList<SettingDefinition> Settings { get; init; } = [];
     /// <summary>Registers every screen of the game with the world and installs game services.</summary>
     public required Action<World, LaunchOptions> Setup { get; init; }
     /// <summary>The world's pictures, given before the host is made (the window draws from them).</summary>
@@ -32,7 +52,7 @@ public sealed class GameDefinition
     public IReadOnlyDictionary<string, BenchScene>? BenchScenes { get; init; }
     /// <summary>Modes that need no host (export tools); returns an exit code when it handled the options.</summary>
     public Func<LaunchOptions, World, int?>? ToolModes { get; init; }
-    /// <summary>Modes that drive a running host (autoplay); returns an exit code when it handled the options.</summary>
+    /// <summary>Modes that drive a running host (the game playing itself); returns an exit code when it handled the options.</summary>
     public Func<LaunchOptions, IGameHost, int?>? HostModes { get; init; }
 }
 

@@ -6,12 +6,12 @@ namespace StyleDuel.Platform.Hosting;
 /// <summary>Makes the host the options ask for; the window host also brings the sound device when there is one.</summary>
 public static class HostFactory
 {
-    /// <remarks>With <paramref name="appName"/> the window remembers its placement in that app's config folder.</remarks>
-    public static IGameHost? Create(World world, LaunchOptions options, out string? error, string? appName = null)
+    /// <remarks>With <paramref name="game"/> the window carries its title and icon and remembers its placement in its config folder.</remarks>
+    public static IGameHost? Create(World world, LaunchOptions options, out string? error, GameDefinition? game = null)
     {
         error = null;
         if (options.Headless) return new HeadlessHost(world);
-        var host = WindowHost.TryCreate(world, WindowOptionsFor(options, world, appName), out error);
+        var host = WindowHost.TryCreate(world, WindowOptionsFor(options, world, game), out error);
         if (host is null)
         {
             error = $"the window cannot be opened: {error}; use --headless to run without one";
@@ -22,19 +22,19 @@ public static class HostFactory
     }
 
     /// <summary>How the window opens for these options.</summary>
-    public static WindowOptions WindowOptionsFor(LaunchOptions options, World world, string? appName = null) => new()
+    public static WindowOptions WindowOptionsFor(LaunchOptions options, World world, GameDefinition? game = null) => new()
     {
         Width = options.WindowWidth,
         Height = options.WindowHeight,
         Fullscreen = options.Fullscreen,
         SizeGiven = options.WindowSizeGiven,
-        // Scripted, benchmark and autoplay runs neither use nor change the player's remembered window, unless
-        // the window.remember setting asks for it (the tests of the remembering do).
-        PlacementFile = appName is not null && ((options.ScriptPath is null && options.BenchFrames is null && options.Autoplay is null)
-                        || world.Settings.Get("window.remember") == "true")
-            ? UserPaths.WindowPlacementFile(appName)
+        // Runs that play by themselves neither use nor change the player's remembered window, unless the
+        // window.remember setting asks for it (the tests of the remembering do).
+        PlacementFile = game is not null && (!options.Unattended || world.Settings.Get("window.remember") == "true")
+            ? UserPaths.WindowPlacementFile(game.Name)
             : null,
-        Title = $"Style Duel {world.AppVersion}",
+        Title = game is null ? world.AppVersion : $"{game.Title} {world.AppVersion}",
+        IconPath = game?.IconPath,
         // A benchmark measures the frame's own work, not the wait for the next display refresh; a script steps the
         // clock by a fixed 1/60 s a frame, so waiting for the display would only make it slower, never different.
         TargetFps = options.BenchFrames is null && options.ScriptPath is null ? 60 : 0,

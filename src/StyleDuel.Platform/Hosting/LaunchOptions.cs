@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace StyleDuel.Platform.Hosting;
 
-/// <summary>The parsed command line.</summary>
+/// <summary>The parsed command line: the engine's options, and the values of the game's own (read through their <see cref="GameOption"/>).</summary>
 public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
@@ -19,17 +17,26 @@ public sealed record LaunchOptions
     public string? LogFile { get; init; }
     public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = Array.Empty<KeyValuePair<string, string>>();
     public int? BenchFrames { get; init; }
-    public string? ExportArt { get; init; }
-    public string? ExportSounds { get; init; }
     public string? IndexArt { get; init; }
-    public int? Autoplay { get; init; }
-    public string? Look { get; init; }
-    public string? ExportLook { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
-    public const string Usage = """
-        Usage: StyleDuel [options]
+    /// <summary>The game's options that were given, with their parsed values.</summary>
+    internal IReadOnlyDictionary<GameOption, object> GameValues { get; init; } = new Dictionary<GameOption, object>();
+
+    /// <summary>
+    /// The run plays by itself (a script, a benchmark, or a game option that says so): the window neither uses nor
+    /// changes the placement the player's own runs remember.
+    /// </summary>
+    public bool Unattended => ScriptPath is not null || BenchFrames is not null || GameValues.Keys.Any(o => o.Unattended);
+
+    private static readonly string[] EngineOptionNames =
+    [
+        "--headless", "--script", "--store", "--seed", "--screen", "--dump-store", "--window", "--fullscreen", "--log-file",
+        "--set", "--bench", "--index-art", "--version", "--help", "-h",
+    ];
+
+    private const string EngineUsage = """
           --headless              no window, no GPU, no audio; the clock steps 1/60 s per frame
           --script FILE           run a driver script and exit with its result (0 ok, 1 failed, 2 bad script)
           --store PATH            the key-value store file (SQLite); :memory: for a throw-away store
@@ -42,22 +49,43 @@ public sealed record LaunchOptions
           --set KEY=VALUE         override one setting (repeatable)
           --bench FRAMES          run the start screen (or the game's bench scene named by --screen) for
                                   FRAMES frames and print one JSON line of figures
-          --export-art DIR        render every picture, contact sheets and dressed samples as PNG files
-          --export-sounds DIR     write every sound clip as a WAV file
           --index-art DIR         write the picture bounds index (bounds.json) of an art folder and exit
-          --autoplay N            play N complete matches as a player would and print one JSON line each
-          --look CODE --export-look FILE.png
-                                  render a look code as a portrait PNG and exit (2 on a bad code)
           --version               print the version and exit
           --help                  this text
         """;
 
-    /// <summary>Parses the arguments; returns null and an error line for a bad command line.</summary>
-    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>Where the explanation starts on a usage line; a longer left column puts it on the next line.</summary>
+    private const int DescriptionColumn = 26;
+
+    /// <summary>The usage text: the engine's options, then the game's.</summary>
+    public static string Usage(string program, IEnumerable<GameOption>? gameOptions = null)
     {
+        var lines = new List<string> { $"Usage: {program} [options]" };
+        lines.AddRange(EngineUsage.Split('\n'));
+        foreach (var option in gameOptions ?? [])
+        {
+            if (option.Description is null) continue;
+            var left = "  " + option.Syntax;
+            if (left.Length <= DescriptionColumn - 2) lines.Add(left.PadRight(DescriptionColumn) + option.Description);
+            else lines.AddRange([left, new string(' ', DescriptionColumn) + option.Description]);
+        }
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>Parses the engine's options only.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error) => Parse(args, [], out error);
+
+    /// <summary>
+    /// Parses the arguments, the game's options among them; returns null and an error line for a bad command line.
+    /// </summary>
+    /// <exception cref="ArgumentException">A game option is declared twice or takes an engine option's name.</exception>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, IReadOnlyList<GameOption> gameOptions, out string? error)
+    {
+        var declared = Declared(gameOptions);
         error = null;
         var o = new LaunchOptions();
         var sets = new List<KeyValuePair<string, string>>();
+        var gameValues = new Dictionary<GameOption, object>();
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -66,12 +94,6 @@ public sealed record LaunchOptions
                 if (i + 1 >= args.Count) throw new FormatException($"option {a} needs a value");
                 return args[++i];
             }
-            int Int(string v, int min)
-            {
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-                    throw new FormatException($"option {a} needs a whole number of at least {min}, not '{v}'");
-                return n;
-            }
             try
             {
                 switch (a)
@@ -79,18 +101,13 @@ public sealed record LaunchOptions
                     case "--headless": o = o with { Headless = true }; break;
                     case "--script": o = o with { ScriptPath = Next() }; break;
                     case "--store": o = o with { StorePath = Next() }; break;
-                    case "--seed": o = o with { Seed = Int(Next(), int.MinValue) }; break;
+                    case "--seed": o = o with { Seed = OptionValues.WholeNumber(a, Next(), int.MinValue) }; break;
                     case "--screen": o = o with { Screen = Next() }; break;
                     case "--dump-store": o = o with { DumpStore = true }; break;
                     case "--fullscreen": o = o with { Fullscreen = true }; break;
                     case "--log-file": o = o with { LogFile = Next() }; break;
-                    case "--bench": o = o with { BenchFrames = Int(Next(), 1) }; break;
-                    case "--export-art": o = o with { ExportArt = Next() }; break;
-                    case "--export-sounds": o = o with { ExportSounds = Next() }; break;
+                    case "--bench": o = o with { BenchFrames = OptionValues.WholeNumber(a, Next(), 1) }; break;
                     case "--index-art": o = o with { IndexArt = Next() }; break;
-                    case "--autoplay": o = o with { Autoplay = Int(Next(), 1) }; break;
-                    case "--look": o = o with { Look = Next() }; break;
-                    case "--export-look": o = o with { ExportLook = Next() }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
                     case "--window":
@@ -111,7 +128,9 @@ public sealed record LaunchOptions
                         break;
                     }
                     default:
-                        throw new FormatException($"unknown option '{a}'");
+                        if (!declared.TryGetValue(a, out var option)) throw new FormatException($"unknown option '{a}'");
+                        gameValues[option] = option.Parse(option.TakesValue ? Next() : null);
+                        break;
                 }
             }
             catch (FormatException e)
@@ -120,6 +139,17 @@ public sealed record LaunchOptions
                 return null;
             }
         }
-        return o with { Sets = sets };
+        return o with { Sets = sets, GameValues = gameValues };
+    }
+
+    private static Dictionary<string, GameOption> Declared(IReadOnlyList<GameOption> gameOptions)
+    {
+        var byName = new Dictionary<string, GameOption>(StringComparer.Ordinal);
+        foreach (var option in gameOptions)
+        {
+            if (EngineOptionNames.Contains(option.Name)) throw new ArgumentException($"the game's option {option.Name} is one of the engine's");
+            if (!byName.TryAdd(option.Name, option)) throw new ArgumentException($"the game declares option {option.Name} twice");
+        }
+        return byName;
     }
 }

@@ -18,15 +18,22 @@ public static class Launcher
         stdout ??= Console.Out;
         stderr ??= Console.Error;
         NativeHeap.Configure();
-        var options = LaunchOptions.Parse(args, out var error);
+        var options = LaunchOptions.Parse(args, game.Options, out var error);
         if (options is null)
         {
             stderr.WriteLine($"{game.Name}: {error}");
-            stderr.WriteLine(LaunchOptions.Usage);
+            stderr.WriteLine(LaunchOptions.Usage(game.Name, game.Options));
             return 2;
         }
-        if (options.Help) { stdout.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.Help) { stdout.WriteLine(LaunchOptions.Usage(game.Name, game.Options)); return 0; }
         if (options.Version) { stdout.WriteLine(AppVersion.Current); return 0; }
+        var settings = new Settings(game.Settings);
+        foreach (var (k, v) in options.Sets)
+            if (settings.Problem(k, v) is { } refused)
+            {
+                stderr.WriteLine($"{game.Name}: {refused} (known: {settings.KnownKeys})");
+                return 2;
+            }
         if (options.IndexArt is { } artDir)
         {
             if (!Directory.Exists(artDir)) { stderr.WriteLine($"{game.Name}: art folder '{artDir}' does not exist"); return 2; }
@@ -42,8 +49,11 @@ public static class Launcher
         // The log file's header is gathered beside the settings and the store (see GatherDefaultHeader).
         var header = LogFileWriter.GatherDefaultHeader(game.Name);
         var log = new EngineLog();
-        var settings = new Settings();
-        var settingsError = settings.LoadFile(UserPaths.SettingsFile(game.Name));
+        var settingsError = settings.LoadFile(UserPaths.SettingsFile(game.Name), warning =>
+        {
+            stderr.WriteLine($"{game.Name}: {warning}");
+            log.Warning(warning);
+        });
         if (settingsError is not null) { stderr.WriteLine($"{game.Name}: {settingsError}; using defaults"); log.Warning(settingsError); }
         foreach (var (k, v) in options.Sets) settings.Set(k, v);
 
@@ -62,7 +72,7 @@ public static class Launcher
         catch (StoreRefusedException e)
         {
             // The default log lives beside the store, and nothing is made beside a path that was refused.
-            if (options.LogFile is not null) { log.OpenFile(logPath); log.Error(e.Message); }
+            if (options.LogFile is not null) { log.OpenFile(logPath, game.Name); log.Error(e.Message); }
             log.Close();
             stderr.WriteLine($"{game.Name}: {e.Message}");
             return 2;
@@ -93,7 +103,7 @@ public static class Launcher
 
             world.Pictures ??= game.Pictures?.Invoke();
             // The window opens first: the preload goes on beside it, so the setup finds its assets ready.
-            using var host = HostFactory.Create(world, options, out var hostError, game.Name);
+            using var host = HostFactory.Create(world, options, out var hostError, game);
             if (host is null) { stderr.WriteLine($"{game.Name}: {hostError}"); return 2; }
             game.Setup(world, options);
             if (!world.Screens.IsRegistered(start)) return UnknownScreen(game, options, start, world.Screens.Names, stderr);
@@ -131,6 +141,11 @@ public static partial class UserPaths
 {
     public static string DataFolder(string app) => Path.Combine(Folder(Environment.SpecialFolder.LocalApplicationData), app);
 
+    /// <summary>
+    /// The store file in the user's local data folder ("app/store.db"); on Linux that folder honours XDG_DATA_HOME
+    /// and is ~/.local/share otherwise. Never throws: a data folder that cannot be created is still named, and
+    /// opening the store there then falls back to memory with a log line.
+    /// </summary>
     public static string DefaultStorePath(string app) => Path.Combine(DataFolder(app), "store.db");
 
     public static string SettingsFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, "settings.json");

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace StyleDuel.Platform.Scene;
 
-/// <summary>Opens outbound addresses (store page, more games, privacy policy).</summary>
+/// <summary>Opens outbound addresses (a store page, a web site).</summary>
 public interface IUrlOpener
 {
     /// <summary>Opens the address when it is a well-formed http or https address; returns whether it was opened.</summary>

@@ -10,12 +10,12 @@ public sealed record WindowOptions
     public int Height { get; init; } = 960;
     /// <summary>Start as a borderless window covering the monitor (F11 toggles).</summary>
     public bool Fullscreen { get; init; }
-    public string Title { get; init; } = "Style Duel";
+    public string Title { get; init; } = "";
     /// <summary>
     /// The window's icon, a PNG; relative paths start at the program's folder. A missing file leaves the system's
     /// default icon (one log line).
     /// </summary>
-    public string? IconPath { get; init; } = Path.Combine("assets", "icon", "style-duel-64.png");
+    public string? IconPath { get; init; }
     /// <summary>
     /// Where the window's placement is remembered between runs, or null to remember nothing. A remembered size and
     /// fullscreen state apply unless <see cref="SizeGiven"/> or <see cref="Fullscreen"/> says otherwise.

@@ -60,7 +60,8 @@ public sealed partial class World
     public Rendering.IPictureSource? Pictures { get; set; }
     /// <summary>The size of the screen (window client area) in pixels; the canvas is letterboxed into it.</summary>
     public Camera Camera { get; } = new();
-    public string AppIdentifier { get; set; } = "com.lumvex.styleduel";
+    /// <summary>The game's identifier in the app stores (its store page is named after it); the game sets it.</summary>
+    public string AppIdentifier { get; set; } = "";
     public string AppVersion { get; set; } = Hosting.AppVersion.Current;
 
     public IReadOnlyList<Transform> Roots => roots;

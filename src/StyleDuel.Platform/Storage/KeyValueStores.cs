@@ -6,18 +6,18 @@ namespace StyleDuel.Platform.Storage;
 public static class KeyValueStores
 {
     /// <summary>
-    /// Null opens the default file (<see cref="StorePaths.DefaultStorePath"/>), ":memory:" gives a throw-away
-    /// in-memory store, anything else is a file path. A file that cannot be written leaves the game running on an
+    /// ":memory:" gives a throw-away in-memory store, anything else is a file path (the launcher's default is
+    /// <see cref="Hosting.UserPaths.DefaultStorePath"/>). A file that cannot be written leaves the game running on an
     /// in-memory copy of what can be read of it (the player's real progress, which this run cannot save), with one
     /// log line saying so. <paramref name="readOnly"/> only reads the file, for tools that look at a store that
     /// may be in use.
     /// </summary>
     /// <exception cref="StoreRefusedException">The path must not be used as a store at all.</exception>
-    public static IKeyValueStore Open(string? path, EngineLog log, bool readOnly = false)
+    public static IKeyValueStore Open(string path, EngineLog log, bool readOnly = false)
     {
+        ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         if (path == SqliteKeyValueStore.InMemory) return new MemoryKeyValueStore();
-        path ??= StorePaths.DefaultStorePath();
         if (readOnly) return new MemoryKeyValueStore(SqliteKeyValueStore.ReadEntries(path, log, refuseForeign: true) ?? new Dictionary<string, object>(), "it was opened only to be read");
         try
         {

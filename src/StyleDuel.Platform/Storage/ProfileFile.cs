@@ -7,18 +7,18 @@ namespace StyleDuel.Platform.Storage;
 
 /// <summary>
 /// A profile as one file the player can keep or carry to another computer: every entry of the store in a database
-/// of the store's own shape (the kv table, this game's application id), so an export is read exactly as a store is
+/// of the store's own shape (the kv table, the store's application id), so an export is read exactly as a store is
 /// checked. An import is validated whole before anything changes, and the profile it replaces is kept as a backup.
+/// The game names the file.
 /// </summary>
 public static class ProfileFile
 {
-    public const string FileName = "StyleDuel profile.styleduel";
 
     /// <summary>The result of reading an export: its entries, or why it cannot be used.</summary>
     public sealed record Reading(IReadOnlyDictionary<string, object>? Entries, string? Problem, DateTime Written);
 
-    /// <summary>The export file in <paramref name="folder"/>, or in the user's documents folder when that is empty.</summary>
-    public static string PathIn(string? folder) => Path.Combine(string.IsNullOrEmpty(folder) ? DocumentsFolder() : folder, FileName);
+    /// <summary>The export file <paramref name="fileName"/> in <paramref name="folder"/>, or in the user's documents folder when that is empty.</summary>
+    public static string PathIn(string? folder, string fileName) => Path.Combine(string.IsNullOrEmpty(folder) ? DocumentsFolder() : folder, fileName);
 
     /// <summary>XDG_DOCUMENTS_DIR, else ~/Documents where it exists, else the system's documents folder.</summary>
     public static string DocumentsFolder()

@@ -22,7 +22,7 @@ internal enum StoreFileVerdict
 /// </summary>
 internal static class StoreFileCheck
 {
-    /// <summary>"SDuL": the application id in the header of every store this game creates.</summary>
+    /// <summary>"SDuL": the application id in the header of every store the engine creates.</summary>
     public const int ApplicationId = 0x5344754C;
 
     private const int SqliteCorrupt = 11;

@@ -6,23 +6,33 @@ namespace StyleDuel.Looks;
 /// <summary>--look CODE --export-look FILE.png: a look code drawn as its portrait, without the window.</summary>
 public static class LookTool
 {
+    public static readonly TextOption Code = new("--look", "CODE", "render a look code as a portrait PNG and exit (2 on a bad code)")
+    {
+        Syntax = "--look CODE --export-look FILE.png",
+    };
+
+    /// <summary>The portrait's file; the line of <see cref="Code"/> explains it.</summary>
+    public static readonly TextOption PortraitFile = new("--export-look", "FILE.png", null);
+
     /// <summary>The exit code, or null when the command line asks for no look.</summary>
     public static int? Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (options.Look is null && options.ExportLook is null) return null;
-        if (options.Look is null || options.ExportLook is null)
+        var code = Code.Get(options);
+        var portraitFile = PortraitFile.Get(options);
+        if (code is null && portraitFile is null) return null;
+        if (code is null || portraitFile is null)
         {
             stderr.WriteLine("StyleDuel: --look CODE and --export-look FILE.png go together");
             return 2;
         }
         var catalogue = GameTables.Catalogue;
-        var recipe = LookCode.Decode(options.Look, catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out var problem);
+        var recipe = LookCode.Decode(code, catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out var problem);
         if (recipe is null)
         {
             stderr.WriteLine($"StyleDuel: {LookCode.Message(problem)}");
             return 2;
         }
-        var file = Path.GetFullPath(options.ExportLook);
+        var file = Path.GetFullPath(portraitFile);
         try
         {
             var png = LookPortrait.RenderPng(catalogue, recipe);

@@ -18,6 +18,9 @@ public sealed class ProfileTransfer : Behaviour
     /// <summary>The setting that names the folder of the export file; empty means the documents folder.</summary>
     public const string FolderSetting = "profile.folder";
 
+    /// <summary>The export's file name; players' exports already carry it, so it stays as it is.</summary>
+    public const string FileName = "StyleDuel profile.styleduel";
+
     public ScreenObject? dialog;
     public Text? message;
     public ScreenObject? confirmButton;
@@ -27,7 +30,7 @@ public sealed class ProfileTransfer : Behaviour
     private const float ButtonY = 190;
     private IReadOnlyDictionary<string, object>? pending;
 
-    private string FilePath => ProfileFile.PathIn(World.Settings.Get(FolderSetting));
+    private string FilePath => ProfileFile.PathIn(World.Settings.Get(FolderSetting), FileName);
 
     public void Export()
     {

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using StyleDuel.Battle;
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Tables;
 
 namespace StyleDuel.Tools;
@@ -10,6 +11,8 @@ namespace StyleDuel.Tools;
 /// </summary>
 public static class ArtExport
 {
+    public static readonly TextOption Folder = new("--export-art", "DIR", "render every picture, contact sheets and dressed samples as PNG files");
+
     private const int Thumb = 120;
     private const int LabelHeight = 34;
     private const int Columns = 8;

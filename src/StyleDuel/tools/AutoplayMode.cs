@@ -13,8 +13,12 @@ namespace StyleDuel.Tools;
 /// </summary>
 public static class AutoplayMode
 {
+    public static readonly WholeNumberOption Matches = new("--autoplay", "N", minimum: 1,
+        "play N complete matches as a player would and print one JSON line each")
+    { Unattended = true };
+
     public static int? Run(LaunchOptions options, IGameHost host) =>
-        options.Autoplay is int matches ? Run(host, matches, options.Seed ?? 1, Console.Out) : null;
+        Matches.Get(options) is int matches ? Run(host, matches, options.Seed ?? 1, Console.Out) : null;
 
     public static int Run(IGameHost host, int matches, int seed, TextWriter output, Action<int, string>? onMoment = null)
     {

@@ -1,11 +1,14 @@
 using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
+using StyleDuel.Platform.Hosting;
 
 namespace StyleDuel.Tools;
 
 /// <summary>Writes every game sound as a WAV file and prints its name, length and level figures.</summary>
 public static class SoundExport
 {
+    public static readonly TextOption Folder = new("--export-sounds", "DIR", "write every sound clip as a WAV file");
+
     /// <summary>Returns a process exit code: 0 written, 2 when the folder cannot be made.</summary>
     public static int Run(string dir)
     {

@@ -68,7 +68,7 @@ public sealed class AdPresenterTests
     public void Creatives_use_their_picture_when_it_exists_and_a_drawn_badge_otherwise()
     {
         var w = new SdkWorld();
-        w.World.Pictures = new OnePicture(HouseAdCreative.All[1].PicturePath);
+        w.World.Pictures = new OnePicture(SdkWorld.Creatives[1].PicturePath);
         w.InitializeAdMob();
         for (var i = 0; i < 2; i++)
         {
@@ -78,8 +78,23 @@ public sealed class AdPresenterTests
         w.Frames(2);
         var pictures = w.Presenter.Banners.Select(b => b.Find("Picture")!).ToArray();
         Assert.Null(pictures[0].GetComponent<Image>());
-        Assert.Equal(HouseAdCreative.All[0].Symbol, pictures[0].Find("Symbol")!.GetComponent<Text>()!.Value);
-        Assert.Equal(HouseAdCreative.All[1].PicturePath, pictures[1].GetComponent<Image>()!.Sprite!.Path);
+        Assert.Equal(SdkWorld.Creatives[0].Symbol, pictures[0].Find("Symbol")!.GetComponent<Text>()!.Value);
+        Assert.Equal(SdkWorld.Creatives[1].PicturePath, pictures[1].GetComponent<Image>()!.Sprite!.Path);
         Assert.NotEqual(w.Presenter.Banners[0].Name, w.Presenter.Banners[1].Name);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "first", "second", "third", "first" })]
+    [InlineData(false, new[] { "plain", "plain", "plain", "plain" })]
+    public void Ads_rotate_through_the_house_ads_the_game_gave_and_show_a_plain_one_without(bool given, string[] expected)
+    {
+        var w = new SdkWorld(houseAds: given);
+        w.InitializeAdMob();
+        for (var i = 0; i < expected.Length; i++) w.AdMob.CreateBannerView("unit/b", AdSize.Banner, AdPosition.Top).LoadAd();
+        w.Frames(2);
+
+        Assert.Equal(expected.Select(k => "Banner:" + k), w.Presenter.Banners.Select(b => b.Name));
+        var titles = w.Presenter.Banners.Select(b => b.Find("Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(given ? ["First ad", "Second ad", "Third ad", "First ad"] : new[] { "", "", "", "" }, titles);
     }
 }

@@ -1,4 +1,5 @@
 using StyleDuel.Platform.Ads;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Tests.Ads;
@@ -6,9 +7,18 @@ namespace StyleDuel.Platform.Tests.Ads;
 /// <summary>A world with the simulated networks on fixed outcomes and no latency, stepped frame by frame.</summary>
 internal sealed class SdkWorld
 {
-    public SdkWorld(bool fill = true)
+    /// <summary>The house ads these worlds show, in rotation order.</summary>
+    public static readonly IReadOnlyList<HouseAdCreative> Creatives =
+    [
+        new("first", "First ad", "Its tagline", "ads/first", "1", Color.Hex("#ffeeaa"), Color.Hex("#aa3355")),
+        new("second", "Second ad", "Another tagline", "ads/second", "2", Color.Hex("#aaeeff"), Color.Hex("#3355aa")),
+        new("third", "Third ad", "A third tagline", "ads/third", "3", Color.Hex("#eeffaa"), Color.Hex("#55aa33")),
+    ];
+
+    public SdkWorld(bool fill = true, bool houseAds = true)
     {
         World = new World();
+        if (houseAds) HouseAds.Use(World, Creatives);
         Runtime = AdSdkRuntime.For(World);
         Policy = new FixedLoadPolicy(fill);
         Runtime.LoadPolicy = Policy;

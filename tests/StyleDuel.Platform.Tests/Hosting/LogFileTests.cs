@@ -20,14 +20,14 @@ public sealed partial class LogFileTests : IDisposable
         var path = Path.Combine(folder, "game.log");
         var log = new EngineLog();
         log.Info("before the file");
-        log.OpenFile(path);
+        log.OpenFile(path, "SampleGame");
         log.Warning("after the file");
         log.Close();
 
         var lines = File.ReadAllLines(path);
         Assert.All(lines, l => Assert.Matches(Stamp(), l));
         var header = LogFileWriter.MessageOf(lines[0]);
-        Assert.Contains(AppVersion.Current, header);
+        Assert.Contains("SampleGame " + AppVersion.Current, header);
         Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.OSDescription, header);
         Assert.Equal(["before the file", "WARNING: after the file"], lines.Skip(1).Select(LogFileWriter.MessageOf));
     }
@@ -47,7 +47,7 @@ public sealed partial class LogFileTests : IDisposable
     {
         var path = Path.Combine(folder, "game.log");
         var log = new EngineLog();
-        log.OpenFile(path);
+        log.OpenFile(path, "SampleGame");
         log.Info(message);
         log.Info("next");
         log.Close();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Tests.Platforms;
 
@@ -7,6 +8,7 @@ namespace StyleDuel.Platform.Tests.Hosting;
 /// <summary>Only a regular settings file of a sane size is read; anything else is one line and the defaults, at once.</summary>
 public sealed class SettingsFileTests : IDisposable
 {
+    private static readonly SettingDefinition Server = new("sample.server", "", SettingKind.Text, "a server");
     private readonly string folder = Directory.CreateTempSubdirectory("styleduel-settings-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -29,9 +31,9 @@ public sealed class SettingsFileTests : IDisposable
             case "a named pipe": Process.Start("mkfifo", path).WaitForExit(); break;
             case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "a folder": Directory.CreateDirectory(path); break;
-            default: File.WriteAllText(path, "{\"ads.server\":\"" + new string('x', 1024 * 1024) + "\"}"); break;
+            default: File.WriteAllText(path, "{\"sample.server\":\"" + new string('x', 1024 * 1024) + "\"}"); break;
         }
-        var settings = new Settings();
+        var settings = new Settings([Server]);
 
         // A pipe without a writer would block the read for ever: the answer must come at once.
         var load = Task.Run(() => settings.LoadFile(path));
@@ -41,7 +43,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.NotNull(error);
         Assert.Contains(reason, error);
         Assert.DoesNotContain('\n', error);
-        Assert.Equal("", settings.Get("ads.server"));
+        Assert.Equal("", settings.Get("sample.server"));
     }
 
     [Fact]
@@ -49,10 +51,10 @@ public sealed class SettingsFileTests : IDisposable
     {
         var path = Path.Combine(folder, "settings.json");
         var value = new string('x', Settings.MaxFileBytes - 64);
-        File.WriteAllText(path, "{\"ads.server\":\"" + value + "\"}", new System.Text.UTF8Encoding(true));
-        var settings = new Settings();
+        File.WriteAllText(path, "{\"sample.server\":\"" + value + "\"}", new System.Text.UTF8Encoding(true));
+        var settings = new Settings([Server]);
 
         Assert.Null(settings.LoadFile(path));
-        Assert.Equal(value, settings.Get("ads.server"));
+        Assert.Equal(value, settings.Get("sample.server"));
     }
 }

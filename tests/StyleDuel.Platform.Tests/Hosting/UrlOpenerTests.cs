@@ -1,3 +1,4 @@
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Platform.Tests.Hosting;
@@ -38,27 +39,29 @@ public class UrlOpenerTests
 
 public class SettingsTests
 {
+    private static readonly SettingDefinition Server = new("sample.server", "", SettingKind.Text, "a server");
+
     [Fact]
     public void File_values_override_defaults_and_bad_files_leave_defaults_with_a_reason()
     {
         var dir = Directory.CreateTempSubdirectory().FullName;
         var good = Path.Combine(dir, "good.json");
-        File.WriteAllText(good, """{"ads.server":"http://127.0.0.1:9","ads.fillRate":0.5,"extra":"x"}""");
-        var s = new Settings();
+        File.WriteAllText(good, """{"sample.server":"http://127.0.0.1:9","ads.fillRate":0.5,"extra":"x"}""");
+        var s = new Settings([Server]);
         Assert.Null(s.LoadFile(good));
-        Assert.Equal("http://127.0.0.1:9", s.Get("ads.server"));
+        Assert.Equal("http://127.0.0.1:9", s.Get("sample.server"));
         Assert.Equal(0.5f, s.GetFloat("ads.fillRate", 1));
-        Assert.Equal("x", s.Get("extra"));
+        Assert.Equal("", s.Get("extra"));
 
         foreach (var bad in new[] { "{not json", "[1,2]", "" })
         {
             var path = Path.Combine(dir, "bad.json");
             File.WriteAllText(path, bad);
-            var fresh = new Settings();
+            var fresh = new Settings([Server]);
             var error = fresh.LoadFile(path);
             Assert.NotNull(error);
             Assert.DoesNotContain('\n', error);
-            Assert.Equal("", fresh.Get("ads.server"));
+            Assert.Equal("", fresh.Get("sample.server"));
         }
         Assert.Null(new Settings().LoadFile(Path.Combine(dir, "absent.json")));
     }

@@ -1,3 +1,4 @@
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.Tests.Platforms;
@@ -7,6 +8,8 @@ namespace StyleDuel.Platform.Tests.Storage;
 /// <summary>How the host's store is chosen from the --store option, and the facade the game calls.</summary>
 public class KeyValueStoresTests
 {
+    private const string App = "SampleGame";
+
     [Fact]
     public void Memory_path_gives_a_throw_away_store_and_a_file_path_a_file_store()
     {
@@ -22,7 +25,7 @@ public class KeyValueStoresTests
     }
 
     [NonLinuxFact("Linux takes the data folder from XDG_DATA_HOME, checked by the test beside this one")]
-    public void No_path_elsewhere_names_the_file_in_the_local_application_data_folder_whatever_XDG_DATA_HOME_says()
+    public void The_default_store_elsewhere_is_in_the_local_application_data_folder_whatever_XDG_DATA_HOME_says()
     {
         using var folder = new TempFolder();
         var previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -31,7 +34,7 @@ public class KeyValueStoresTests
         {
             // Only the path is checked: opening it would write into the user's real folder.
             var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            Assert.Equal(Path.Combine(local, "StyleDuel", "store.db"), StorePaths.DefaultStorePath());
+            Assert.Equal(Path.Combine(local, App, "store.db"), UserPaths.DefaultStorePath(App));
         }
         finally
         {
@@ -40,7 +43,7 @@ public class KeyValueStoresTests
     }
 
     [LinuxFact("only there the data folder follows XDG_DATA_HOME; elsewhere this would open the user's real store")]
-    public void No_path_opens_the_default_file_in_the_user_data_folder_which_honours_XDG_DATA_HOME()
+    public void The_default_store_is_in_the_user_data_folder_which_honours_XDG_DATA_HOME()
     {
         using var folder = new TempFolder();
         var dataHome = Path.Combine(folder.Path, "data");
@@ -48,10 +51,10 @@ public class KeyValueStoresTests
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
         try
         {
-            var expected = Path.Combine(dataHome, "StyleDuel", "store.db");
-            Assert.Equal(expected, StorePaths.DefaultStorePath());
+            var expected = Path.Combine(dataHome, App, "store.db");
+            Assert.Equal(expected, UserPaths.DefaultStorePath(App));
 
-            using (var store = KeyValueStores.Open(null, new EngineLog())) store.SetInt("firstTime", 1);
+            using (var store = KeyValueStores.Open(UserPaths.DefaultStorePath(App), new EngineLog())) store.SetInt("firstTime", 1);
 
             Assert.True(File.Exists(expected));
             using var reopened = SqliteKeyValueStore.Open(expected, new EngineLog());
@@ -75,7 +78,7 @@ public class KeyValueStoresTests
         {
             var log = new EngineLog();
 
-            using var store = KeyValueStores.Open(null, log);
+            using var store = KeyValueStores.Open(UserPaths.DefaultStorePath(App), log);
 
             Assert.IsType<MemoryKeyValueStore>(store);
             Assert.Single(log.Recent);

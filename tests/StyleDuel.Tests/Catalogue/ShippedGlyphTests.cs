@@ -22,7 +22,7 @@ public sealed class ShippedGlyphTests
         {
             "art" => ArtTexts(),
             "tables" => TableTexts(),
-            _ => HouseAdCreative.All.SelectMany(c => new[] { c.Title, c.Tagline, c.Symbol }).ToList(),
+            _ => LumvexStudio.FeatureHouseAds.All.SelectMany(c => new[] { c.Title, c.Tagline, c.Symbol }).ToList(),
         };
         Assert.NotEmpty(texts);
         foreach (var bold in new[] { false, true })

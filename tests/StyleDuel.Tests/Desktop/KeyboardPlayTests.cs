@@ -6,6 +6,7 @@ using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Entry;
 using StyleDuel.Tests.Match;
 using Xunit.Abstractions;

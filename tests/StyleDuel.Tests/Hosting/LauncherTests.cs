@@ -31,6 +31,83 @@ public class LauncherTests
         Assert.Contains("Usage:", err);
     }
 
+    // Every value the README documents and the tests, scripts and bench use still passes; an unknown key or a value
+    // its reader could not use stops the start with one line.
+    public static TheoryData<string, string?> Sets => new()
+    {
+        { "no.such.key=1", "unknown setting 'no.such.key'" },
+        { "links.Store=https://play.example.com/", "unknown setting 'links.Store'" },
+        { "ads.fillRate=abc", "setting 'ads.fillRate' needs a number, not 'abc'" },
+        { "ads.rewardedSeconds=", "setting 'ads.rewardedSeconds' needs a number, not ''" },
+        { "ui.reducedMotion=maybe", "setting 'ui.reducedMotion' needs true or false, not 'maybe'" },
+        { "match.styleJudging=judged", "setting 'match.styleJudging' needs true or false, not 'judged'" },
+        { "ads.fillRate=0.5", null },
+        { "ads.latencySeconds=0", null },
+        { "ads.server=http://127.0.0.1:1/", null },
+        { "links.store=", null },
+        { "links.crossPromo.wheel=https://example.com/wheel", null },
+        { "window.remember=true", null },
+        { "match.styleJudging=false", null },
+        { "match.styleJudging=on", null },
+        { "ui.reducedMotion=true", null },
+        { "ui.reducedMotion=yes", null },
+        { "profile.folder=/tmp/profile folder", null },
+        { "lookbook.folder=/tmp/looks", null },
+        { "autoplay.dress=theme", null },
+        { "autoplay.shots=shots", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sets))]
+    public void A_set_of_an_unknown_key_or_a_wrong_value_exits_two_with_one_line_listing_the_keys(string set, string? refusal)
+    {
+        var (code, stdout, err) = Launch("--store", ":memory:", "--dump-store", "--set", set);
+
+        if (refusal is null)
+        {
+            Assert.True(code == 0, err);
+            Assert.Equal("{}", stdout.Trim());
+            return;
+        }
+        Assert.Equal(2, code);
+        var known = new StyleDuel.Platform.Scene.Settings(Game.Definition.Settings).KnownKeys;
+        Assert.Equal($"StyleDuel: {refusal} (known: {known})", err.TrimEnd('\n'));
+        Assert.Contains("ads.fillRate, ads.latencySeconds, ads.rewardedSeconds, ads.server, autoplay.dress", known);
+        Assert.Empty(stdout);
+    }
+
+    [Fact]
+    public void Help_lists_the_engines_options_then_the_games_under_the_games_name()
+    {
+        var (code, stdout, _) = Launch("--help");
+
+        Assert.Equal(0, code);
+        var lines = stdout.TrimEnd('\n').Split('\n');
+        Assert.Equal("Usage: StyleDuel [options]", lines[0]);
+        var help = Array.FindIndex(lines, l => l.StartsWith("  --help ", StringComparison.Ordinal));
+        Assert.Equal(
+        [
+            "  --export-art DIR        render every picture, contact sheets and dressed samples as PNG files",
+            "  --export-sounds DIR     write every sound clip as a WAV file",
+            "  --autoplay N            play N complete matches as a player would and print one JSON line each",
+            "  --look CODE --export-look FILE.png",
+            "                          render a look code as a portrait PNG and exit (2 on a bad code)",
+        ], lines.Skip(help + 1));
+    }
+
+    [Theory]
+    [InlineData(true, "--autoplay", "1")]
+    [InlineData(false, "--export-art", "art")]
+    [InlineData(false, "--look", "CODE", "--export-look", "look.png")]
+    [InlineData(false, "--screen", "MainMenu")]
+    public void Only_autoplay_of_the_games_options_plays_by_itself_and_leaves_the_remembered_window_alone(bool unattended, params string[] args)
+    {
+        var options = LaunchOptions.Parse(args, Game.Definition.Options, out var error);
+        Assert.True(options is not null, error);
+
+        Assert.Equal(unattended, options.Unattended);
+    }
+
     [Fact]
     public void Version_prints_major_minor_the_ad_server_can_compare()
     {

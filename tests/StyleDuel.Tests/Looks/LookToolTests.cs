@@ -15,7 +15,7 @@ public sealed class LookToolTests : IDisposable
 
     private static int Run(string[] args, out string stdout, out string stderr)
     {
-        var options = LaunchOptions.Parse(args, out var error);
+        var options = LaunchOptions.Parse(args, Game.Definition.Options, out var error);
         Assert.Null(error);
         var o = new StringWriter();
         var e = new StringWriter();

@@ -107,7 +107,8 @@ public sealed class LookbookMatchTests : IDisposable
         var code = LookCode.Encode(mine.Recipe);
         var file = Path.Combine(folder, "from-code.png");
         var output = new StringWriter();
-        var exit = LookTool.Run(new LaunchOptions { StorePath = ":memory:", Look = code, ExportLook = file }, output, new StringWriter());
+        var options = LaunchOptions.Parse(["--store", ":memory:", "--look", code, "--export-look", file], Game.Definition.Options, out _)!;
+        var exit = LookTool.Run(options, output, new StringWriter());
 
         Assert.Equal(0, exit);
         AssertSamePixels(book.Portraits.PathOf(mine.Id), file);

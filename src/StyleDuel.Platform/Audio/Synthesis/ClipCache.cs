@@ -20,8 +20,8 @@ public sealed class ClipCache
 
     public string Folder { get; }
 
-    /// <summary>The cache in the user's cache folder (see <see cref="Hosting.UserPaths.CacheFolder(string)"/>).</summary>
-    public static ClipCache InUserCache() => new(Path.Combine(Hosting.UserPaths.CacheFolder("StyleDuel"), "sound-cache"));
+    /// <summary>The cache in <paramref name="app"/>'s user cache folder (see <see cref="Hosting.UserPaths.CacheFolder(string)"/>).</summary>
+    public static ClipCache InUserCache(string app) => new(Path.Combine(Hosting.UserPaths.CacheFolder(app), "sound-cache"));
 
     public static string Key(object recipe, int sampleRate)
     {

@@ -2,9 +2,10 @@ using System.Numerics;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Tests.Input;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Platform.Tests.Input;
+namespace StyleDuel.Platform.Tests.UI;
 
 public class KeyboardNavigatorTests
 {

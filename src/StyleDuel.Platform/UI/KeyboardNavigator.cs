@@ -1,9 +1,9 @@
 using System.Numerics;
+using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Platform.Input;
+namespace StyleDuel.Platform.UI;
 
 /// <summary>
 /// Keyboard focus over the widgets of the topmost layer: Tab and Shift+Tab walk them in reading order, the arrow
