@@ -44,7 +44,7 @@ public sealed class DesktopControls : Behaviour
     protected override void Start()
     {
         if (PlaySound.Instance?.MusicSource is { } music) music.Channel = AudioChannel.Music;
-        DesktopPreferences.Apply(World);
+        DesktopPreferences.Follow(this);
     }
 
     protected override void OnEnable() => World.Screens.ScreenLoaded += OnScreenLoaded;

@@ -135,8 +135,7 @@ public sealed class Lookbook
         if (gameplay?.ch?.GetComponent<Character>() is not { } player
             || gameplay.oppoenentPlayer?.GetComponent<Character>() is not { } rival) return;
         var book = For(world);
-        var themeCount = Enum.GetValues<Themes>().Length;
-        var theme = (Themes)Math.Clamp(PlayerPrefController.GetTheme(), 0, themeCount - 1);
+        var theme = (Themes)PlayerPrefController.GetTheme();
         var date = DateOnly.FromDateTime(WallClock.Now(world));
         var playerName = PlayerPrefController.GetPlayerName();
         var rivalName = PlayerPrefController.GetOpponentName();
