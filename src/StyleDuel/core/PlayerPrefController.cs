@@ -44,10 +44,8 @@ public static class PlayerPrefController
     /// <summary>How many match themes there are (the values of <c>Battle.Themes</c>, which a test holds equal).</summary>
     public const int ThemeCount = 7;
 
-    /// <summary>
-    /// The match theme. A stored number that names no theme (a damaged store) reads as the first theme, the one the
-    /// match's background already showed for it; every number the match popup stores reads as itself.
-    /// </summary>
+    /// <summary>The match theme, a <c>Battle.Themes</c> value drawn by the match popup.</summary>
+    // A number that names no theme (a damaged store) reads as the first theme, as the match background showed it.
     public static readonly StoredInt Theme = new(Theme_Name, missing: 0, min: 0, max: ThemeCount - 1, outOfRange: OutOfRange.Default);
 
     public static int GetCoins() => CoinBalance.Coins;

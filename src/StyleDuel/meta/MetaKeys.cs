@@ -35,7 +35,10 @@ public static class MetaKeys
     [StoredKey] public const string Diamonds = "Diamonds";
     /// <summary>The map's diamond bar (read by nothing).</summary>
     [StoredKey] public const string DiamondsBar = "DiamondsBar";
-    /// <summary>Set to 3, 4 and 5 as the map passes its thresholds (read by nothing); not the player's "avatar".</summary>
+    /// <summary>
+    /// Set to 3, 4 and 5 as the map passes its thresholds (read by nothing). Not the player's "avatar": the name
+    /// beside it is kept because stored files rely on it.
+    /// </summary>
     [StoredKey] public const string MapAvatar = "Avatar";
     /// <summary>The furthest place on the map (1 London … 4 New York).</summary>
     [StoredKey] public const string Country = "Country";
