@@ -12,7 +12,7 @@ namespace LumvexStudio;
 public sealed partial class LumvexAds : PersistentSingleton<LumvexAds>
 {
     public static readonly string CURRENT_VERSION = "1.3.1";
-    public const string REMOVE_ADS_KEY = "REMOVE_ADS";
+    [StoredKey] public const string REMOVE_ADS_KEY = "REMOVE_ADS";
 
 #pragma warning disable IDE1006
     public string? appName = "";

@@ -91,7 +91,7 @@ public sealed class BuyPanel : Behaviour
         panel.SetActive(false);
         item.unlockCondition = ItemConditionType.NONE;
         item.objAdIcon?.SetActive(false);
-        PlayerPrefs.SetInt(UnlockKey(item, "Ad"), 1);
+        PlayerPrefs.SetInt(item.Key(BattleKeys.UnlockedByAd), 1);
         clickedItem = null;
         prevButton.SetActive(true);
         nextButton.SetActive(true);
@@ -165,7 +165,7 @@ public sealed class BuyPanel : Behaviour
     private void Unlock(ItemButton item)
     {
         panel.SetActive(false);
-        PlayerPrefs.SetInt(UnlockKey(item, "Buy"), 1);
+        PlayerPrefs.SetInt(item.Key(BattleKeys.Bought), 1);
         item.selectedObj?.SetActive(true);
         item.unlockCondition = ItemConditionType.NONE;
         clickedItem = null;
@@ -175,6 +175,4 @@ public sealed class BuyPanel : Behaviour
     // A price beyond the integer range is one no balance can cover.
     internal static int Cost(ItemButton item) =>
         item.price >= int.MaxValue ? int.MaxValue : (int)MathF.Ceiling(MathF.Max(item.price, 0));
-
-    private static string UnlockKey(ItemButton item, string suffix) => item.Key(suffix);
 }

@@ -5,12 +5,12 @@ public static class CharacterCounters
 {
     public static string? For(CharacterItems tag) => tag switch
     {
-        CharacterItems.Lip => "Lipstickcurrent",
-        CharacterItems.EyeLashes => "Eyelashescurrent",
-        CharacterItems.Makeup => "Blushoncurrent",
-        CharacterItems.Glasses => "Glassescurrent",
-        CharacterItems.Necklace => "Necklacecurrent",
-        CharacterItems.Earring => "Earringscurrent",
+        CharacterItems.Lip => BattleKeys.LipstickCounter,
+        CharacterItems.EyeLashes => BattleKeys.EyelashesCounter,
+        CharacterItems.Makeup => BattleKeys.BlushonCounter,
+        CharacterItems.Glasses => BattleKeys.GlassesCounter,
+        CharacterItems.Necklace => BattleKeys.NecklaceCounter,
+        CharacterItems.Earring => BattleKeys.EarringsCounter,
         _ => null,
     };
 }

@@ -64,7 +64,7 @@ public sealed partial class Gameplay
     {
         var player = ch!.GetComponent<Character>()!;
         var opponent = oppoenentPlayer!.GetComponent<Character>()!;
-        PlayerPrefAdd.GetPlayerPref("Scorecurrent", "+", player.score);
+        PlayerPrefAdd.GetPlayerPref(BattleKeys.ScoreCounter, "+", player.score);
         emojiParticles?.Stop();
         yield return Wait.Seconds(1);
 

@@ -56,7 +56,7 @@ public sealed partial class Gameplay : Behaviour
     private IEnumerator<Wait> ScreenStart()
     {
         var bgIndex = PlayerPrefController.GetTheme();
-        if (background is not null && bgIndex >= 0 && bgIndex < bgs.Length) background.Sprite = bgs[bgIndex];
+        if (background is not null && bgIndex < bgs.Length) background.Sprite = bgs[bgIndex];
         if (coinText is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString());
         yield return Wait.Seconds(0.5);
         if (mainMenuBtn is not null && mainMenuBtnScreenPos is not null)

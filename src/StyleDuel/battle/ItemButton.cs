@@ -1,3 +1,5 @@
+using System.Globalization;
+using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
@@ -23,15 +25,15 @@ public sealed class ItemButton : Behaviour
     public BuyType buyType;
     public float price;
 
-    /// <summary>The stored unlock key: the page's tag text, the id and the suffix ("Ad", "Buy", "NewTag").</summary>
-    public string Key(string suffix) => page!.Owner.Tag + id + suffix;
+    /// <summary>This item's key of a <see cref="BattleKeys"/> mark (unlocked by an ad, bought, new-mark seen).</summary>
+    public string Key(StoredKeyPattern mark) => mark.For(page!.Owner.Tag, id.ToString(CultureInfo.InvariantCulture));
 
     protected override void Start()
     {
         switch (unlockCondition)
         {
             case ItemConditionType.AD:
-                if (PlayerPrefs.HasKey(Key("Ad")))
+                if (PlayerPrefs.HasKey(Key(BattleKeys.UnlockedByAd)))
                 {
                     unlockCondition = ItemConditionType.NONE;
                     objAdIcon?.SetActive(false);
@@ -42,7 +44,7 @@ public sealed class ItemButton : Behaviour
                 }
                 break;
             case ItemConditionType.BUY:
-                if (PlayerPrefs.HasKey(Key("Buy")))
+                if (PlayerPrefs.HasKey(Key(BattleKeys.Bought)))
                 {
                     unlockCondition = ItemConditionType.NONE;
                     objPrice?.SetActive(false);
@@ -60,7 +62,7 @@ public sealed class ItemButton : Behaviour
                 }
                 break;
             case ItemConditionType.NewTag:
-                if (PlayerPrefs.HasKey(Key("NewTag")))
+                if (PlayerPrefs.HasKey(Key(BattleKeys.NewTagSeen)))
                 {
                     unlockCondition = ItemConditionType.NONE;
                     objNewTag?.SetActive(false);
@@ -95,7 +97,7 @@ public sealed class ItemButton : Behaviour
                 break;
             case ItemConditionType.NewTag:
                 objNewTag?.SetActive(false);
-                PlayerPrefs.SetInt(Key("NewTag"), 1);
+                PlayerPrefs.SetInt(Key(BattleKeys.NewTagSeen), 1);
                 // A seen "new" item is free: it is worn like any other (its mark stays off from now on).
                 UseItem();
                 break;

@@ -14,10 +14,6 @@ namespace StyleDuel.Battle;
 /// </summary>
 public sealed class WinScreen : Behaviour
 {
-    public const string WinGameCounter = "WinGamecurrent";
-    /// <summary>The world map's progress; it grows by one with every match the player wins or ties.</summary>
-    public const string TrophiesKey = "Trophies";
-
     public ScreenObject winBar = null!;
     public ScreenObject winText = null!;
     public ScreenObject loseText = null!;
@@ -76,8 +72,8 @@ public sealed class WinScreen : Behaviour
             winText.SetActive(true);
             winScore = World.Random.Range(700, 1000);
             StoredCounter.Add(PlayerPrefController.Wins, 1);
-            PlayerPrefAdd.GetPlayerPref(WinGameCounter, "+", 1);
-            StoredCounter.Add(TrophiesKey, 1);
+            PlayerPrefAdd.GetPlayerPref(BattleKeys.WinGameCounter, "+", 1);
+            StoredCounter.Add(BattleKeys.Trophies, 1);
         }
         StatisticsWritten?.Invoke(this, p, o);
         batch.Dispose();

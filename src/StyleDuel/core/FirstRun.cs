@@ -6,22 +6,16 @@ namespace StyleDuel.Core;
 public static class FirstRun
 {
     /// <summary>
-    /// The first-run marker. Not to be confused with "FirstTime", which the daily tasks delete at the end of every
-    /// period: the defaults must never come back then.
-    /// </summary>
-    public const string FirstTimeKey = "firstTime";
-
-    /// <summary>
     /// On a store without the marker: 100 coins, the name "You" and avatar 0, then the marker. The marker goes last,
     /// so a game stopped half way (killed, power cut) gets the defaults again at its next start instead of keeping
     /// a first run without its coins; setting them twice gives the same values.
     /// </summary>
     public static void FirstPlay()
     {
-        if (PlayerPrefs.HasKey(FirstTimeKey)) return;
+        if (PlayerPrefs.HasKey(PlayerPrefController.FirstRunMarker)) return;
         CoinBalance.Set(100);
         PlayerPrefController.SetPlayerName("You");
         PlayerPrefController.SetAvatar(0);
-        PlayerPrefs.SetInt(FirstTimeKey, 1);
+        PlayerPrefs.SetInt(PlayerPrefController.FirstRunMarker, 1);
     }
 }

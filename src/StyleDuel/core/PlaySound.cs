@@ -1,19 +1,19 @@
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Core;
 
 /// <summary>
 /// The one music and sound-effect player. The first one made survives every screen change; a later one (an
 /// authored duplicate) destroys itself. Music plays on the player's own source, effects on the three effect
-/// sources it holds. The three switches are static and read from the store when the player is made.
+/// sources it holds. The three switches of the settings panel are stored values (1 = switched off), read afresh
+/// at every use, so every world reads its own store.
 /// </summary>
 public sealed class PlaySound : Behaviour
 {
-    public const string MusicKey = "isStopTheMusic";
-    public const string VolumeKey = "isStopTheVolume";
-    public const string VibrationKey = "isStopTheVibration";
+    public static readonly StoredFlag MusicSwitch = new(PlayerPrefController.IsStopTheMusic);
+    public static readonly StoredFlag VolumeSwitch = new(PlayerPrefController.IsStopTheVolume);
+    public static readonly StoredFlag VibrationSwitch = new(PlayerPrefController.IsStopTheVibration);
 
     public static PlaySound? Instance { get; private set; }
 
@@ -21,9 +21,9 @@ public sealed class PlaySound : Behaviour
     public AudioClip? mainMenuAndSelectionMusic;
     public AudioClip? gamePlayMusic;
 
-    public static bool isStopTheMusic;
-    public static bool isStopTheVolume;
-    public static bool isStopTheVibration;
+    public static bool isStopTheMusic { get => MusicSwitch.Value; set => MusicSwitch.Set(value); }
+    public static bool isStopTheVolume { get => VolumeSwitch.Value; set => VolumeSwitch.Set(value); }
+    public static bool isStopTheVibration { get => VibrationSwitch.Value; set => VibrationSwitch.Set(value); }
 
     public ScreenObject? mainMenuSounds;
     public ScreenObject? spinnerWhealSound;
@@ -72,10 +72,6 @@ public sealed class PlaySound : Behaviour
 
     protected override void Awake()
     {
-        isStopTheMusic = PlayerPrefs.GetInt(MusicKey) == 1;
-        isStopTheVolume = PlayerPrefs.GetInt(VolumeKey) == 1;
-        isStopTheVibration = PlayerPrefs.GetInt(VibrationKey) == 1;
-
         // A player left behind by an earlier world (a test, a restarted host) does not count as the existing one.
         if (Instance.IsAlive() && Instance != this)
         {

@@ -13,7 +13,7 @@ namespace StyleDuel.Core;
 internal static class StoredDate
 {
     /// <summary>The side entry naming the culture of the date text under <paramref name="key"/>.</summary>
-    public static string CultureKey(string key) => key + ".culture";
+    public static string CultureKey(string key) => PlayerPrefController.DateCulture.For(key);
 
     public static void Save(DateTime date, string key)
     {

@@ -9,7 +9,8 @@ namespace StyleDuel.Desktop;
 
 /// <summary>
 /// Escape means back, by one rule: the topmost popup or panel closes through its own close control; with none
-/// open, a match in play asks "Leave the match?" first; anywhere else (the main menu, a finished match's result)
+/// open, a screen that says what back means there (<see cref="IScreenBack"/>, the Lookbook) takes that step, and
+/// a match in play asks "Leave the match?" first; anywhere else (the main menu, a finished match's result)
 /// nothing happens, and nothing ever quits the game. A full-screen ad is the topmost of all: it closes once its
 /// close control is shown, and until then Escape does nothing.
 /// </summary>
@@ -20,7 +21,7 @@ public sealed class BackRule
     public BackRule(KeyboardNavigator navigator) => this.navigator = navigator;
 
     /// <summary>What Escape did, for the log and the tests.</summary>
-    public enum Outcome { Nothing, ClosedAd, WaitedForAd, Closed, AskedToLeave }
+    public enum Outcome { Nothing, ClosedAd, WaitedForAd, Closed, SteppedBack, AskedToLeave }
 
     public Outcome Back()
     {
@@ -32,6 +33,11 @@ public sealed class BackRule
             navigator.Press(close);
             return Outcome.Closed;
         }
+        if (ScreenBack(world) is { } screen)
+        {
+            screen.StepBack();
+            return Outcome.SteppedBack;
+        }
         // Once the result is up the match is over: its own buttons lead on, there is nothing to ask.
         if (world.Screens.ActiveScreenName == LoadSceneUtility.Gameplay && Gameplay.instance.IsAlive() && !LoaderIsShowing(world)
             && Gameplay.instance!.winScreen is not { ActiveInHierarchy: true })
@@ -41,6 +47,20 @@ public sealed class BackRule
         }
         return Outcome.Nothing;
     }
+
+    /// <summary>
+    /// An Escape a text field took (it put back the text the field had) goes no further, except on a screen that
+    /// says what back means there: the field is then part of a panel of that screen's own, which closes too.
+    /// </summary>
+    public Outcome BackFromTextField()
+    {
+        if (ScreenBack(navigator.World) is not { } screen) return Outcome.Nothing;
+        screen.StepBack();
+        return Outcome.SteppedBack;
+    }
+
+    private static IScreenBack? ScreenBack(World world) =>
+        world.FindComponents<IScreenBack>().FirstOrDefault(s => s is Component { IsActiveAndEnabled: true });
 
     /// <summary>
     /// The close control of the topmost popup: a button the player could click now (nothing covers it) that closes

@@ -18,7 +18,7 @@ public sealed class BackgroundMute : Behaviour
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        var target = hasFocus || !DesktopPreferences.MuteInBackground(World.Store) ? 1f : 0f;
+        var target = hasFocus || !DesktopPreferences.MuteInBackground.Read(World.Store) ? 1f : 0f;
         fade?.Kill();
         var mix = World.AudioMix;
         fade = Tween.Float(Owner, () => mix.BackgroundGain, v => mix.BackgroundGain = v, target, FadeSeconds).SetEase(Ease.Linear).SetRealtime();

@@ -10,7 +10,8 @@ namespace StyleDuel.Desktop;
 /// What a desktop player expects of the keyboard, on every screen: Escape goes back (<see cref="BackRule"/>), the
 /// match's own keys (<see cref="MatchKeys"/>), and Tab, the arrows, Enter and Space over the widgets of the
 /// topmost layer (<see cref="KeyboardNavigator"/>). Each key of a frame means one of these, in that order. Keys
-/// a text field took mean nothing else, except Tab, which leaves the field.
+/// a text field took mean nothing else, except Tab, which leaves the field, and Escape, which the back rule may
+/// carry one step further (<see cref="BackRule.BackFromTextField"/>).
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -44,7 +45,7 @@ public sealed class DesktopControls : Behaviour
     protected override void Start()
     {
         if (PlaySound.Instance?.MusicSource is { } music) music.Channel = AudioChannel.Music;
-        DesktopPreferences.Apply(World);
+        DesktopPreferences.Follow(this);
     }
 
     protected override void OnDestroy()
@@ -60,6 +61,7 @@ public sealed class DesktopControls : Behaviour
         if (keys.Count == 0) return;
         if (events.TextInputTookKeys)
         {
+            if (keys.Contains(Key.Escape)) Back.BackFromTextField();
             // Tab leaves a text field as it does in any desktop form: the typing is kept and the focus moves on.
             var tab = keys.Contains(Key.Tab) ? Key.Tab : keys.Contains(Key.ShiftTab) ? Key.ShiftTab : Key.None;
             if (tab == Key.None || events.Focused is not InputField field) return;

@@ -1,5 +1,6 @@
+using StyleDuel.Core;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Storage;
+using StyleDuel.Platform.Tweening;
 
 namespace StyleDuel.Desktop;
 
@@ -11,53 +12,44 @@ namespace StyleDuel.Desktop;
 /// </summary>
 public static class DesktopPreferences
 {
-    public const string MusicVolumeKey = "desktopMusicVolume";
-    public const string EffectsVolumeKey = "desktopEffectsVolume";
-    public const string MuteInBackgroundKey = "desktopMuteInBackground";
-    public const string ReducedMotionKey = "desktopReducedMotion";
+    [StoredKey] public const string MusicVolumeKey = "desktopMusicVolume";
+    [StoredKey] public const string EffectsVolumeKey = "desktopEffectsVolume";
+    [StoredKey] public const string MuteInBackgroundKey = "desktopMuteInBackground";
+    [StoredKey] public const string ReducedMotionKey = "desktopReducedMotion";
     /// <summary>The setting (settings.json or <c>--set</c>) that turns reduced motion on for the run.</summary>
     public const string ReducedMotionSetting = "ui.reducedMotion";
 
-    public static int MusicVolume(IKeyValueStore store) => Percent(store, MusicVolumeKey);
-    public static int EffectsVolume(IKeyValueStore store) => Percent(store, EffectsVolumeKey);
-    public static bool MuteInBackground(IKeyValueStore store) => !store.HasKey(MuteInBackgroundKey) || store.GetInt(MuteInBackgroundKey) != 0;
+    // A volume edited by hand beyond 0–100 plays at the nearest end.
+    public static readonly StoredInt MusicVolume = new(MusicVolumeKey, missing: 100, min: 0, max: 100);
+    public static readonly StoredInt EffectsVolume = new(EffectsVolumeKey, missing: 100, min: 0, max: 100);
+    public static readonly StoredFlag MuteInBackground = new(MuteInBackgroundKey, missing: true);
+    /// <summary>The player's own choice; <see cref="IsReducedMotion"/> adds the run's setting.</summary>
+    public static readonly StoredFlag ReducedMotion = new(ReducedMotionKey);
 
-    public static bool ReducedMotion(World world) =>
-        world.Store.GetInt(ReducedMotionKey) == 1 || IsTrue(world.Settings.Get(ReducedMotionSetting));
+    /// <summary>Whether the run's setting turns reduced motion on, whatever the player chose.</summary>
+    public static bool ReducedMotionSetOn(World world) => IsTrue(world.Settings.Get(ReducedMotionSetting));
 
-    /// <summary>Stores a volume (clamped to 0–100) and plays through it at once.</summary>
-    public static void SetMusicVolume(World world, int percent)
+    public static bool IsReducedMotion(World world) => ReducedMotion.Read(world.Store) || ReducedMotionSetOn(world);
+
+    /// <summary>
+    /// Makes the world's sound mix and motion follow the stored choices for as long as <paramref name="owner"/>
+    /// lives (the surviving desktop controls): at once, then after every change the settings panel makes.
+    /// </summary>
+    public static void Follow(Component owner)
     {
-        percent = Math.Clamp(percent, 0, 100);
-        world.Store.SetInt(MusicVolumeKey, percent);
-        world.AudioMix.MusicVolume = percent / 100f;
+        var world = owner.World;
+        MusicVolume.Follow(owner, percent => world.AudioMix.MusicVolume = percent / 100f);
+        EffectsVolume.Follow(owner, percent => world.AudioMix.EffectsVolume = percent / 100f);
+        // At start no endless loop has played yet, and each one stops by itself under reduced motion; a later
+        // change stops or restarts the loops that are playing.
+        var started = false;
+        ReducedMotion.Follow(owner, _ =>
+        {
+            world.ReducedMotion = IsReducedMotion(world);
+            if (started) AuthoredTween.FollowReducedMotion(world);
+            started = true;
+        });
     }
-
-    public static void SetEffectsVolume(World world, int percent)
-    {
-        percent = Math.Clamp(percent, 0, 100);
-        world.Store.SetInt(EffectsVolumeKey, percent);
-        world.AudioMix.EffectsVolume = percent / 100f;
-    }
-
-    public static void SetMuteInBackground(World world, bool on) => world.Store.SetInt(MuteInBackgroundKey, on ? 1 : 0);
-
-    public static void SetReducedMotion(World world, bool on)
-    {
-        world.Store.SetInt(ReducedMotionKey, on ? 1 : 0);
-        world.ReducedMotion = ReducedMotion(world);
-        Platform.Tweening.AuthoredTween.FollowReducedMotion(world);
-    }
-
-    /// <summary>Applies the stored volumes and the motion choice to the world (at start-up).</summary>
-    public static void Apply(World world)
-    {
-        world.AudioMix.MusicVolume = MusicVolume(world.Store) / 100f;
-        world.AudioMix.EffectsVolume = EffectsVolume(world.Store) / 100f;
-        world.ReducedMotion = ReducedMotion(world);
-    }
-
-    private static int Percent(IKeyValueStore store, string key) => store.HasKey(key) ? Math.Clamp(store.GetInt(key), 0, 100) : 100;
 
     private static bool IsTrue(string value) => value.Trim() is "true" or "True" or "1" or "yes" or "on";
 }

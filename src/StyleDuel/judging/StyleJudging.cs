@@ -1,5 +1,5 @@
+using StyleDuel.Core;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Judging;
 
@@ -9,18 +9,21 @@ namespace StyleDuel.Judging;
 /// </summary>
 public static class StyleJudging
 {
-    public const string StoreKey = "styleJudgingOn";
+    [StoredKey] public const string StoreKey = "styleJudgingOn";
     public const string SettingKey = "match.styleJudging";
+
+    /// <summary>The player's stored choice.</summary>
+    public static readonly StoredFlag Choice = new(StoreKey);
 
     public static bool IsOn(World world) =>
         world.Settings.Get(SettingKey).Trim().ToLowerInvariant() switch
         {
             "true" or "1" or "on" => true,
             "false" or "0" or "off" => false,
-            _ => PlayerPrefs.GetInt(StoreKey) == 1,
+            _ => Choice.Value,
         };
 
-    public static bool Stored => PlayerPrefs.GetInt(StoreKey) == 1;
+    public static bool Stored => Choice.Value;
 
-    public static void Store(bool on) => PlayerPrefs.SetInt(StoreKey, on ? 1 : 0);
+    public static void Store(bool on) => Choice.Set(on);
 }

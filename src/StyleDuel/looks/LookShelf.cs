@@ -13,9 +13,6 @@ namespace StyleDuel.Looks;
 /// </summary>
 public sealed class LookShelf(IKeyValueStore store)
 {
-    public const string IndexKey = "lookbook.index";
-    public const string NextIdKey = "lookbook.next";
-    public const string LookKeyPrefix = "lookbook.look.";
     /// <summary>How many looks are kept besides the favourites.</summary>
     public const int Limit = 200;
 
@@ -28,13 +25,13 @@ public sealed class LookShelf(IKeyValueStore store)
         _ = JsonSerializer.Deserialize<LookEntry>(text, Json);
     }
 
-    public static string LookKey(int id) => LookKeyPrefix + id.ToString(CultureInfo.InvariantCulture);
+    public static string LookKey(int id) => LookbookKeys.Look.For(id.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The ids in the store, newest first.</summary>
     public IReadOnlyList<int> Ids()
     {
         var list = new List<int>();
-        foreach (var part in store.GetString(IndexKey).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in store.GetString(LookbookKeys.Index).Split(',', StringSplitOptions.RemoveEmptyEntries))
             if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && !list.Contains(id)) list.Add(id);
         return list;
     }
@@ -69,7 +66,7 @@ public sealed class LookShelf(IKeyValueStore store)
     {
         using var batch = store.Batch();
         var ids = Ids().ToList();
-        var next = Math.Max(store.GetInt(NextIdKey), ids.Count == 0 ? 0 : ids.Max()) + 1;
+        var next = Math.Max(store.GetInt(LookbookKeys.NextId), ids.Count == 0 ? 0 : ids.Max()) + 1;
         var added = new List<LookEntry>();
         foreach (var look in looks)
         {
@@ -78,7 +75,7 @@ public sealed class LookShelf(IKeyValueStore store)
             ids.Insert(0, kept.Id);
             added.Add(kept);
         }
-        store.SetInt(NextIdKey, next - 1);
+        store.SetInt(LookbookKeys.NextId, next - 1);
         WriteIndex(ids);
         Prune();
         return added;
@@ -129,7 +126,7 @@ public sealed class LookShelf(IKeyValueStore store)
     private void Write(LookEntry look) => store.SetString(LookKey(look.Id), JsonSerializer.Serialize(look with { Id = 0 }, Json));
 
     private void WriteIndex(IEnumerable<int> ids) =>
-        store.SetString(IndexKey, string.Join(",", ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
+        store.SetString(LookbookKeys.Index, string.Join(",", ids.Select(i => i.ToString(CultureInfo.InvariantCulture))));
 }
 
 /// <summary>The looks' text form, made when the game is built (the game runs without reflection-based JSON).</summary>

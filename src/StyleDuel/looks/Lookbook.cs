@@ -17,8 +17,6 @@ namespace StyleDuel.Looks;
 public sealed class Lookbook
 {
     public const string ScreenName = "Lookbook";
-    /// <summary>The id of the player's look to suggest on the next match's pages; 0 for none.</summary>
-    public const string WearKey = "lookbook.wear";
     /// <summary>Settings: where the portraits go, and where exported pictures go.</summary>
     public const string FolderSetting = "lookbook.folder";
     public const string ExportSetting = "lookbook.exportFolder";
@@ -105,13 +103,13 @@ public sealed class Lookbook
     /// <summary>The player's own look to suggest on the next match's pages, or null.</summary>
     public LookEntry? LookToWear()
     {
-        var id = world.Store.GetInt(WearKey);
+        var id = world.Store.GetInt(LookbookKeys.Wear);
         return id == 0 ? null : Shelf.Get(id) is { Owner: LookOwner.Mine } look ? look : null;
     }
 
-    public void WearNext(LookEntry look) => world.Store.SetInt(WearKey, look.Id);
+    public void WearNext(LookEntry look) => world.Store.SetInt(LookbookKeys.Wear, look.Id);
 
-    public void StopWearing() => world.Store.DeleteKey(WearKey);
+    public void StopWearing() => world.Store.DeleteKey(LookbookKeys.Wear);
 
     /// <summary>Keeps both looks of the match that just ended (called inside the result screen's batch).</summary>
     private static void Keep(WinScreen screen, int playerScore, int opponentScore)
@@ -131,8 +129,7 @@ public sealed class Lookbook
         if (gameplay?.ch?.GetComponent<Character>() is not { } player
             || gameplay.oppoenentPlayer?.GetComponent<Character>() is not { } rival) return;
         var book = For(world);
-        var themeCount = Enum.GetValues<Themes>().Length;
-        var theme = (Themes)Math.Clamp(PlayerPrefController.GetTheme(), 0, themeCount - 1);
+        var theme = (Themes)PlayerPrefController.GetTheme();
         var date = DateOnly.FromDateTime(WallClock.Now(world));
         var playerName = PlayerPrefController.GetPlayerName();
         var rivalName = PlayerPrefController.GetOpponentName();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StyleDuel.Core;
 using StyleDuel.Platform.Input;
 
 namespace StyleDuel.Looks;
@@ -8,25 +9,12 @@ public sealed partial class LookbookController
     /// <summary>Canvas pixels the grid moves for one key press or one wheel notch.</summary>
     public const float ScrollStep = 320f;
 
-    private bool panelWasOpen;
-
     protected override void Update()
     {
         // A portrait that could not be saved is said once; the looks themselves never depend on the files.
         if (book.Portraits.TakeProblem() is { } problem) Notice(problem);
         ShowCellsNearView();
         var events = World.Events;
-        // The game's Escape rule may already have closed a panel through its close control this frame; an Escape
-        // that closed something must not also leave the screen.
-        var panelOpenBefore = panelWasOpen;
-        panelWasOpen = codePanel.ActiveSelf || detail.ActiveSelf;
-        if (events.KeyPressed(Key.Escape))
-        {
-            if (codePanel.ActiveSelf) CloseCodePanel();
-            else if (detail.ActiveSelf) CloseDetail();
-            else if (!panelOpenBefore) Back();
-            return;
-        }
         var window = book.InWindow && Raylib.IsWindowReady();
         if (codePanel.ActiveSelf)
         {
@@ -49,6 +37,17 @@ public sealed partial class LookbookController
         if (events.KeyPressed(Key.PageDown)) rows += 3;
         if (events.KeyPressed(Key.PageUp)) rows -= 3;
         if (rows != 0) ScrollBy(rows * ScrollStep);
+    }
+
+    /// <summary>
+    /// Back on the Lookbook, as the game's back rule takes it: the code panel closes first (its Cancel is not a close
+    /// control the rule presses), then an open look, then the screen goes back to the main menu.
+    /// </summary>
+    public void StepBack()
+    {
+        if (codePanel.ActiveSelf) CloseCodePanel();
+        else if (detail.ActiveSelf) CloseDetail();
+        else Back();
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace StyleDuel.Looks;
 /// size with what can be done with it, the delete toast with its undo, and the panel that opens a look code.
 /// Its handles are filled by the screen's builder; cells and figures are made by the builder's functions.
 /// </summary>
-public sealed partial class LookbookController : Behaviour
+public sealed partial class LookbookController : Behaviour, IScreenBack
 {
     /// <summary>How long the undo toast stays after a delete.</summary>
     public const float UndoSeconds = 4f;

@@ -17,8 +17,6 @@ namespace StyleDuel.Meta;
 /// </summary>
 public sealed class FortuneWheelManager : Behaviour
 {
-    public const string SavedDateKey = "SavedDate";
-    public const string ButtonCheckKey = "ButtonCheck";
     private const float SpinSeconds = 4f;
 
     public bool _isStarted;
@@ -119,7 +117,7 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>Starts the 24-hour cool-down of the spin just taken.</summary>
     public void GetReward()
     {
-        DateTimeExtension.SaveDate(WallClock.Now(World) + CoolDown, SavedDateKey);
+        DateTimeExtension.SaveDate(WallClock.Now(World) + CoolDown, MetaKeys.SavedDate);
         StopAllRoutines();
         StartRoutine(CheckTimer());
     }
@@ -132,13 +130,13 @@ public sealed class FortuneWheelManager : Behaviour
         var comeBack = ComeBackText.GetComponent<Text>()!;
         if (remaining > TimeSpan.Zero)
         {
-            if (PlayerPrefs.GetInt(ButtonCheckKey) == 0)
+            if (PlayerPrefs.GetInt(MetaKeys.ButtonCheck) == 0)
             {
                 Tween.Scale(RewardButton.Transform, 0f, 0.5f);
                 yield return Wait.Seconds(0.6);
                 comeBack.Enabled = true;
                 redCirlce?.SetActive(false);
-                PlayerPrefs.SetInt(ButtonCheckKey, 1);
+                PlayerPrefs.SetInt(MetaKeys.ButtonCheck, 1);
             }
             else
             {
@@ -154,13 +152,13 @@ public sealed class FortuneWheelManager : Behaviour
             RewardButton.Transform.LocalScale = new Vector3(1.15f);
             redCirlce?.SetActive(true);
             comeBack.Enabled = false;
-            PlayerPrefs.SetInt(ButtonCheckKey, 0);
+            PlayerPrefs.SetInt(MetaKeys.ButtonCheck, 0);
         }
         // The end is checked right after each recount, so the wheel is free within a second of it, not two.
         while (remaining > TimeSpan.Zero)
         {
             var now = WallClock.Now(World);
-            saved = Countdown.NoLongerThan(SavedDateKey, saved, now, CoolDown);
+            saved = Countdown.NoLongerThan(MetaKeys.SavedDate, saved, now, CoolDown);
             remaining = saved - now;
             if (remaining <= TimeSpan.Zero) break;
             Countdown.Show(timer, remaining, twoDigits: false);
@@ -170,7 +168,7 @@ public sealed class FortuneWheelManager : Behaviour
         RewardButton.Transform.LocalScale = new Vector3(1.15f);
         comeBack.Enabled = false;
         redCirlce?.SetActive(true);
-        PlayerPrefs.SetInt(ButtonCheckKey, 0);
+        PlayerPrefs.SetInt(MetaKeys.ButtonCheck, 0);
     }
 
     /// <summary>
@@ -184,8 +182,8 @@ public sealed class FortuneWheelManager : Behaviour
     private DateTime SavedMoment()
     {
         var now = WallClock.Now(World);
-        return PlayerPrefs.HasKey(SavedDateKey)
-            ? Countdown.NoLongerThan(SavedDateKey, DateTimeExtension.GetSavedDate(SavedDateKey), now, CoolDown)
+        return PlayerPrefs.HasKey(MetaKeys.SavedDate)
+            ? Countdown.NoLongerThan(MetaKeys.SavedDate, DateTimeExtension.GetSavedDate(MetaKeys.SavedDate), now, CoolDown)
             : now;
     }
 

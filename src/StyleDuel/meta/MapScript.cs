@@ -35,7 +35,7 @@ public sealed class MapScript : Behaviour
     protected override void Start()
     {
         Log.Info(MapScroll().VerticalNormalizedPosition.ToString(CultureInfo.InvariantCulture));
-        var trophies = PlayerPrefs.GetInt(Trophies.Key);
+        var trophies = Trophies.Count;
         // Row k applies when the count is greater than its threshold; rows are cumulative.
         int[] thresholds = [0, 1, 2, 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 24, 27, 29, 31];
         for (var k = 1; k <= thresholds.Length; k++)
@@ -51,35 +51,35 @@ public sealed class MapScript : Behaviour
     {
         switch (step)
         {
-            case 2: UnlockLocation(London, "London"); PlayerPrefs.SetInt("Country", 1); break;
+            case 2: UnlockLocation(London, "London"); PlayerPrefs.SetInt(MetaKeys.Country, 1); break;
             case 3: UnlockFeature("EventBg"); break;
-            case 7: UnlockLocation(Brazil, "Brazil"); PlayerPrefs.SetInt("Country", 2); break;
+            case 7: UnlockLocation(Brazil, "Brazil"); PlayerPrefs.SetInt(MetaKeys.Country, 2); break;
             case 10: UnlockFeature("DecorBg"); break;
-            case 11: PlayerPrefs.SetInt("Avatar", 3); break;
-            case 12: PlayerPrefs.SetInt("Country", 3); UnlockLocation(Italy, "Italy"); break;
+            case 11: PlayerPrefs.SetInt(MetaKeys.MapAvatar, 3); break;
+            case 12: PlayerPrefs.SetInt(MetaKeys.Country, 3); UnlockLocation(Italy, "Italy"); break;
             case 13:
-                if (PlayerPrefs.GetInt("Diamonds") == 2)
+                if (PlayerPrefs.GetInt(MetaKeys.Diamonds) == 2)
                 {
-                    StoredCounter.Add("DiamondsBar", 1000);
-                    PlayerPrefs.SetInt("Diamonds", 3);
+                    StoredCounter.Add(MetaKeys.DiamondsBar, 1000);
+                    PlayerPrefs.SetInt(MetaKeys.Diamonds, 3);
                 }
                 break;
-            case 14: PlayerPrefs.SetInt("Avatar", 4); break;
+            case 14: PlayerPrefs.SetInt(MetaKeys.MapAvatar, 4); break;
             case 15:
-                if (PlayerPrefs.GetInt("Ticket") == 2)
+                if (PlayerPrefs.GetInt(MetaKeys.Ticket) == 2)
                 {
-                    StoredCounter.Add("TicketBar", 2);
-                    PlayerPrefs.SetInt("Ticket", 3);
+                    StoredCounter.Add(MetaKeys.TicketBar, 2);
+                    PlayerPrefs.SetInt(MetaKeys.Ticket, 3);
                 }
                 break;
-            case 16: PlayerPrefs.SetInt("Avatar", 5); break;
+            case 16: PlayerPrefs.SetInt(MetaKeys.MapAvatar, 5); break;
             case 17:
-                if (PlayerPrefs.GetInt("Ticket") == 3)
+                if (PlayerPrefs.GetInt(MetaKeys.Ticket) == 3)
                 {
-                    StoredCounter.Add("TicketBar", 4);
-                    PlayerPrefs.SetInt("Ticket", 4);
+                    StoredCounter.Add(MetaKeys.TicketBar, 4);
+                    PlayerPrefs.SetInt(MetaKeys.Ticket, 4);
                 }
-                PlayerPrefs.SetInt("Country", 4);
+                PlayerPrefs.SetInt(MetaKeys.Country, 4);
                 UnlockLocation(NewYork, "NewYork");
                 break;
         }
@@ -155,7 +155,7 @@ public sealed class MapScript : Behaviour
     {
         Map.SetActive(true);
         var scroll = MapScroll();
-        switch (PlayerPrefs.GetInt("Country"))
+        switch (PlayerPrefs.GetInt(MetaKeys.Country))
         {
             case 0: scroll.VerticalNormalizedPosition = 0f; break;
             case 1: scroll.VerticalNormalizedPosition = 0.21f; break;

@@ -13,8 +13,6 @@ namespace StyleDuel.Meta;
 /// </summary>
 public sealed class TaskManager : Behaviour
 {
-    /// <summary>Present while a task set is current (not the first-run marker "firstTime").</summary>
-    public const string SetCurrentKey = "FirstTime";
     private const int SetSize = 4;
 
     public string DateKey = "";
@@ -32,13 +30,13 @@ public sealed class TaskManager : Behaviour
     public void RandomTasks()
     {
         MenuSounds.Menu(s => s.dailyTaskClickSound);
-        if (PlayerPrefs.HasKey(SetCurrentKey) && StoredSetIsReadable())
+        if (PlayerPrefs.HasKey(MetaKeys.TaskSetCurrent) && StoredSetIsReadable())
         {
-            for (var slot = 0; slot < SlotCount; slot++) CreateTask(prefabsOfTask[PlayerPrefs.GetInt("Task" + slot)]);
+            for (var slot = 0; slot < SlotCount; slot++) CreateTask(prefabsOfTask[PlayerPrefs.GetInt(SlotKey(slot))]);
             return;
         }
         // A set whose slots name no template (a table that shrank since) is drawn again rather than shown broken.
-        if (PlayerPrefs.HasKey(SetCurrentKey)) PlayerPrefs.DeleteKey(SetCurrentKey);
+        if (PlayerPrefs.HasKey(MetaKeys.TaskSetCurrent)) PlayerPrefs.DeleteKey(MetaKeys.TaskSetCurrent);
         foreach (var child in parentOfTasks.Transform.Children.ToList()) child.Owner.Destroy();
         var drawn = new List<int>();
         while (drawn.Count < SlotCount)
@@ -48,10 +46,10 @@ public sealed class TaskManager : Behaviour
         }
         for (var slot = 0; slot < drawn.Count; slot++)
         {
-            PlayerPrefs.SetInt("Task" + slot, drawn[slot]);
+            PlayerPrefs.SetInt(SlotKey(slot), drawn[slot]);
             CreateTask(prefabsOfTask[drawn[slot]]);
         }
-        PlayerPrefs.SetInt(SetCurrentKey, 1);
+        PlayerPrefs.SetInt(MetaKeys.TaskSetCurrent, 1);
     }
 
     /// <summary>With fewer templates than slots the set is smaller, instead of a draw that never finishes.</summary>
@@ -61,11 +59,13 @@ public sealed class TaskManager : Behaviour
     {
         for (var slot = 0; slot < SlotCount; slot++)
         {
-            var index = PlayerPrefs.GetInt("Task" + slot);
+            var index = PlayerPrefs.GetInt(SlotKey(slot));
             if (index < 0 || index >= prefabsOfTask.Length) return false;
         }
         return true;
     }
+
+    private static string SlotKey(int slot) => MetaKeys.TaskSlot.For(slot.ToString(CultureInfo.InvariantCulture));
 
     private void CreateTask(Prefab template)
     {
@@ -99,7 +99,7 @@ public sealed class TaskManager : Behaviour
             yield return Wait.Seconds(1);
         }
         Log.Info("completed");
-        PlayerPrefs.DeleteKey(SetCurrentKey);
+        PlayerPrefs.DeleteKey(MetaKeys.TaskSetCurrent);
         GetReward();
         RandomTasks();
     }

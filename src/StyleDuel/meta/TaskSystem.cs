@@ -31,23 +31,23 @@ public sealed class TaskSystem : Behaviour
 
     public void GenerateTask()
     {
-        if (!PlayerPrefs.HasKey(TaskManager.SetCurrentKey))
+        if (!PlayerPrefs.HasKey(MetaKeys.TaskSetCurrent))
         {
-            if (PlayerPrefs.HasKey(TaskName + "Clicked")) PlayerPrefs.DeleteKey(TaskName + "Clicked");
+            if (PlayerPrefs.HasKey(MetaKeys.TaskClaimed.For(TaskName))) PlayerPrefs.DeleteKey(MetaKeys.TaskClaimed.For(TaskName));
             var a = World.Random.Range(0, randomNumbers.Length);
-            PlayerPrefs.SetInt(TaskName + "number", randomNumbers[a]);
-            PlayerPrefs.SetInt(TaskName + "gems", randomGems[a]);
-            PlayerPrefs.SetInt(TaskName + "current", 0);
+            PlayerPrefs.SetInt(MetaKeys.TaskTarget.For(TaskName), randomNumbers[a]);
+            PlayerPrefs.SetInt(MetaKeys.TaskReward.For(TaskName), randomGems[a]);
+            PlayerPrefs.SetInt(PlayerPrefController.TaskProgress.For(TaskName), 0);
             Log.Info("getme");
         }
-        number = PlayerPrefs.GetInt(TaskName + "number");
-        current = PlayerPrefs.GetInt(TaskName + "current");
+        number = PlayerPrefs.GetInt(MetaKeys.TaskTarget.For(TaskName));
+        current = PlayerPrefs.GetInt(PlayerPrefController.TaskProgress.For(TaskName));
         total = number;
         fillBar.FillAmount = total == 0 ? 1f : Math.Clamp(current / total, 0f, 1f);
         if (current >= total)
         {
             fillBar.FillAmount = 1f;
-            var claimed = PlayerPrefs.HasKey(TaskName + "Clicked");
+            var claimed = PlayerPrefs.HasKey(MetaKeys.TaskClaimed.For(TaskName));
             SetClaimable(!claimed);
             progressText.Value = claimed ? "Claimed" : "Claim";
         }
@@ -56,7 +56,7 @@ public sealed class TaskSystem : Behaviour
             SetClaimable(false);
             progressText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, total);
         }
-        GemsNo.Value = PlayerPrefs.GetInt(TaskName + "gems").ToString(CultureInfo.InvariantCulture);
+        GemsNo.Value = PlayerPrefs.GetInt(MetaKeys.TaskReward.For(TaskName)).ToString(CultureInfo.InvariantCulture);
         Description.Value = descriptionText.Replace("{number}", number.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -81,8 +81,8 @@ public sealed class TaskSystem : Behaviour
     /// <summary>Records the claim; false when it was already claimed, so a second press in one frame pays nothing.</summary>
     private bool MarkClaimed()
     {
-        if (PlayerPrefs.HasKey(TaskName + "Clicked")) return false;
-        PlayerPrefs.SetInt(TaskName + "Clicked", 1);
+        if (PlayerPrefs.HasKey(MetaKeys.TaskClaimed.For(TaskName))) return false;
+        PlayerPrefs.SetInt(MetaKeys.TaskClaimed.For(TaskName), 1);
         Log.Info(TaskName);
         return true;
     }

@@ -1,3 +1,4 @@
+using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Storage;
 
@@ -9,9 +10,7 @@ namespace StyleDuel.Meta;
 /// </summary>
 public static class Trophies
 {
-    public const string Key = "Trophies";
+    public static int Count => PlayerPrefs.GetInt(BattleKeys.Trophies);
 
-    public static int Count => PlayerPrefs.GetInt(Key);
-
-    public static void Add(int trophies = 1) => StoredCounter.Add(Key, trophies);
+    public static void Add(int trophies = 1) => StoredCounter.Add(BattleKeys.Trophies, trophies);
 }

@@ -45,8 +45,8 @@ public static partial class MainMenuScreen
         {
             parts.Menu.OpenMap();
             map.MapOpen();
-            trophyText.Value = PlayerPrefs.GetInt(Trophies.Key).ToString();
-            ticketText.Value = PlayerPrefs.GetInt("TicketBar").ToString();
+            trophyText.Value = Trophies.Count.ToString();
+            ticketText.Value = PlayerPrefs.GetInt(MetaKeys.TicketBar).ToString();
         });
     }
 

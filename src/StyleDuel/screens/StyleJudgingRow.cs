@@ -11,24 +11,16 @@ internal static class StyleJudgingRow
 {
     public static Button Build(ScreenObject body, float y)
     {
-        Text? state = null;
-        var row = Ui.Button(body, "StyleJudging", MenuStyle.Cream, null, 0, y, 680, 96, () =>
-        {
-            StyleJudging.Store(!StyleJudging.Stored);
-            Show(state!);
-        });
+        var row = Ui.Button(body, "StyleJudging", MenuStyle.Cream, null, 0, y, 680, 96, () => StyleJudging.Store(!StyleJudging.Stored));
         row.Owner.Get<Panel>().CornerRadius = 48;
         Ui.Image(row, "Icon", "particles/star", -240, 0, 56, 56).ClickThrough();
         MenuStyle.Ink(row, "Label", "Style judging", 40, 0, 360, 60, 40, TextAlign.Left);
-        state = Ui.Text(row, "State", "", 270, 0, 110, 60, 40, MenuStyle.Pink);
-        Show(state);
+        var state = Ui.Text(row, "State", "", 270, 0, 110, 60, 40, MenuStyle.Pink);
+        StyleJudging.Choice.Follow(state, on =>
+        {
+            state.Value = on ? "On" : "Off";
+            state.Color = on ? MenuStyle.DeepPink : MenuStyle.Plum.WithAlpha(0.45f);
+        });
         return row;
-    }
-
-    private static void Show(Text state)
-    {
-        var on = StyleJudging.Stored;
-        state.Value = on ? "On" : "Off";
-        state.Color = on ? MenuStyle.DeepPink : MenuStyle.Plum.WithAlpha(0.45f);
     }
 }

@@ -7,13 +7,15 @@ namespace StyleDuel.Tests.Core;
 public class PlayerPrefControllerTests
 {
     [Fact]
-    public void The_key_constants_are_the_stored_keys_in_declaration_order()
+    public void The_profile_key_constants_come_first_in_declaration_order_and_every_key_constant_is_a_stored_key()
     {
-        var constants = typeof(PlayerPrefController)
+        var fields = typeof(PlayerPrefController)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral)
-            .Select(f => (f.Name, (string)f.GetRawConstantValue()!));
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .ToList();
+        var constants = fields.Take(10).Select(f => (f.Name, (string)f.GetRawConstantValue()!));
 
+        Assert.All(fields, f => Assert.True(f.IsDefined(typeof(StoredKeyAttribute)), f.Name));
         Assert.Equal(new[]
         {
             ("Coins_Name", "playerDollar"), ("Diamond_Name", "playerDimaond"), ("Avatar", "avatar"),
@@ -22,16 +24,17 @@ public class PlayerPrefControllerTests
         }, constants);
     }
 
-    private static readonly Dictionary<string, (Action<int> Set, Func<int> Get)> IntegerAccessors = new()
+    // Each pair with a value to write and one written behind its back; the theme's are themes (it reads no others).
+    private static readonly Dictionary<string, (Action<int> Set, Func<int> Get, int Written, int Fresh)> IntegerAccessors = new()
     {
-        ["playerDollar"] = (PlayerPrefController.SetCoins, PlayerPrefController.GetCoins),
-        ["playerDimaond"] = (PlayerPrefController.SetDiamond, PlayerPrefController.GetDiamond),
-        ["avatar"] = (PlayerPrefController.SetAvatar, PlayerPrefController.GetAvatar),
-        ["opponentAvatar"] = (PlayerPrefController.SetOpponentAvatar, PlayerPrefController.GetOpponentAvatar),
-        ["theme"] = (PlayerPrefController.SetTheme, PlayerPrefController.GetTheme),
-        ["playerWins"] = (PlayerPrefController.SetWins, PlayerPrefController.GetWins),
-        ["highestScore"] = (PlayerPrefController.SetHighestScore, PlayerPrefController.GetHighestScore),
-        ["totalGames"] = (PlayerPrefController.SetTotalGames, PlayerPrefController.GetTotalGames),
+        ["playerDollar"] = (PlayerPrefController.SetCoins, PlayerPrefController.GetCoins, 640, -5),
+        ["playerDimaond"] = (PlayerPrefController.SetDiamond, PlayerPrefController.GetDiamond, 640, -5),
+        ["avatar"] = (PlayerPrefController.SetAvatar, PlayerPrefController.GetAvatar, 640, -5),
+        ["opponentAvatar"] = (PlayerPrefController.SetOpponentAvatar, PlayerPrefController.GetOpponentAvatar, 640, -5),
+        ["theme"] = (PlayerPrefController.SetTheme, PlayerPrefController.GetTheme, 5, 2),
+        ["playerWins"] = (PlayerPrefController.SetWins, PlayerPrefController.GetWins, 640, -5),
+        ["highestScore"] = (PlayerPrefController.SetHighestScore, PlayerPrefController.GetHighestScore, 640, -5),
+        ["totalGames"] = (PlayerPrefController.SetTotalGames, PlayerPrefController.GetTotalGames, 640, -5),
     };
 
     private static readonly Dictionary<string, (Action<string> Set, Func<string> Get)> TextAccessors = new()
@@ -48,14 +51,14 @@ public class PlayerPrefControllerTests
     public void An_integer_accessor_pair_writes_only_its_key_and_reads_it_fresh_every_time(string key)
     {
         var world = new World();
-        var (set, get) = IntegerAccessors[key];
+        var (set, get, written, fresh) = IntegerAccessors[key];
         Assert.Equal(0, get());
 
-        set(640);
-        Assert.Equal(new Dictionary<string, object> { [key] = 640 }, world.Store.Snapshot());
+        set(written);
+        Assert.Equal(new Dictionary<string, object> { [key] = written }, world.Store.Snapshot());
 
-        world.Store.SetInt(key, -5);
-        Assert.Equal(-5, get());
+        world.Store.SetInt(key, fresh);
+        Assert.Equal(fresh, get());
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class MatchTests
         {
             PlayerPrefController.SetCoins(100);
             PlayerPrefs.SetInt("Scorecurrent", 10);
-            PlayerPrefs.SetInt(WinScreen.WinGameCounter, 0);
+            PlayerPrefs.SetInt(BattleKeys.WinGameCounter, 0);
         });
 
         var result = stage.Player.PlayMatch();
@@ -33,8 +33,8 @@ public sealed class MatchTests
         Assert.Equal(1, PlayerPrefController.GetTotalGames());
         Assert.Equal(p, PlayerPrefController.GetHighestScore());
         Assert.Equal(won ? 1 : 0, PlayerPrefController.GetWins());
-        Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(WinScreen.WinGameCounter));
-        Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(WinScreen.TrophiesKey));
+        Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(BattleKeys.WinGameCounter));
+        Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(BattleKeys.Trophies));
         Assert.Equal(100 + stage.Result.winScore, PlayerPrefController.GetCoins());
         Assert.Equal((100 + stage.Result.winScore).ToString(), stage.Gameplay.coinText!.Value);
         AssertPicksWorn(stage);

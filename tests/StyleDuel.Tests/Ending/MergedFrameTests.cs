@@ -61,7 +61,7 @@ public sealed class MergedFrameTests
         var stored = new[]
         {
             PlayerPrefController.Coins_Name, PlayerPrefController.Wins, PlayerPrefController.Total_Games,
-            PlayerPrefController.Highest_Score, WinScreen.TrophiesKey,
+            PlayerPrefController.Highest_Score, BattleKeys.Trophies,
         }.ToDictionary(k => k, k => world.Store.GetInt(k));
         return new Run(lines.SkipLast(1).ToList(), lines[^1], stored, coinsAtFaceOff, audio.Events, world.Time.FrameCount, world.Time.RealTime);
     }
@@ -98,7 +98,7 @@ public sealed class MergedFrameTests
         Assert.Equal(coins, run.Summary.GetProperty("coins").GetInt32());
         Assert.Equal(wins, run.Summary.GetProperty("playerWins").GetInt32());
         Assert.Equal(wins, run.Stored[PlayerPrefController.Wins]);
-        Assert.Equal(wins, run.Stored[WinScreen.TrophiesKey]);
+        Assert.Equal(wins, run.Stored[BattleKeys.Trophies]);
         Assert.Equal(Matches, run.Stored[PlayerPrefController.Total_Games]);
         Assert.Equal(run.Lines.Max(l => l.GetProperty("playerScore").GetInt32()), run.Stored[PlayerPrefController.Highest_Score]);
     }

@@ -89,7 +89,7 @@ public sealed class PurchaseAndCountdownTests
         stage.Seconds(0.5);
         stage.Tap(priceButton);
 
-        Assert.Equal(bought, PlayerPrefs.HasKey(item.Key("Buy")));
+        Assert.Equal(bought, PlayerPrefs.HasKey(item.Key(BattleKeys.Bought)));
         Assert.Equal(!bought, Panel.panel.ActiveSelf);
         Assert.True(Panel.prevButton.ActiveSelf && Panel.nextButton.ActiveSelf);
         Assert.Same(tryOn, Slot(CharacterItems.Hair).Sprite);
@@ -127,7 +127,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.False(item.page.isUsed);
         Assert.Null(BuyPanel.clickedItem);
         Assert.Equal(coins, PlayerPrefController.GetCoins());
-        Assert.False(PlayerPrefs.HasKey(item.Key("Buy")));
+        Assert.False(PlayerPrefs.HasKey(item.Key(BattleKeys.Bought)));
 
         OpenTab(CharacterItems.Lens);
         Assert.Same(hairDefault, Slot(CharacterItems.Hair).Sprite);
@@ -145,7 +145,7 @@ public sealed class PurchaseAndCountdownTests
 
         WatchRewardedVideoFrom(Panel.adButton);
 
-        Assert.True(PlayerPrefs.HasKey(item.Key("Ad")));
+        Assert.True(PlayerPrefs.HasKey(item.Key(BattleKeys.UnlockedByAd)));
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
         Assert.False(item.objAdIcon!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);
@@ -186,7 +186,7 @@ public sealed class PurchaseAndCountdownTests
         }
 
         Assert.Equal(bought ? 1000 - price : 1000, PlayerPrefController.GetCoins());
-        Assert.Equal(bought, PlayerPrefs.HasKey(item.Key("Buy")));
+        Assert.Equal(bought, PlayerPrefs.HasKey(item.Key(BattleKeys.Bought)));
         Assert.Equal(!bought, Panel.panel.ActiveSelf);
         if (!bought) Assert.Equal($"Buy for {price}? Tap the price again", Panel.panel.Find("Card/Hint")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
         Assert.Equal((1000 - (bought ? price : 0)).ToString(), stage.Gameplay.coinText!.Value);
@@ -211,7 +211,7 @@ public sealed class PurchaseAndCountdownTests
 
         WatchRewardedVideoFrom(adInstead);
 
-        Assert.True(PlayerPrefs.HasKey(item.Key("Ad")));
+        Assert.True(PlayerPrefs.HasKey(item.Key(BattleKeys.UnlockedByAd)));
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
         Assert.False(item.objPrice!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);

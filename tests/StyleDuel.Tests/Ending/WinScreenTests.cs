@@ -27,7 +27,7 @@ public sealed class WinScreenTests
             PlayerPrefController.SetWins(2);
             PlayerPrefController.SetCoins(1000);
             PlayerPrefs.SetInt("Trophies", 3);
-            if (counterPresent) PlayerPrefs.SetInt(WinScreen.WinGameCounter, 1);
+            if (counterPresent) PlayerPrefs.SetInt(BattleKeys.WinGameCounter, 1);
         }).Show();
         var screen = stage.Screen;
 
@@ -39,8 +39,8 @@ public sealed class WinScreenTests
         Assert.Equal(bestAfter, PlayerPrefController.GetHighestScore());
         Assert.Equal(won ? 3 : 2, PlayerPrefController.GetWins());
         Assert.Equal(won ? 4 : 3, PlayerPrefs.GetInt("Trophies"));
-        if (counterPresent) Assert.Equal(won ? 2 : 1, PlayerPrefs.GetInt(WinScreen.WinGameCounter));
-        else Assert.False(PlayerPrefs.HasKey(WinScreen.WinGameCounter));
+        if (counterPresent) Assert.Equal(won ? 2 : 1, PlayerPrefs.GetInt(BattleKeys.WinGameCounter));
+        else Assert.False(PlayerPrefs.HasKey(BattleKeys.WinGameCounter));
         Assert.Equal(1000 + screen.winScore, stage.Coins);
         Assert.Equal((1000 + screen.winScore).ToString(), stage.CoinText.Value);
     }
@@ -187,7 +187,7 @@ public sealed class WinScreenTests
             PlayerPrefController.SetTotalGames(counters);
             PlayerPrefController.SetWins(counters);
             PlayerPrefs.SetInt("Trophies", counters);
-            PlayerPrefs.SetInt(WinScreen.WinGameCounter, counters);
+            PlayerPrefs.SetInt(BattleKeys.WinGameCounter, counters);
         }).Show();
         stage.PressBackdrop();
         RewardArrow.percentage = multiplier;
@@ -201,7 +201,7 @@ public sealed class WinScreenTests
         Assert.Equal(int.MaxValue, PlayerPrefController.GetTotalGames());
         Assert.Equal(int.MaxValue, PlayerPrefController.GetWins());
         Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Trophies"));
-        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(WinScreen.WinGameCounter));
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(BattleKeys.WinGameCounter));
     }
 
     [Theory]

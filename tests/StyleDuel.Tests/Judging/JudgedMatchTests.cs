@@ -18,7 +18,7 @@ public sealed class JudgedMatchTests
             if (stored) StyleJudging.Store(true);
             if (setting is { } on) Platform.Scene.World.Current.Settings.Set(StyleJudging.SettingKey, on ? "true" : "false");
             PlayerPrefController.SetTheme((int)theme);
-            PlayerPrefs.SetInt(Trophies.Key, trophies);
+            PlayerPrefs.SetInt(BattleKeys.Trophies, trophies);
         });
 
     private static JudgesCardController Card(MatchStage stage) =>

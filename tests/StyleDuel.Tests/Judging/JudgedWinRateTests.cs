@@ -1,4 +1,5 @@
 using LumvexStudio;
+using StyleDuel.Battle;
 using StyleDuel.Judging;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Hosting;
@@ -43,7 +44,7 @@ public sealed class JudgedWinRateTests(ITestOutputHelper output)
         for (var n = 0; n < Matches; n++)
         {
             // Every win earns a trophy on the result screen; the opponent of this run stays at one level.
-            world.Store.SetInt(Trophies.Key, trophies);
+            world.Store.SetInt(BattleKeys.Trophies, trophies);
             player.ReachMatch();
             if (n == 0 && !LumvexAds.Instance.IsRewardedVideoLoaded(0)) LumvexAds.Instance.LoadRewardedVideo();
             var result = player.PlayMatch();

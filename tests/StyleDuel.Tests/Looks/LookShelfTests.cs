@@ -93,7 +93,7 @@ public sealed class LookShelfTests
         var shelf = new LookShelf(store);
         var looks = shelf.Add(Look(1), Look(2));
         store.SetString(LookShelf.LookKey(looks[0].Id), damaged);
-        store.SetString(LookShelf.IndexKey, store.GetString(LookShelf.IndexKey) + ",x,77");
+        store.SetString(LookbookKeys.Index, store.GetString(LookbookKeys.Index) + ",x,77");
 
         Assert.Equal(new[] { 2 }, shelf.All().Select(l => l.Recipe.Score));
         Assert.True(shelf.Add(Look(3))[0].Id > looks[1].Id);

@@ -56,10 +56,10 @@ public sealed class LookbookCrashTests(ITestOutputHelper output)
             return Convert.ToInt32(cmd.ExecuteScalar());
         }
         var games = Count("SELECT coalesce((SELECT value FROM kv WHERE key = 'totalGames'), 0)");
-        var mine = Count($"SELECT count(*) FROM kv WHERE key LIKE '{LookShelf.LookKeyPrefix}%' AND value LIKE '%\"Owner\":\"Mine\"%'");
-        var rivals = Count($"SELECT count(*) FROM kv WHERE key LIKE '{LookShelf.LookKeyPrefix}%' AND value LIKE '%\"Owner\":\"Rival\"%'");
+        var mine = Count($"SELECT count(*) FROM kv WHERE key LIKE '{LookbookKeys.Look.For("%")}' AND value LIKE '%\"Owner\":\"Mine\"%'");
+        var rivals = Count($"SELECT count(*) FROM kv WHERE key LIKE '{LookbookKeys.Look.For("%")}' AND value LIKE '%\"Owner\":\"Rival\"%'");
         using var index = connection.CreateCommand();
-        index.CommandText = $"SELECT coalesce((SELECT value FROM kv WHERE key = '{LookShelf.IndexKey}'), '')";
+        index.CommandText = $"SELECT coalesce((SELECT value FROM kv WHERE key = '{LookbookKeys.Index}'), '')";
         var indexed = ((string)index.ExecuteScalar()!).Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
         return (games, mine, rivals, indexed);
     }

@@ -41,7 +41,7 @@ public sealed class LookbookMatchTests : IDisposable
             player.PlayMatch();
             var newest = new LookShelf(store).Ids()[0];
             ends.Add((PlayerPrefController.GetTotalGames(), store.CommitOf(LookShelf.LookKey(newest)),
-                store.CommitOf("totalGames"), store.CommitOf(LookShelf.IndexKey)));
+                store.CommitOf("totalGames"), store.CommitOf(LookbookKeys.Index)));
             player.LeaveResult(playAgain: true);
         }
         Lookbook.For(world).Portraits.WaitIdle();

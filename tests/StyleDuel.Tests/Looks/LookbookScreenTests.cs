@@ -211,6 +211,28 @@ public sealed class LookbookScreenTests
         Assert.Equal(StyleDuel.Looks.Lookbook.ScreenName, s.World.Screens.ActiveScreenName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_closes_the_code_panel_and_only_the_next_one_goes_back_to_the_menu(bool stillTyping)
+    {
+        using var s = new LookbookStage(Six);
+        s.Tap("OpenCodeButton");
+        s.Type("1NR5");
+        // A tap beside the field, on the panel, takes the typing focus away from it.
+        if (!stillTyping) s.Tap("CodePanel/Panel/Hint");
+        Assert.Equal(stillTyping, s.Screen.codeInput.IsFocused);
+
+        s.Key(Key.Escape);
+        Assert.False(s.Screen.codePanel.ActiveSelf);
+        Assert.False(s.Screen.codeInput.IsFocused);
+        Assert.False(s.Screen.detail.ActiveSelf);
+        Assert.Equal(Lookbook.ScreenName, s.World.Screens.ActiveScreenName);
+
+        s.Key(Key.Escape);
+        Assert.Equal(StyleDuel.Screens.MainMenuScreen.Name, s.World.Screens.ActiveScreenName);
+    }
+
     [Fact]
     public void In_the_whole_game_one_escape_closes_an_open_look_and_the_next_goes_back_to_the_menu()
     {

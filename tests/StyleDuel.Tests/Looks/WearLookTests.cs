@@ -26,7 +26,7 @@ public sealed class WearLookTests
         var character = stage.PlayerCharacter;
 
         Assert.Equal(3, character.selectedBody);
-        Assert.False(PlayerPrefs.HasKey(Lookbook.WearKey));
+        Assert.False(PlayerPrefs.HasKey(LookbookKeys.Wear));
 
         stage.Tap(stage.Ui.nextButton!);
         stage.Seconds(WearLookGuide.PickDelay + 1);

@@ -26,7 +26,7 @@ public class ClockMovedBackTests
     [MemberData(nameof(Cases))]
     public void A_countdown_never_reads_longer_than_its_full_period_and_ends_a_period_later(string countdown, int daysBack, bool whileOpen)
     {
-        var key = countdown == "wheel" ? FortuneWheelManager.SavedDateKey : TaskDateKey;
+        var key = countdown == "wheel" ? MetaKeys.SavedDate : TaskDateKey;
         var store = new MemoryKeyValueStore();
         var start = whileOpen ? MenuFixture.Start : MenuFixture.Start.AddDays(-daysBack);
         var menu = MenuFixture.Build(store, start, beforeBuild: w =>

@@ -177,7 +177,7 @@ public class DailyTaskTests
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(before);
             var store = LipstickSet(2);
-            DateTimeExtension.SaveDate(MenuFixture.Start.AddHours(5), FortuneWheelManager.SavedDateKey);
+            DateTimeExtension.SaveDate(MenuFixture.Start.AddHours(5), MetaKeys.SavedDate);
             store.SetInt("ButtonCheck", 1);
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(after);
 

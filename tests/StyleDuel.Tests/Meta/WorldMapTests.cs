@@ -1,3 +1,4 @@
+using StyleDuel.Battle;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Rendering;
@@ -134,6 +135,6 @@ public class WorldMapTests
         var next = MenuFixture.Build(store);
         next.Run("click MapButton\nframes 2");
         Assert.Equal(1, store.GetInt("Country"));
-        Assert.Equal(2, store.GetInt(Trophies.Key));
+        Assert.Equal(2, store.GetInt(BattleKeys.Trophies));
     }
 }

@@ -187,7 +187,7 @@ internal sealed record StoredStatistics(int Games, int Wins, int Coins, bool Has
         int Get(string key) => values.TryGetValue(key, out var v) ? checked((int)v) : 0;
         return new StoredStatistics(Get(PlayerPrefController.Total_Games), Get(PlayerPrefController.Wins),
             Get(PlayerPrefController.Coins_Name), values.ContainsKey(PlayerPrefController.Coins_Name),
-            Get(PlayerPrefController.Highest_Score), values.ContainsKey(FirstRun.FirstTimeKey));
+            Get(PlayerPrefController.Highest_Score), values.ContainsKey(PlayerPrefController.FirstRunMarker));
     }
 
     /// <summary>The rules that hold whatever moment the game stopped at.</summary>
