@@ -11,10 +11,10 @@ public static class GameSettings
 {
     public static readonly IReadOnlyList<SettingDefinition> All =
     [
-        new("ads.server", "", SettingKind.Text, "scheme and host of the ad configuration server; empty: no fetch"),
-        new("links.store", "", SettingKind.Text, "store page prefix for \"rate us\" (empty: the button opens nothing)"),
-        new("links.moreGames", "", SettingKind.Text, "the more-games address"),
-        new("links.privacy", "", SettingKind.Text, "the privacy-policy address"),
+        new(LumvexStudio.ServerCommunicator.ServerSetting, "", SettingKind.Text, "scheme and host of the ad configuration server; empty: no fetch"),
+        new(Meta.MainMenu.StoreLinkSetting, "", SettingKind.Text, "store page prefix for \"rate us\" (empty: the button opens nothing)"),
+        new(Meta.MainMenu.MoreGamesLinkSetting, "", SettingKind.Text, "the more-games address"),
+        new(Meta.MainMenu.PrivacyLinkSetting, "", SettingKind.Text, "the privacy-policy address"),
         new(MainMenuScreen.PromoLinkSetting + "0", "", SettingKind.Text, "the first cross-promotion picture's address"),
         new(MainMenuScreen.PromoLinkSetting + "1", "", SettingKind.Text, "the second cross-promotion picture's address"),
         new(MainMenuScreen.PromoLinkSetting + "wheel", "", SettingKind.Text, "the fortune wheel card's address"),
@@ -29,9 +29,9 @@ public static class GameSettings
             "folder of the profile file that Export writes and Import reads; empty: the documents folder (XDG_DOCUMENTS_DIR, else ~/Documents)"),
         new(StyleJudging.SettingKey, "", SettingKind.Switch,
             "true or false switches Style judging on or off for the run, over the player's own switch"),
-        new("autoplay.dress", "", SettingKind.Text,
+        new(Tools.AutoplayMode.DressSetting, "", SettingKind.Text,
             "theme: the autoplayer dresses for the match's theme (unlocking its items with the video or coins when it can); otherwise it picks any free item"),
-        new("autoplay.shots", "", SettingKind.Folder, "a folder: in a window, the autoplayer keeps a picture of every moment worth a look"),
+        new(Tools.AutoplayMode.ShotsSetting, "", SettingKind.Folder, "a folder: in a window, the autoplayer keeps a picture of every moment worth a look"),
         new(DesktopPreferences.ReducedMotionSetting, "false", SettingKind.Switch,
             "true turns reduced motion on for the run, whatever the settings panel's check box says"),
     ];

@@ -14,6 +14,8 @@ namespace LumvexStudio;
 public static class ServerCommunicator
 {
     public const string LINK_PATH = "/www/lumvexads/";
+    /// <summary>The setting with the scheme and host of the configuration server; empty: no fetch.</summary>
+    public const string ServerSetting = "ads.server";
     public const double SERVER_REQUEST_TIME_OUT = 4.0;
     /// <summary>How long a push may wait for its reply, so a dead server cannot hang its caller.</summary>
     public const double PUSH_TIME_OUT = 15.0;
@@ -29,7 +31,7 @@ public static class ServerCommunicator
 
     private static string? LinkBase(PlatformSettings settings)
     {
-        var server = settings.Get("ads.server").Trim().TrimEnd('/');
+        var server = settings.Get(ServerSetting).Trim().TrimEnd('/');
         return server.Length == 0 ? null : server + LINK_PATH;
     }
 

@@ -97,16 +97,21 @@ public sealed class MainMenu : Behaviour
 
     public void ShowBottomBoard() => SetBottomBoardOwnOrder(true);
 
+    /// <summary>Settings: the outbound links of the menu (each ships empty).</summary>
+    public const string StoreLinkSetting = "links.store";
+    public const string MoreGamesLinkSetting = "links.moreGames";
+    public const string PrivacyLinkSetting = "links.privacy";
+
     /// <summary>The store's app-details page of this app; the store host is the setting links.store.</summary>
     public void RateUs()
     {
-        var store = World.Settings.Get("links.store");
+        var store = World.Settings.Get(StoreLinkSetting);
         if (!string.IsNullOrEmpty(store)) World.UrlOpener.Open(store.TrimEnd('/') + "/store/apps/details?id=" + World.AppIdentifier);
     }
 
-    public void MoreGames() => OpenLink("links.moreGames");
+    public void MoreGames() => OpenLink(MoreGamesLinkSetting);
 
-    public void PrivacyPoclicy() => OpenLink("links.privacy");
+    public void PrivacyPoclicy() => OpenLink(PrivacyLinkSetting);
 
     // The links ship empty; an empty one opens nothing (not even a warning about an unopenable address).
     private void OpenLink(string setting)

@@ -41,9 +41,9 @@ internal static class SettingsPanel
         Ui.Text(privacy, "Caption", "Privacy policy", 0, 0, 420, 56, 36, MenuStyle.Purple);
         // A link that is not set opens nothing, so its button does not look pressable (the text link is left out).
         var links = World.Current.Settings;
-        rate.Interactable = links.Get("links.store").Length > 0;
-        more.Interactable = links.Get("links.moreGames").Length > 0;
-        privacy.Owner.SetActive(links.Get("links.privacy").Length > 0);
+        rate.Interactable = links.Get(MainMenu.StoreLinkSetting).Length > 0;
+        more.Interactable = links.Get(MainMenu.MoreGamesLinkSetting).Length > 0;
+        privacy.Owner.SetActive(links.Get(MainMenu.PrivacyLinkSetting).Length > 0);
         Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, height / 2 - 60, 400, 46, 30, MenuStyle.Plum.WithAlpha(0.5f));
         return popup.Root;
     }

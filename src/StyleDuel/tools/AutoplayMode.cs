@@ -17,17 +17,21 @@ public static class AutoplayMode
         "play N complete matches as a player would and print one JSON line each")
     { Unattended = true };
 
+    /// <summary>Settings: "theme" dresses for the match's theme; a folder keeps a picture of every moment worth a look.</summary>
+    public const string DressSetting = "autoplay.dress";
+    public const string ShotsSetting = "autoplay.shots";
+
     public static int? Run(LaunchOptions options, IGameHost host) =>
         Matches.Get(options) is int matches ? Run(host, matches, options.Seed ?? 1, Console.Out) : null;
 
     public static int Run(IGameHost host, int matches, int seed, TextWriter output, Action<int, string>? onMoment = null)
     {
         var world = host.World;
-        var player = new AutoplayPlayer(host, seed) { DressOnTheme = world.Settings.Get("autoplay.dress") == "theme" };
+        var player = new AutoplayPlayer(host, seed) { DressOnTheme = world.Settings.Get(DressSetting) == "theme" };
         var errors = new HashSet<string>();
         var results = new List<MatchResult>();
         // autoplay.shots=DIR keeps a picture of every moment worth a look (window host only).
-        if (world.Settings.Get("autoplay.shots") is { Length: > 0 } shots && onMoment is null)
+        if (world.Settings.Get(ShotsSetting) is { Length: > 0 } shots && onMoment is null)
         {
             Directory.CreateDirectory(shots);
             onMoment = (match, moment) =>
