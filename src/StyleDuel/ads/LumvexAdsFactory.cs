@@ -64,7 +64,6 @@ public static class LumvexAdsFactory
         }
     }
 
-#pragma warning disable IDE1006
     internal sealed class ConfigFile
     {
         public AppDataDocument? lumvexAds;
@@ -83,5 +82,4 @@ public static class LumvexAdsFactory
         public string? bannerId;
         public AdPosition adPosition = AdPosition.Top;
     }
-#pragma warning restore IDE1006
 }
