@@ -64,6 +64,7 @@ public static class LumvexAdsFactory
         }
     }
 
+    /// <summary>The authored ad configuration file, read by these names (AD_UNIT_ID included).</summary>
     internal sealed class ConfigFile
     {
         public AppDataDocument? lumvexAds;

@@ -106,6 +106,7 @@ public sealed class MainMenu : Behaviour
 
     public void MoreGames() => OpenLink("links.moreGames");
 
+    /// <summary>Opens the privacy-policy link; the name keeps its authored spelling (the settings panel uses it).</summary>
     public void PrivacyPoclicy() => OpenLink("links.privacy");
 
     // The links ship empty; an empty one opens nothing (not even a warning about an unopenable address).
