@@ -6,13 +6,11 @@ namespace LumvexStudio;
 /// <summary>One ad network behind the operations the facade drives. Every network call is asynchronous.</summary>
 public abstract class AdNetworkBase
 {
-#pragma warning disable IDE1006
     public bool recheckAfterLoadFailed;
     public int maxRecheckCount = 3;
     public float recheckInterval = 1f;
     /// <summary>The reward callback of the rewarded video being shown.</summary>
     public Action? OnRewarded;
-#pragma warning restore IDE1006
 
     protected AdNetworkBase(World world) => World = world;
 

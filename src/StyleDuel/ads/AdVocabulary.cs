@@ -1,7 +1,6 @@
 namespace LumvexStudio;
 
 // The names below are the configuration vocabulary of the server documents and the authored table.
-#pragma warning disable CA1707, IDE1006
 
 public enum Platform { Google = 0, Apple = 1 }
 

@@ -10,7 +10,6 @@ public class AdmobAdsController : AdNetworkBase
     public const string TEST_INTERSTITIAL_ID = "ca-app-pub-3940256099942544/1033173712";
     public const string TEST_REWARDED_ID = "ca-app-pub-3940256099942544/5224354917";
 
-#pragma warning disable IDE1006
     public string? bannerId;
     public string? interstitialId;
     public string? rewardedVideoId;
@@ -24,7 +23,6 @@ public class AdmobAdsController : AdNetworkBase
     internal int bannerRecheckCounter;
     internal int interRecheckCounter;
     internal int rewardedRecheckCounter;
-#pragma warning restore IDE1006
 
     public AdmobAdsController(World world) : base(world) { }
 

@@ -9,7 +9,6 @@ namespace LumvexStudio;
 /// </summary>
 internal sealed class AppDataDocument
 {
-#pragma warning disable IDE1006
     public string? appName;
     public string? bundleIdentifier;
     public string? appleId;
@@ -20,7 +19,6 @@ internal sealed class AppDataDocument
     public Scene[]? scenes;
     public Settings? settings;
     public AdIds? adIds;
-#pragma warning restore IDE1006
 
     public static readonly JsonSerializerOptions Json = new()
     {

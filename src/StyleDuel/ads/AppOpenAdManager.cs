@@ -13,7 +13,6 @@ public sealed class AppOpenAdManager : PersistentSingleton<AppOpenAdManager>
     public const string TEST_AD_UNIT_ID = "ca-app-pub-3940256099942544/9257395921";
     public static readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
 
-#pragma warning disable IDE1006
     public string? AD_UNIT_ID = "";
     public SceneName appOpenAdScene = SceneName.appopen;
     public bool purchasingStarted;
@@ -21,7 +20,6 @@ public sealed class AppOpenAdManager : PersistentSingleton<AppOpenAdManager>
     internal AppOpenAd? appOpenAd;
     internal bool isShowingAd;
     internal bool canShowAppOpenAd = true;
-#pragma warning restore IDE1006
 
     /// <summary>The local clock the ad's lifetime is measured on.</summary>
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;

@@ -14,7 +14,6 @@ public sealed partial class LumvexAds : PersistentSingleton<LumvexAds>
     public static readonly string CURRENT_VERSION = "1.3.1";
     [StoredKey] public const string REMOVE_ADS_KEY = "REMOVE_ADS";
 
-#pragma warning disable IDE1006
     public string? appName = "";
     public string? bundleIdentifier = "";
     public string? appleId = "";
@@ -29,7 +28,6 @@ public sealed partial class LumvexAds : PersistentSingleton<LumvexAds>
     internal readonly List<AdNetworkBase> adNetworks = new();
     internal int roundRobinInterstitialAdIndex;
     internal int roundRobinRewardedVideoAdIndex;
-#pragma warning restore IDE1006
 
     private static Action? onInterstitialAdShown;
     private static Action? onRewardedAdShown;

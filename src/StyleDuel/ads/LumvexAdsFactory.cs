@@ -64,7 +64,7 @@ public static class LumvexAdsFactory
         }
     }
 
-#pragma warning disable IDE1006
+    /// <summary>The authored ad configuration file, read by these names (AD_UNIT_ID included).</summary>
     internal sealed class ConfigFile
     {
         public AppDataDocument? lumvexAds;
@@ -83,5 +83,4 @@ public static class LumvexAdsFactory
         public string? bannerId;
         public AdPosition adPosition = AdPosition.Top;
     }
-#pragma warning restore IDE1006
 }

@@ -6,12 +6,10 @@ namespace LumvexStudio;
 /// <summary>The medium-rectangle banner the loading screen shows during each screen change.</summary>
 public sealed class MrecAdController : PersistentSingleton<MrecAdController>
 {
-#pragma warning disable IDE1006
     public string? bannerId = "";
     public AdPosition adPosition = AdPosition.Top;
     public AdSize adSize = AdSize.MediumRectangle;
     internal BannerView? bannerView;
-#pragma warning restore IDE1006
 
     private AdMobSdk AdMob => AdSdkRuntime.For(World).AdMob;
 

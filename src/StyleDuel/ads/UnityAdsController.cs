@@ -6,7 +6,6 @@ namespace LumvexStudio;
 /// <summary>The Unity Ads network: one interstitial and one rewarded placement; it has no banners.</summary>
 public class UnityAdsController : AdNetworkBase, IUnityAdsInitializationListener, IUnityAdsLoadListener, IUnityAdsShowListener
 {
-#pragma warning disable IDE1006
     public string? gameId = "";
     public string? interstitialPlacementId = "Interstitial_Android";
     public string? rewardedVideoPlacementId = "Rewarded_Android";
@@ -15,7 +14,6 @@ public class UnityAdsController : AdNetworkBase, IUnityAdsInitializationListener
     internal bool isRewardedLoaded;
     internal int interRecheckCounter;
     internal int rewardedRecheckCounter;
-#pragma warning restore IDE1006
 
     public UnityAdsController(World world) : base(world) { }
 

@@ -17,6 +17,7 @@ public sealed class AiPlayer : Behaviour
     public DecoreData data = null!;
     public int[] listSelectedItems = new int[13];
     public ScreenObject aiScreenLayer = null!;
+    /// <summary>Keeps its authored spelling ("oppenent"): the match screen's builder fills it by this name.</summary>
     public ScreenObject oppenentReadyText = null!;
     public ScreenObject skipButton = null!;
     public ScreenObject aiCh = null!;

@@ -5,6 +5,10 @@ using StyleDuel.Platform.Timing;
 namespace StyleDuel.Battle;
 
 /// <summary>Holds the category tabs and the item pages of the match screen (page n is category n).</summary>
+/// <remarks>
+/// The name keeps its authored spelling ("Decore", "Controll"): the match screen's builder, the opponent and the
+/// Lookbook refer to it.
+/// </remarks>
 public sealed class CharacterDecoreControll : Behaviour
 {
     public static CharacterDecoreControll? instance;

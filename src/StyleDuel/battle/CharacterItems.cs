@@ -1,6 +1,10 @@
 namespace StyleDuel.Battle;
 
 /// <summary>The item categories of a character, in the order of the dressing stages; values index per-category lists.</summary>
+/// <remarks>
+/// The member names are data: the catalogue's category tags, and the start of every item's stored unlock key
+/// ("Lip" + id + "Buy").
+/// </remarks>
 public enum CharacterItems
 {
     Skin = 0,

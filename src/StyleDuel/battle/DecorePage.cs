@@ -8,6 +8,7 @@ using StyleDuel.Platform.UI;
 namespace StyleDuel.Battle;
 
 /// <summary>One scrolling page of items of a category; it slides in and out and may demonstrate its scroll.</summary>
+/// <remarks>The name keeps its authored spelling, as <see cref="DecoreData"/> does.</remarks>
 public sealed class DecorePage : Behaviour
 {
     public CharacterItems itemTag;

@@ -29,6 +29,7 @@ public sealed partial class Gameplay : Behaviour
     public ScreenObject? ch;
     public ScreenObject? ai;
     public Transform? characterVsPos;
+    /// <summary>Keeps its authored spelling, as do oppoenentEndPos, oppoenentPlayer and their markers.</summary>
     public Transform? oppoenentVsPos;
     public Transform? characterEndPos;
     public Transform? oppoenentEndPos;

@@ -6,6 +6,7 @@ using StyleDuel.Platform.Tweening;
 namespace StyleDuel.Battle;
 
 /// <summary>Watches one makeup layer; when it is nearly done it completes it, puts the tool away and lets the player go on.</summary>
+/// <remarks>The name keeps its authored form ("Manage"): the match screen's builder adds it by this name.</remarks>
 public sealed class InputToolManage : Behaviour
 {
     public CharacterItems itemTag;

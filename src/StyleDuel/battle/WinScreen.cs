@@ -25,6 +25,7 @@ public sealed class WinScreen : Behaviour
     public Text opponentName = null!;
     public Text opponentScore = null!;
     public ScreenObject RewardBar = null!;
+    /// <summary>The reward's count-up label; the name keeps its authored spelling.</summary>
     public Text rewarText = null!;
     public ScreenObject bonusBar = null!;
     public Transform bonusBarScenePos = null!;

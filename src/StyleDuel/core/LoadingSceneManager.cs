@@ -10,6 +10,7 @@ public sealed class LoadingSceneManager : Behaviour
 {
     public const float MenuTime = 7.0f;
 
+    /// <summary>Runs the timed load to the main menu; the name keeps its authored spelling.</summary>
     public bool _isSPlashScreen;
     public Slider slider = null!;
 
@@ -25,5 +26,6 @@ public sealed class LoadingSceneManager : Behaviour
         World.Screens.Load(LoadSceneUtility.MainMenu);
     }
 
+    /// <summary>Loads "CharacterCreation" as authored: no such screen exists here, so it logs one error and stays.</summary>
     public void LoadNextScene() => World.Screens.Load("CharacterCreation");
 }

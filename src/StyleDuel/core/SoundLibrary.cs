@@ -15,6 +15,10 @@ namespace StyleDuel.Core;
 public sealed partial class SoundLibrary
 {
     /// <summary>Every effect clip the game plays, in the sound player's declaration order, then the tools' rub.</summary>
+    /// <remarks>
+    /// The names keep their authored spellings (spinnigButtonSound, spinngSound, leveCompleteSound): the recipe files
+    /// in assets/sound name their clips so.
+    /// </remarks>
     public static readonly IReadOnlyList<string> EffectNames = new[]
     {
         "avatarAppearingSingle", "avatarProfileAppear", "characterMatchingSound", "dailyTaskClickSound",

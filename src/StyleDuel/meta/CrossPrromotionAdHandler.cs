@@ -6,6 +6,7 @@ using StyleDuel.Platform.UI;
 namespace StyleDuel.Meta;
 
 /// <summary>Shows one promoted card of <see cref="ads"/>, picked at random and redrawn every few seconds.</summary>
+/// <remarks>The name keeps its authored spelling: the main menu's builder adds it by this name.</remarks>
 public sealed class CrossPrromotionAdHandler : Behaviour
 {
     public CrossPromotionAd[] ads = [];

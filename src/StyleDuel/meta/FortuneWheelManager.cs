@@ -29,6 +29,7 @@ public sealed class FortuneWheelManager : Behaviour
     public ScreenObject RewardButton = null!;
     public CanvasGroup WheelCanvas = null!;
     public ScreenObject ComeBackText = null!;
+    /// <summary>The wheel button's red dot (a spin is ready); the name keeps its authored spelling.</summary>
     public ScreenObject? redCirlce;
     public Image congratsPanel = null!;
     public Text timer = null!;

@@ -111,6 +111,7 @@ public sealed class MainMenu : Behaviour
 
     public void MoreGames() => OpenLink(MoreGamesLinkSetting);
 
+    /// <summary>Opens the privacy-policy link; the name keeps its authored spelling (the settings panel uses it).</summary>
     public void PrivacyPoclicy() => OpenLink(PrivacyLinkSetting);
 
     // The links ship empty; an empty one opens nothing (not even a warning about an unopenable address).

@@ -21,6 +21,7 @@ public sealed class MapScript : Behaviour
     public ScreenObject? ticketText;
     public ScreenObject? diamondText;
     public ScreenObject? Popup1;
+    /// <summary>An authored flag kept with its name: set on the first frame and read by nothing.</summary>
     public bool possss;
     public bool flag;
     public ScreenObject FrontBar = null!;

@@ -16,6 +16,7 @@ public sealed class TaskManager : Behaviour
     private const int SetSize = 4;
 
     public string DateKey = "";
+    /// <summary>The period's length in minutes, whatever the name says: tasks.json authors it so.</summary>
     public int days;
     public Text timeText = null!;
     public ScreenObject parentOfTasks = null!;

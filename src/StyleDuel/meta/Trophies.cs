@@ -5,8 +5,9 @@ using StyleDuel.Platform.Storage;
 namespace StyleDuel.Meta;
 
 /// <summary>
-/// The trophy count the world map shows. The map only reads it; whoever awards trophies (the result screen, one per
-/// won match) calls <see cref="Add"/>, and the map shows the new count at the next main menu load.
+/// The trophy count the world map shows. The map only reads it; the result screen adds one per won match to the same
+/// key through the stored counter (the match cannot import the menu's folder), and the map shows the new count at the
+/// next main menu load.
 /// </summary>
 public static class Trophies
 {

@@ -50,6 +50,7 @@ public static class SplashScreen
         var barIn = Ui.Object(canvas, "barIn", 0, 820, 10, 10);
         var loading = MenuStyle.Caption(canvas, "LoadingText", "Loading…", -1200, 730, 600, 90, 60);
         var loadingIn = Ui.Object(canvas, "loadingTextIn", 0, 730, 10, 10);
+        // The group id keeps its authored spelling: SplashLoading starts the group by this name.
         Authored(loading.Owner, "laodingText", TweenKind.Scale, end: new Vector3(1.08f, 1.08f, 1), duration: 0.5f,
             loops: -1, loop: LoopType.Yoyo);
 
