@@ -1,62 +1,70 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
-using System.Text.Json;
-using Microsoft.Data.Sqlite;
-using StyleDuel.Core;
 
-namespace StyleDuel.Tests.Reliability;
-
-/// <summary>How big the reliability runs are: small by default, the long runs with STYLEDUEL_HEAVY=1.</summary>
-internal static class RunSize
-{
-    public static bool Heavy => Environment.GetEnvironmentVariable("STYLEDUEL_HEAVY") == "1";
-
-    public static int Pick(int ci, int heavy) => Heavy ? heavy : ci;
-}
+namespace StyleDuel.TestKit;
 
 /// <summary>
-/// The game as a child process (the program this test project is built beside, through its own Main), with its
-/// standard output read line by line as it comes. Only complete lines count: one cut off by a kill is not one.
+/// A program run as a child process (a .NET program through the dotnet host, from its own folder, or a wrapper
+/// that runs one last), its standard output read as it comes: the raw text and the complete lines, a line cut off
+/// by a kill not being one. The window tests need one because raylib is process-wide; the crash tests kill one.
 /// </summary>
-internal sealed class GameProcess : IDisposable
+public sealed class ChildProcess : IDisposable
 {
     private readonly Process process;
+    private readonly string name;
     private readonly List<string> lines = new();
+    private readonly StringBuilder output = new();
     private readonly Task reading;
     private readonly Task<string> errors;
     private readonly SemaphoreSlim lineArrived = new(0);
 
-    public GameProcess(params string[] args)
-        : this(DotnetHost(), args.Prepend(GameDll))
+    private ChildProcess(string program, IEnumerable<string> args, string name, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
-    }
-
-    /// <summary>The game started by another program (the first of <paramref name="wrapper"/>), which runs it last.</summary>
-    public static GameProcess Under(string[] wrapper, params string[] args) =>
-        new(wrapper[0], wrapper.Skip(1).Concat([DotnetHost(), GameDll]).Concat(args));
-
-    private GameProcess(string program, IEnumerable<string> args)
-    {
+        this.name = name;
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         foreach (var a in args) start.ArgumentList.Add(a);
-        process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        if (environment is not null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
+        process = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start.");
         errors = process.StandardError.ReadToEndAsync();
         reading = Task.Run(() => ReadAll(process.StandardOutput.BaseStream));
     }
 
-    /// <summary>The game's program, as the host runs it.</summary>
-    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll");
+    /// <summary>What a finished run exited with and wrote.</summary>
+    public sealed record Result(int Exit, string Stdout, string Stderr);
 
-    /// <summary>The command that starts the game, quoted for a shell.</summary>
-    public static string ShellCommand => $"'{DotnetHost()}' '{GameDll}'";
+    /// <summary>Starts the .NET program <paramref name="dll"/> through the dotnet host, from the program's own folder.</summary>
+    public static ChildProcess Dotnet(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        new(DotnetHost(), args.Prepend(dll), Path.GetFileNameWithoutExtension(dll), Path.GetDirectoryName(dll), environment);
 
-    /// <summary>A shell script run as a child process (its standard output read as the game's).</summary>
-    public static GameProcess Shell(string program, params string[] args) => new(program, args);
+    /// <summary>The .NET program started by another program (the first of <paramref name="wrapper"/>), which runs it last.</summary>
+    public static ChildProcess Under(string[] wrapper, string dll, params string[] args) =>
+        new(wrapper[0], wrapper.Skip(1).Concat([DotnetHost(), dll]).Concat(args), Path.GetFileNameWithoutExtension(dll));
+
+    /// <summary>Any program, a shell script for one (its standard output read as the game's would be).</summary>
+    public static ChildProcess Shell(string program, params string[] args) => new(program, args, program);
+
+    /// <summary>
+    /// Runs the .NET program <paramref name="dll"/> from its own folder until it ends. A run that outlives
+    /// <paramref name="timeout"/> is killed and fails the test.
+    /// </summary>
+    public static Result Run(string dll, IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var child = Dotnet(dll, args, environment);
+        var (exit, stderr) = child.WaitForExit(timeout);
+        return new Result(exit, child.Output, stderr);
+    }
+
+    /// <summary>The command that starts the .NET program <paramref name="dll"/>, quoted for a shell.</summary>
+    public static string ShellCommand(string dll) => $"'{DotnetHost()}' '{dll}'";
 
     public int Id => process.Id;
 
@@ -70,6 +78,12 @@ internal sealed class GameProcess : IDisposable
     public List<string> Lines
     {
         get { lock (lines) return lines.ToList(); }
+    }
+
+    /// <summary>Everything printed to standard output so far, as it was printed.</summary>
+    public string Output
+    {
+        get { lock (lines) return output.ToString(); }
     }
 
     /// <summary>Waits until at least <paramref name="count"/> lines were printed, the process ended, or the time ran out.</summary>
@@ -91,6 +105,7 @@ internal sealed class GameProcess : IDisposable
         catch (InvalidOperationException) { }
         process.WaitForExit();
         reading.Wait(TimeSpan.FromSeconds(30));
+        errors.Wait(TimeSpan.FromSeconds(30));
     }
 
     /// <summary>Waits for the process to end by itself; kills it and fails when it takes longer than <paramref name="timeout"/>.</summary>
@@ -99,7 +114,8 @@ internal sealed class GameProcess : IDisposable
         if (!process.WaitForExit(timeout))
         {
             Kill();
-            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s; last line: {Lines.LastOrDefault()}");
+            Assert.Fail(string.Create(CultureInfo.InvariantCulture,
+                $"{name} did not end within {timeout.TotalSeconds:0} s; last line: {Lines.LastOrDefault()}"));
         }
         process.WaitForExit();
         reading.Wait(TimeSpan.FromSeconds(30));
@@ -122,6 +138,7 @@ internal sealed class GameProcess : IDisposable
         while ((n = stream.Read(buffer)) > 0)
         {
             var count = decoder.GetChars(buffer, 0, n, chars, 0);
+            lock (lines) output.Append(chars, 0, count);
             for (var i = 0; i < count; i++)
             {
                 if (chars[i] != '\n') { partial.Append(chars[i]); continue; }
@@ -132,69 +149,12 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    private static string DotnetHost()
+    /// <summary>The dotnet host that runs these tests (the one `dotnet test` names), else dotnet on the path.</summary>
+    public static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
         var self = Environment.ProcessPath;
         return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-}
-
-/// <summary>The match lines and the summary line of an --autoplay run.</summary>
-internal static class AutoplayLines
-{
-    public static List<JsonElement> Matches(IEnumerable<string> lines) =>
-        Parse(lines).Where(e => e.TryGetProperty("match", out _)).ToList();
-
-    public static JsonElement? Summary(IEnumerable<string> lines) =>
-        Parse(lines).Where(e => e.TryGetProperty("summary", out _)).Select(e => (JsonElement?)e).LastOrDefault();
-
-    private static IEnumerable<JsonElement> Parse(IEnumerable<string> lines)
-    {
-        foreach (var line in lines)
-            if (line.StartsWith('{')) yield return JsonDocument.Parse(line).RootElement.Clone();
-    }
-}
-
-/// <summary>The statistics a store file holds, read straight from the file after checking it is intact.</summary>
-internal sealed record StoredStatistics(int Games, int Wins, int Coins, bool HasCoins, int HighestScore = 0, bool FirstRunDone = false)
-{
-    /// <summary>What a store that does not exist yet holds.</summary>
-    public static readonly StoredStatistics None = new(0, 0, 0, false);
-
-    public static StoredStatistics Read(string path)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        using (var check = connection.CreateCommand())
-        {
-            check.CommandText = "PRAGMA integrity_check";
-            Assert.Equal("ok", check.ExecuteScalar());
-        }
-        var values = new Dictionary<string, long>();
-        using (var cmd = connection.CreateCommand())
-        {
-            cmd.CommandText = "SELECT key, value FROM kv WHERE typeof(value) = 'integer'";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read()) values[reader.GetString(0)] = reader.GetInt64(1);
-        }
-        int Get(string key) => values.TryGetValue(key, out var v) ? checked((int)v) : 0;
-        return new StoredStatistics(Get(PlayerPrefController.Total_Games), Get(PlayerPrefController.Wins),
-            Get(PlayerPrefController.Coins_Name), values.ContainsKey(PlayerPrefController.Coins_Name),
-            Get(PlayerPrefController.Highest_Score), values.ContainsKey(FirstRun.FirstTimeKey));
-    }
-
-    /// <summary>The rules that hold whatever moment the game stopped at.</summary>
-    public void AssertConsistent(string context)
-    {
-        Assert.True(Wins <= Games, $"{context}: {Wins} wins in {Games} matches");
-        Assert.True(Coins >= 0, $"{context}: {Coins} coins");
-        Assert.True(Games >= 0, $"{context}: {Games} matches");
     }
 }

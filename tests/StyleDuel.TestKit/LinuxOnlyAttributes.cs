@@ -1,4 +1,4 @@
-namespace StyleDuel.Platform.Tests.Platforms;
+namespace StyleDuel.TestKit;
 
 /// <summary>A fact that only means something on Linux; elsewhere it is reported as skipped with the reason.</summary>
 public sealed class LinuxFactAttribute : FactAttribute

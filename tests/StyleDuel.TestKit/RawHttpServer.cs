@@ -3,26 +3,31 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace StyleDuel.Tests.Reliability;
+namespace StyleDuel.TestKit;
 
 /// <summary>
-/// A loopback server that hands each connection, once its request head has arrived, to a script that writes raw
-/// bytes (or nothing) at the moments it chooses, so a test controls exactly how a reply arrives: late, dripping,
-/// cut off, oversized, not HTTP-conforming. It records when each connection was accepted and what it asked for.
-/// (The same idea as tests/StyleDuel.Platform.Tests/Net/RawHttpServer.cs, which this project cannot reach.)
+/// A loopback server that hands each connection, once its request has arrived, to a script that writes raw bytes
+/// (or nothing) at the moments it chooses, so a test controls exactly how a reply arrives: its announced length or
+/// chunks, late, dripping, cut off, oversized, not HTTP-conforming. It records when each connection was accepted
+/// and what it asked for.
 /// </summary>
-internal sealed class RawHttpServer : IDisposable
+public sealed class RawHttpServer : IDisposable
 {
+    public const string PlainText = "text/plain";
+
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Func<Exchange, Task> respond;
     private readonly CancellationTokenSource stop = new();
     private readonly List<Exchange> exchanges = new();
 
-    /// <summary>One connection: when it was accepted (<see cref="Stopwatch.GetTimestamp"/>), its request head, its stream.</summary>
-    public sealed record Exchange(int Index, long AcceptedAt, string Head, NetworkStream Stream, CancellationToken Stopping)
+    /// <summary>
+    /// One connection: when it was accepted (<see cref="Stopwatch.GetTimestamp"/>), its request (the head and the
+    /// body its Content-Length announced), its stream.
+    /// </summary>
+    public sealed record Exchange(int Index, long AcceptedAt, string Request, NetworkStream Stream, CancellationToken Stopping)
     {
         /// <summary>The request target of the first line ("/path?query").</summary>
-        public string Target => Head.Split(' ', 3) is { Length: 3 } parts ? parts[1] : "";
+        public string Target => Request.Split(' ', 3) is { Length: 3 } parts ? parts[1] : "";
     }
 
     public RawHttpServer(Func<Exchange, Task> respond)
@@ -34,7 +39,13 @@ internal sealed class RawHttpServer : IDisposable
         _ = AcceptLoop();
     }
 
-    /// <summary>Scheme and host, as the setting ads.server holds them.</summary>
+    /// <summary>A server whose script gets the request text, the stream to write to and the token that ends the test.</summary>
+    public RawHttpServer(Func<string, NetworkStream, CancellationToken, Task> respond)
+        : this(x => respond(x.Request, x.Stream, x.Stopping))
+    {
+    }
+
+    /// <summary>Scheme and host, as the setting ads.server holds them; a path starts with "/".</summary>
     public string BaseUrl { get; }
 
     public IReadOnlyList<Exchange> Exchanges
@@ -42,14 +53,28 @@ internal sealed class RawHttpServer : IDisposable
         get { lock (exchanges) return exchanges.ToArray(); }
     }
 
-    /// <summary>A reply head with the given framing: a Content-Length, or chunked when <paramref name="length"/> is null.</summary>
-    public static byte[] Head(int status, long? length, string? extra = null) => Encoding.ASCII.GetBytes(
-        $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Status")}\r\nContent-Type: application/json; charset=utf-8\r\n"
+    /// <summary>Every request so far, head and body, in the order they arrived.</summary>
+    public IReadOnlyList<string> Requests => Exchanges.Select(x => x.Request).ToArray();
+
+    /// <summary>A server that answers every request with one complete reply.</summary>
+    public static RawHttpServer Replying(int status, string body, string contentType = PlainText) =>
+        new((_, stream, token) => Write(stream, Head(status, Encoding.UTF8.GetByteCount(body), contentType) + body, token));
+
+    /// <summary>
+    /// A reply head with the given framing: a Content-Length, or chunked when <paramref name="length"/> is null;
+    /// <paramref name="extra"/> holds further header lines, each ending in CRLF.
+    /// </summary>
+    public static string Head(int status, long? length, string contentType = PlainText, string? extra = null) =>
+        $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Status")}\r\nContent-Type: {contentType}\r\n"
         + (length is long n ? $"Content-Length: {n}\r\n" : "Transfer-Encoding: chunked\r\n")
-        + extra + "Connection: close\r\n\r\n");
+        + extra + "Connection: close\r\n\r\n";
 
     /// <summary>A complete reply: status, Content-Length and the body bytes as given.</summary>
-    public static byte[] Reply(int status, byte[] body) => [.. Head(status, body.Length), .. body];
+    public static byte[] Reply(int status, byte[] body, string contentType = PlainText) =>
+        [.. Encoding.ASCII.GetBytes(Head(status, body.Length, contentType)), .. body];
+
+    public static Task Write(NetworkStream stream, string text, CancellationToken token) =>
+        stream.WriteAsync(Encoding.UTF8.GetBytes(text), token).AsTask();
 
     private async Task AcceptLoop()
     {
@@ -69,7 +94,7 @@ internal sealed class RawHttpServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var exchange = new Exchange(index, acceptedAt, await ReadHead(stream), stream, stop.Token);
+                var exchange = new Exchange(index, acceptedAt, await ReadRequest(stream), stream, stop.Token);
                 lock (exchanges) exchanges.Add(exchange);
                 await respond(exchange);
             }
@@ -80,19 +105,25 @@ internal sealed class RawHttpServer : IDisposable
         }
     }
 
-    /// <summary>The request up to its blank line (the fetch is a GET: it has no body).</summary>
-    private async Task<string> ReadHead(NetworkStream stream)
+    /// <summary>The request up to its blank line and then as many bytes of body as its Content-Length announces.</summary>
+    private async Task<string> ReadRequest(NetworkStream stream)
     {
-        var buffer = new byte[16 * 1024];
-        var text = new StringBuilder();
+        var buffer = new byte[64 * 1024];
+        var received = new List<byte>();
         while (true)
         {
             var read = await stream.ReadAsync(buffer, stop.Token);
             if (read == 0) break;
-            text.Append(Encoding.Latin1.GetString(buffer, 0, read));
-            if (text.ToString().Contains("\r\n\r\n", StringComparison.Ordinal)) break;
+            received.AddRange(buffer.AsSpan(0, read));
+            var bytes = received.ToArray();
+            var end = bytes.AsSpan().IndexOf("\r\n\r\n"u8);
+            if (end < 0) continue;
+            var lengthLine = Encoding.ASCII.GetString(bytes, 0, end).Split("\r\n")
+                .FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
+            var length = lengthLine is null ? 0 : int.Parse(lengthLine["Content-Length:".Length..].Trim());
+            if (bytes.Length - (end + 4) >= length) break;
         }
-        return text.ToString();
+        return Encoding.UTF8.GetString(received.ToArray());
     }
 
     public void Dispose()

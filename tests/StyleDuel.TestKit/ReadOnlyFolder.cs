@@ -1,17 +1,32 @@
 using System.Diagnostics;
 
-namespace StyleDuel.Tests.Reliability;
+namespace StyleDuel.TestKit;
 
 /// <summary>
-/// How this machine makes a folder that refuses new files to the game: by its mode for an ordinary user, or, for a
-/// user that folder modes do not stop (root), by mounting the folder read-only in a mount namespace of the game's
-/// own, so nothing outside the child process sees the mount.
+/// How this machine makes a folder that refuses new files: by its mode for an ordinary user; for a user that folder
+/// modes do not stop (root), a kernel folder for this process, or, for a child process, the folder mounted
+/// read-only in a mount namespace of the child's own, so nothing outside it sees the mount.
 /// </summary>
-internal static class ReadOnlyFolder
+public static class ReadOnlyFolder
 {
     /// <summary>Locks a folder by its mode (read and enter only).</summary>
     public static void LockByMode(string folder) =>
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+    /// <summary>A folder in which this process cannot create files: "locked" in <paramref name="parent"/>, else a kernel folder.</summary>
+    public static string Make(TempFolder parent)
+    {
+        var locked = Path.Combine(parent.Path, "locked");
+        Directory.CreateDirectory(locked);
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Folder modes are a Unix notion.");
+        LockByMode(locked);
+        if (!CanCreateFiles(locked)) return locked;
+
+        // Root ignores file modes; the kernel's own folders refuse new files even to root.
+        foreach (var system in new[] { "/sys", "/proc" })
+            if (Directory.Exists(system) && !CanCreateFiles(system)) return system;
+        throw new InvalidOperationException("No folder that refuses new files can be made on this machine.");
+    }
 
     /// <summary>
     /// The command that runs the rest of its arguments with <paramref name="folder"/> mounted read-only. It ends with
@@ -40,7 +55,7 @@ internal static class ReadOnlyFolder
         }
     });
 
-    /// <summary>Why neither way works here, or null when one does.</summary>
+    /// <summary>Why neither a locked mode nor a read-only mount works for a child process here, or null when one does.</summary>
     public static readonly Lazy<string?> Problem = new(() =>
     {
         if (OperatingSystem.IsWindows()) return "folder modes are a Unix notion";

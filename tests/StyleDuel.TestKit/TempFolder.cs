@@ -1,11 +1,23 @@
-namespace StyleDuel.Platform.Tests.Storage;
+namespace StyleDuel.TestKit;
 
-/// <summary>A fresh folder under the system temp folder, removed with everything in it at the end of a test.</summary>
-internal sealed class TempFolder : IDisposable
+/// <summary>
+/// A fresh folder under the system temp folder, removed with everything in it at the end of a test, folders a
+/// test locked by their mode included. It stands for its path wherever a path is asked for.
+/// </summary>
+public sealed class TempFolder : IDisposable
 {
-    public TempFolder() => Path = Directory.CreateTempSubdirectory("styleduel-store-").FullName;
+    /// <param name="prefix">The start of the folder's name, so a folder left behind says which test made it.</param>
+    /// <param name="create">False for a fresh path only, for code under test that must make the folder itself.</param>
+    public TempFolder(string prefix = "styleduel-store-", bool create = true) =>
+        Path = create
+            ? Directory.CreateTempSubdirectory(prefix).FullName
+            : System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
 
     public string Path { get; }
+
+    public static implicit operator string(TempFolder folder) => folder.Path;
+
+    public override string ToString() => Path;
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
@@ -15,6 +27,7 @@ internal sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        if (!Directory.Exists(Path)) return;
         try
         {
             foreach (var dir in Directory.GetDirectories(Path, "*", SearchOption.AllDirectories).Prepend(Path))

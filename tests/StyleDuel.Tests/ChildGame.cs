@@ -1,38 +1,22 @@
-using System.Diagnostics;
-using System.Globalization;
-
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests;
 
 /// <summary>
-/// The game run once in a child process, from its own folder, until it ends: the window tests need one, raylib being
-/// process-wide. A run that outlives its time is killed and fails the test.
+/// The game's own program (built beside this project, started through its Main) as a child process: the kit's
+/// runner given the game's path. The window tests need one, raylib being process-wide; the crash tests kill one.
 /// </summary>
 internal static class ChildGame
 {
-    public sealed record Result(int Exit, string Stdout, string Stderr);
+    public static string Dll => typeof(Game).Assembly.Location;
 
-    public static Result Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
-    {
-        var program = typeof(Game).Assembly.Location;
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(program)!,
-        };
-        psi.ArgumentList.Add(program);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (environment is not null)
-            foreach (var (key, value) in environment) psi.Environment[key] = value;
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail(string.Create(CultureInfo.InvariantCulture, $"the game did not finish within {timeout.TotalSeconds:0} s"));
-        }
-        return new Result(process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
-    }
+    /// <summary>The command that starts the game, quoted for a shell.</summary>
+    public static string ShellCommand => ChildProcess.ShellCommand(Dll);
+
+    public static ChildProcess Start(params string[] args) => ChildProcess.Dotnet(Dll, args);
+
+    /// <summary>The game started by another program (the first of <paramref name="wrapper"/>), which runs it last.</summary>
+    public static ChildProcess Under(string[] wrapper, params string[] args) => ChildProcess.Under(wrapper, Dll, args);
+
+    /// <summary>The game run until it ends; a run that outlives <paramref name="timeout"/> is killed and fails the test.</summary>
+    public static ChildProcess.Result Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null) =>
+        ChildProcess.Run(Dll, args, timeout, environment);
 }

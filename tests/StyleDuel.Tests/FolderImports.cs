@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace StyleDuel.Tests.House;
+namespace StyleDuel.Tests;
 
 /// <summary>
 /// Reads which of the game's folders each source file imports (using directives, names qualified with a folder's

@@ -1,4 +1,4 @@
-namespace StyleDuel.Tests.House;
+namespace StyleDuel.Tests;
 
 /// <summary>
 /// The game's folders import only those below them in the folder order (docs/game.md, "Allowed imports"): a table

@@ -10,15 +10,15 @@ using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 using Xunit.Abstractions;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests;
 
 /// <summary>
 /// The game as it starts: <see cref="Game.Setup"/> on a fresh store (or a given one), ads on fixed outcomes with no
 /// latency, the headless host and a script runner, so a test clicks and waits as a player would.
 /// </summary>
-internal sealed class EntryStage
+internal sealed class GameFixture
 {
-    public EntryStage(string? screen = "MainMenu", IKeyValueStore? store = null, ITestOutputHelper? output = null,
+    public GameFixture(string? screen = "MainMenu", IKeyValueStore? store = null, ITestOutputHelper? output = null,
         Action<World>? beforeLoad = null)
     {
         Store = store ?? new MemoryKeyValueStore();

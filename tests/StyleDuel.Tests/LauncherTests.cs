@@ -1,7 +1,7 @@
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Screens;
 
-namespace StyleDuel.Tests.Hosting;
+namespace StyleDuel.Tests;
 
 public class LauncherTests
 {

@@ -3,7 +3,7 @@ using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Rendering;
 using PlatformSettings = StyleDuel.Platform.Scene.Settings;
 
-namespace StyleDuel.Tests.Hosting;
+namespace StyleDuel.Tests;
 
 public class PreloadTests
 {

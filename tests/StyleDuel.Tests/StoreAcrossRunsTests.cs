@@ -1,6 +1,6 @@
 using StyleDuel.Platform.Hosting;
 
-namespace StyleDuel.Tests.Core;
+namespace StyleDuel.Tests;
 
 /// <summary>The game started twice on the same --store file sees what the first run wrote.</summary>
 public class StoreAcrossRunsTests

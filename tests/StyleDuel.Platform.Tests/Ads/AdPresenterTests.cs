@@ -24,7 +24,7 @@ public sealed class AdPresenterTests
     [Fact]
     public void A_full_screen_ad_takes_every_tap_until_it_is_closed()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         var game = new ScreenObject("GameButton", w.World, null);
         game.Transform.Position = new Vector3(540, 960, 0);
         game.Transform.Size = new Vector2(1080, 1920);
@@ -54,7 +54,7 @@ public sealed class AdPresenterTests
     [Fact]
     public void The_overlay_draws_above_every_other_canvas_and_survives_screen_changes()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         var canvas = w.Presenter.Owner.GetComponent<Canvas>()!;
         Assert.Equal(AdPresenter.OverlaySortingOrder, canvas.SortingOrder);
         Assert.True(canvas.SortingOrder >= short.MaxValue - 1000);
@@ -67,7 +67,7 @@ public sealed class AdPresenterTests
     [Fact]
     public void Creatives_use_their_picture_when_it_exists_and_a_drawn_badge_otherwise()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.World.Pictures = new OnePicture(HouseAdCreative.All[1].PicturePath);
         w.InitializeAdMob();
         for (var i = 0; i < 2; i++)

@@ -4,9 +4,9 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Platform.Tests.Ads;
 
 /// <summary>A world with the simulated networks on fixed outcomes and no latency, stepped frame by frame.</summary>
-internal sealed class SdkWorld
+internal sealed class SdkFixture
 {
-    public SdkWorld(bool fill = true)
+    public SdkFixture(bool fill = true)
     {
         World = new World();
         Runtime = AdSdkRuntime.For(World);

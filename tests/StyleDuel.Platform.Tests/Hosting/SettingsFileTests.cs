@@ -1,15 +1,14 @@
 using System.Diagnostics;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Hosting;
 
 /// <summary>Only a regular settings file of a sane size is read; anything else is one line and the defaults, at once.</summary>
 public sealed class SettingsFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-settings-").FullName;
+    private readonly TempFolder folder = new("styleduel-settings-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, string> NotSettingsFiles() => new()
     {

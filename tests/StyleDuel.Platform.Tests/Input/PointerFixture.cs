@@ -7,9 +7,9 @@ using StyleDuel.Platform.UI;
 namespace StyleDuel.Platform.Tests.Input;
 
 /// <summary>A world with a root at the canvas origin, driven like a finger: feed the pointer, step one frame.</summary>
-internal sealed class PointerRig
+internal sealed class PointerFixture
 {
-    public PointerRig()
+    public PointerFixture()
     {
         World = new World();
         Root = new ScreenObject("Root", World, null);

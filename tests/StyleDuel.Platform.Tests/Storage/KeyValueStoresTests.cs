@@ -1,6 +1,5 @@
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
-using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Storage;
 

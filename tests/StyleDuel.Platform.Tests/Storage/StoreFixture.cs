@@ -4,7 +4,7 @@ using StyleDuel.Platform.Storage;
 namespace StyleDuel.Platform.Tests.Storage;
 
 /// <summary>One store implementation under test, opened in its own temp folder; a file store can be reopened.</summary>
-internal sealed class StoreSubject : IDisposable
+internal sealed class StoreFixture : IDisposable
 {
     public const string Memory = "memory";
     public const string SqliteFile = "sqlite file";
@@ -12,7 +12,7 @@ internal sealed class StoreSubject : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public StoreSubject(string kind)
+    public StoreFixture(string kind)
     {
         Kind = kind;
         Store = Create();

@@ -4,12 +4,12 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Platform.Tests.Tweening;
 
 /// <summary>A fresh world at time 0 and a root object; every frame is 1/60 s of game and real time.</summary>
-internal sealed class TweenScene
+internal sealed class TweenFixture
 {
     public readonly World World = new();
     public readonly ScreenObject Obj;
 
-    public TweenScene() => Obj = new ScreenObject("o", World, null);
+    public TweenFixture() => Obj = new ScreenObject("o", World, null);
 
     public Transform T => Obj.Transform;
 
@@ -21,16 +21,5 @@ internal sealed class TweenScene
         var c = new ScreenObject(name, World, parent.Transform);
         c.Transform.LocalPosition = localPosition;
         return c;
-    }
-}
-
-/// <summary>A behaviour that runs the routine it is given (routines need an owning component).</summary>
-internal sealed class RoutineHost : Behaviour
-{
-    public Func<IEnumerator<StyleDuel.Platform.Timing.Wait>>? Body;
-
-    protected internal override void Start()
-    {
-        if (Body is not null) StartRoutine(Body());
     }
 }

@@ -10,9 +10,9 @@ namespace StyleDuel.Tests.Ads;
 /// A real world with the ad facade on its first screen, the simulated networks on fixed outcomes and no latency,
 /// stepped frame by frame like the headless host.
 /// </summary>
-internal sealed class AdsWorld
+internal sealed class AdsFixture
 {
-    public AdsWorld(Action<LumvexAds>? configure = null, IKeyValueStore? store = null, string server = "", bool start = true)
+    public AdsFixture(Action<LumvexAds>? configure = null, IKeyValueStore? store = null, string server = "", bool start = true)
     {
         World = new World(store ?? new MemoryKeyValueStore());
         World.Settings.Set("ads.server", server);

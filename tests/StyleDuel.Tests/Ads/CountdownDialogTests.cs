@@ -4,7 +4,7 @@ using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 using StyleDuel.Screens;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Ads;
 
 public sealed class CountdownDialogTests
 {

@@ -1,6 +1,6 @@
 using StyleDuel.Battle;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public sealed class CharacterDataTests
 {
@@ -8,13 +8,13 @@ public sealed class CharacterDataTests
     public void A_change_to_one_match_characters_items_does_not_reach_the_next_match()
     {
         // The judges read what a character wears by its sprites, so every match must start from the shipped ones.
-        var first = new MatchScreen();
+        var first = MatchFixture.Loaded();
         first.Frames(1);
         var shipped = first.Player.data.listDecoreSprites[(int)CharacterItems.Dress].sprites[2];
         first.Player.data.listDecoreSprites[(int)CharacterItems.Dress].sprites[2] = null;
         first.Opponent.data.listDecoreSprites[(int)CharacterItems.Shoes].sprites.Clear();
 
-        var next = new MatchScreen();
+        var next = MatchFixture.Loaded();
         next.Frames(1);
 
         Assert.NotNull(shipped);

@@ -1,14 +1,14 @@
 using StyleDuel.Battle;
 using StyleDuel.Platform.Effects;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public class DressingTests
 {
     [Fact]
     public void An_item_whose_sprite_entry_is_empty_switches_its_slot_off_and_still_counts_as_chosen()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var player = m.Player;
         player.data.listDecoreSprites[(int)CharacterItems.Dress].sprites[2] = null;
@@ -25,7 +25,7 @@ public class DressingTests
     [Fact]
     public void A_reset_of_lip_shows_the_bare_lips_of_the_chosen_body()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var player = m.Player;
         player.DecoreCharacter(CharacterItems.Skin, 3, setDefault: false, isNone: false);
@@ -43,7 +43,7 @@ public class DressingTests
     [Fact]
     public void None_switches_the_slot_off_marks_the_page_used_and_leaves_counters_alone()
     {
-        var m = new MatchScreen(s => s.SetInt("Glassescurrent", 4));
+        var m = MatchFixture.Loaded(s => s.SetInt("Glassescurrent", 4));
         m.Frames(1);
         m.Player.DecoreCharacter(CharacterItems.Glasses, 0, setDefault: false, isNone: false);
         Assert.Equal(5, m.World.Store.GetInt("Glassescurrent"));
@@ -67,7 +67,7 @@ public class DressingTests
     [MemberData(nameof(Counters))]
     public void A_players_pick_counts_once_a_reset_keeps_it_and_the_opponent_never_counts(CharacterItems tag, string key)
     {
-        var m = new MatchScreen(s => s.SetInt(key, 2));
+        var m = MatchFixture.Loaded(s => s.SetInt(key, 2));
         m.Frames(1);
         m.Player.DecoreCharacter(tag, 0, setDefault: false, isNone: false);
         Assert.Equal(3, m.World.Store.GetInt(key));
@@ -81,7 +81,7 @@ public class DressingTests
     [MemberData(nameof(Counters))]
     public void Without_its_key_a_pick_writes_no_counter(CharacterItems tag, string key)
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Player.DecoreCharacter(tag, 0, setDefault: false, isNone: false);
         m.Player.DecoreCharacter(tag, 0, setDefault: true, isNone: false);
@@ -91,7 +91,7 @@ public class DressingTests
     [Fact]
     public void Other_categories_move_no_counter()
     {
-        var m = new MatchScreen(s =>
+        var m = MatchFixture.Loaded(s =>
         {
             foreach (var (_, key) in new[] { "Lipstickcurrent", "Eyelashescurrent", "Blushoncurrent", "Glassescurrent", "Necklacecurrent", "Earringscurrent" }.Select((k, i) => (i, k)))
                 s.SetInt(key, 0);
@@ -109,7 +109,7 @@ public class DressingTests
     [InlineData(CharacterItems.Makeup, "Blushoncurrent")]
     public void Handing_out_a_makeup_layer_counts_up_and_its_reset_counts_down(CharacterItems tag, string key)
     {
-        var m = new MatchScreen(s => s.SetInt(key, 5));
+        var m = MatchFixture.Loaded(s => s.SetInt(key, 5));
         m.Frames(1);
         m.Player.DecoreMakeup(tag, 1, isNone: false);
         Assert.Equal(6, m.World.Store.GetInt(key));

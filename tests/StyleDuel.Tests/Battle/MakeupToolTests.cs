@@ -2,14 +2,14 @@ using System.Numerics;
 using StyleDuel.Battle;
 using StyleDuel.Platform.Effects;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public class MakeupToolTests
 {
     /// <summary>A match walked to the lipstick step, with a free lipstick chosen and its tool out.</summary>
-    private static (MatchScreen Screen, EraseMask Layer, MakeupTool Tool) LipstickOut()
+    private static (MatchFixture Screen, EraseMask Layer, MakeupTool Tool) LipstickOut()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.WalkStage();
         m.FinishStage();
@@ -27,7 +27,7 @@ public class MakeupToolTests
         return (m, layer, tool);
     }
 
-    private static Vector2 Grip(MakeupTool tool) => MatchScreen.At(tool.Owner) + new Vector2(0, 100);
+    private static Vector2 Grip(MakeupTool tool) => MatchFixture.At(tool.Owner) + new Vector2(0, 100);
 
     [Fact]
     public void Choosing_a_makeup_item_brings_out_its_tool_and_holds_the_navigation_back()
@@ -50,7 +50,7 @@ public class MakeupToolTests
         var rect = layer.Transform.LocalRect;
         var toWorld = layer.Transform.LocalToWorld;
         var grip = Grip(tool);
-        var tip = MatchScreen.At(tool.Owner);
+        var tip = MatchFixture.At(tool.Owner);
         var path = new List<Vector2>();
         // Rub back and forth over the layer, row by row, the way a player colours in.
         for (var row = 0; row <= 8; row++)

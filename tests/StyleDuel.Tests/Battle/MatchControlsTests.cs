@@ -2,7 +2,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>Through a whole match the player is shown only the controls they can use.</summary>
 [Collection(AdsCollection.Name)]
@@ -13,7 +13,7 @@ public sealed class MatchControlsTests
     [InlineData(11)]
     public void Arrows_tabs_and_the_page_plate_show_only_while_the_player_can_use_them(int seed)
     {
-        var stage = new MatchStage(seed);
+        var stage = MatchFixture.Started(seed);
         ScreenObject Find(string name) => stage.World.AllObjects().First(o => o.Name == name);
         var arrows = new[] { Find("PrevButton"), Find("NextButton"), Find("SubmitButton"), Find("ContinueButton") };
         var tabs = Find("Tabs");
@@ -44,9 +44,9 @@ public sealed class MatchControlsTests
                 if (Shown(tabs)) tabsAtFaceOff++;
             }
             // Once the player's pages are gone and before the opponent's come, the plate fades away.
-            if (submitted && !ui.isAiPlayer && Alpha(plate) > 0.99f && !stage.DecoreControll.decorePages.Any(p => p.Owner.ActiveSelf)) plateWithoutPage++;
+            if (submitted && !ui.isAiPlayer && Alpha(plate) > 0.99f && !stage.Decore.decorePages.Any(p => p.Owner.ActiveSelf)) plateWithoutPage++;
         };
-        stage.Player.PlayMatch();
+        stage.Autoplay.PlayMatch();
 
         Assert.True(opponentFrames > 100 && faceOffFrames > 30 && dressingFrames > 100, "the match went through every part");
         // A frame may pass at the very moment the opponent takes over.

@@ -7,70 +7,144 @@ using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
+using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>
-/// The real match screen in a headless world: the services of the game's set-up and the ad services placed,
-/// the simulated networks on fixed outcomes, and a player's mouse.
+/// The real match screen in the headless host: the services of the game's set-up and the ad services placed, the
+/// simulated networks on fixed outcomes, a player's mouse, a script runner and an autoplay player, with a hook that
+/// runs after every frame (where a test looks at, or nudges, the match at an exact moment).
 /// </summary>
-internal sealed class MatchScreen
+internal sealed class MatchFixture : IGameHost
 {
-    public MatchScreen(Action<IKeyValueStore>? store = null, bool fill = true)
+    private readonly HeadlessHost inner;
+
+    private MatchFixture(IKeyValueStore store, int seed)
+    {
+        Store = store;
+        World = new World(store, seed: seed);
+        inner = new HeadlessHost(World);
+        Game.Setup(World, new LaunchOptions());
+        Script = new ScriptRunner(this, TextWriter.Null);
+        Autoplay = new AutoplayPlayer(this, seed) { SkipChance = 0, ClaimChance = 0 };
+    }
+
+    /// <summary>
+    /// The screen just loaded, no frame run yet: the store as <paramref name="store"/> left it, the ad networks
+    /// created as the game's start creates them, every ad load filled or none.
+    /// </summary>
+    public static MatchFixture Loaded(Action<IKeyValueStore>? store = null, bool fill = true)
     {
         var kv = new MemoryKeyValueStore();
         store?.Invoke(kv);
-        World = new World(kv, seed: 7);
-        Game.Setup(World, new LaunchOptions());
-        AdSdkRuntime.For(World).LoadPolicy = new FixedLoadPolicy(fill);
-        LumvexAdsFactory.Create(World);
-        World.Screens.Load("Gameplay");
-        Script = new ScriptRunner(new HeadlessHost(World), TextWriter.Null);
+        var m = new MatchFixture(kv, seed: 7);
+        AdSdkRuntime.For(m.World).LoadPolicy = new FixedLoadPolicy(fill);
+        LumvexAdsFactory.Create(m.World);
+        m.World.Screens.Load("Gameplay");
+        return m;
     }
 
+    /// <summary>
+    /// Mia against Zoe on a world of <paramref name="seed"/>, <paramref name="arrange"/> run before the screen loads,
+    /// one frame run and a rewarded video loaded, so <see cref="Autoplay"/> can play the match through.
+    /// </summary>
+    public static MatchFixture Started(int seed, Action? arrange = null)
+    {
+        var m = new MatchFixture(new MemoryKeyValueStore(), seed);
+        PlayerPrefController.SetPlayerName("Mia");
+        PlayerPrefController.SetOpponentName("Zoe");
+        PlayerPrefController.SetOpponentAvatar(3);
+        arrange?.Invoke();
+        m.World.Screens.Load(GameplayScreen.Name);
+        m.Frame();
+        AdSdkRuntime.For(m.World).LoadPolicy = new FixedLoadPolicy();
+        LumvexAds.Instance.LoadRewardedVideo();
+        return m;
+    }
+
+    public IKeyValueStore Store { get; }
     public World World { get; }
     public ScriptRunner Script { get; }
+    /// <summary>Plays the match through the pointer, skipping no turn and claiming no bonus unless told.</summary>
+    public AutoplayPlayer Autoplay { get; }
+    public Action? AfterFrame { get; set; }
+
     public UiControl Ui => UiControl.instance!;
     public Gameplay Gameplay => Gameplay.instance!;
     public CharacterDecoreControll Decore => CharacterDecoreControll.instance!;
     public Character Player => Gameplay.ch!.Get<Character>();
     public Character Opponent => Gameplay.oppoenentPlayer!.Get<Character>();
+    public AiPlayer Ai => Gameplay.ai!.GetComponent<AiPlayer>()!;
+    public WinScreen Result => Gameplay.winScreen!.GetComponent<WinScreen>()!;
     public DecorePage Page(CharacterItems tag) => Decore.decorePages[(int)tag];
     public AdPresenter Ads => AdSdkRuntime.For(World).Presenter;
 
-    public void Frames(int n = 1) => World.StepFrames(n);
-    public void Seconds(double s) => World.StepSeconds(s);
+    public bool IsHeadless => true;
+    public bool ShouldClose => false;
+    public bool SteppedClock { get => true; set { } }
+    public bool ScriptedInput { get => true; set { } }
+
+    public void Frame()
+    {
+        inner.Frame();
+        AfterFrame?.Invoke();
+    }
+
+    public void Frames(int n = 1)
+    {
+        for (var i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="s"/> seconds of game time have passed, as the world's own stepping does.</summary>
+    public void Seconds(double s)
+    {
+        var end = World.Time.GameTime + s - 1e-9;
+        for (var frames = 0; World.Time.GameTime < end; frames++)
+        {
+            Assert.True(frames < 1_000_000, "game time stands still (a full-screen ad pauses it: wait in real seconds)");
+            Frame();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="s"/> seconds of frames of real time, which runs on while a full-screen ad pauses the game.
+    /// </summary>
+    public void RealSeconds(double s)
+    {
+        for (var i = 0; i < (int)Math.Round(s * 60); i++) Frame();
+    }
+
+    public string? Screenshot(string path) => inner.Screenshot(path);
+    public void Dispose() { }
 
     public void Click(string target) => Assert.Equal(0, Script.Run("click " + target));
 
-    public void Click(ScreenObject o)
-    {
-        var p = o.Transform.Position;
-        Tap(new Vector2(p.X, p.Y));
-    }
+    public void Click(ScreenObject o) => Tap(At(o));
 
     public void Tap(Vector2 p)
     {
         World.Events.FeedPointer(p, true);
-        Frames();
+        Frame();
         World.Events.FeedPointer(p, false);
-        Frames();
+        Frame();
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves the pointer through <paramref name="path"/> one point a frame and lets go.</summary>
     public void Drag(Vector2 from, IEnumerable<Vector2> path)
     {
         World.Events.FeedPointer(from, true);
-        Frames();
+        Frame();
         var last = from;
         foreach (var p in path)
         {
             World.Events.FeedPointer(p, true);
-            Frames();
+            Frame();
             last = p;
         }
         World.Events.FeedPointer(last, false);
-        Frames();
+        Frame();
     }
 
     public static Vector2 At(ScreenObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
@@ -89,6 +163,13 @@ internal sealed class MatchScreen
 
     public int Mark() => World.Log.Recent.Count;
     public string[] LogSince(int mark) => World.Log.Recent.Skip(mark).ToArray();
+
+    /// <summary>Lines of the engine log that report a failure.</summary>
+    public string[] Errors => World.Log.Recent.Where(l => l.StartsWith("ERROR: ", StringComparison.Ordinal)).ToArray();
+
+    /// <summary>The copies of the score particle a character's scoring made.</summary>
+    public static int ScoreParticles(Character c) =>
+        c.scoreObj!.Transform.Parent!.Children.Count(t => t.Owner.Name == "ScoreParticle");
 
     /// <summary>Presses next (in opponent mode: starts the step as the opponent does) and lets the page swap finish.</summary>
     public void Next()

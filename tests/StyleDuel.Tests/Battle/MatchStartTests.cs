@@ -1,6 +1,6 @@
 using StyleDuel.Battle;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public class MatchStartTests
 {
@@ -10,7 +10,7 @@ public class MatchStartTests
     [InlineData(99, 0)]
     public void The_background_follows_the_stored_theme_and_the_bars_slide_in(int? theme, int shown)
     {
-        var m = new MatchScreen(s =>
+        var m = MatchFixture.Loaded(s =>
         {
             if (theme is int t) s.SetInt("theme", t);
             s.SetInt("playerDollar", 1234);
@@ -33,7 +33,7 @@ public class MatchStartTests
     [Fact]
     public void The_main_menu_button_leaves_through_the_loader()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         var menuBuilt = false;
         m.World.Screens.Register("MainMenu", _ => menuBuilt = true);
         m.Seconds(1.1);

@@ -1,13 +1,13 @@
 using StyleDuel.Battle;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public class OpponentModeTests
 {
     [Fact]
     public void In_opponent_mode_stages_follow_without_loading_panel_or_notice_and_the_last_one_submits_by_itself()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var ui = m.Ui;
         ui.ResetUi();
@@ -44,7 +44,7 @@ public class OpponentModeTests
     [Fact]
     public void Reset_brings_the_icons_and_the_fill_back_to_the_first_stage_and_leaves_the_marks()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.WalkStage();
         m.FinishStage();

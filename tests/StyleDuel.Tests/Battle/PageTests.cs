@@ -1,7 +1,7 @@
 using StyleDuel.Battle;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public class PageTests
 {
@@ -14,7 +14,7 @@ public class PageTests
     [InlineData(Themes.Street, CharacterItems.Hair)]
     public void Theme_items_come_first_in_reverse_authored_order_behind_the_none_button(Themes theme, CharacterItems tag)
     {
-        var m = new MatchScreen(s => s.SetInt("theme", (int)theme));
+        var m = MatchFixture.Loaded(s => s.SetInt("theme", (int)theme));
         m.Frames(1);
         var page = m.Page(tag);
         var shown = page.content!.Children.Select(c => c.Owner.Get<ItemButton>()).ToList();
@@ -28,7 +28,7 @@ public class PageTests
     [Fact]
     public void With_no_theme_items_the_authored_order_stays()
     {
-        var m = new MatchScreen(s => s.SetInt("theme", (int)Themes.Warrior));
+        var m = MatchFixture.Loaded(s => s.SetInt("theme", (int)Themes.Warrior));
         m.Frames(1);
         var page = m.Page(CharacterItems.EyeBrow);
         Assert.DoesNotContain(page.data, b => b.theme == Themes.Warrior);
@@ -38,7 +38,7 @@ public class PageTests
     [Fact]
     public void A_second_click_on_the_chosen_item_of_a_double_click_page_returns_the_default()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Next();
         m.Seconds(0.5);
@@ -63,7 +63,7 @@ public class PageTests
     [Fact]
     public void A_second_click_without_the_double_click_rule_keeps_the_item_on()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var skin = m.Page(CharacterItems.Skin);
         Assert.False(skin.useDoubleClickCondition);
@@ -79,7 +79,7 @@ public class PageTests
     [Fact]
     public void A_page_with_a_demonstration_scroll_opens_with_none_chosen_and_scrolls_back_to_its_start()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var page = m.Page(CharacterItems.Bag);
         Assert.Equal(EffectWay.horizontal, page.scrollEffect);
@@ -103,7 +103,7 @@ public class PageTests
     [Fact]
     public void Locked_items_are_tried_on_and_offered_in_the_purchase_panel()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Next();
         m.Seconds(0.5);
@@ -123,7 +123,7 @@ public class PageTests
     [Fact]
     public void Buying_on_a_makeup_page_puts_that_pages_items_on_without_a_tool_from_then_on()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var page = m.Page(CharacterItems.Lip);
         var bought = page.data.First(b => b.unlockCondition == ItemConditionType.BUY);
@@ -144,7 +144,7 @@ public class PageTests
     [InlineData("NewTag", ItemConditionType.NewTag)]
     public void A_stored_unlock_makes_the_item_free_without_marks(string suffix, ItemConditionType condition)
     {
-        var m = new MatchScreen(s =>
+        var m = MatchFixture.Loaded(s =>
         {
             // Every item of every page with this condition is unlocked in the store.
             foreach (var tag in Enum.GetValues<CharacterItems>())
@@ -163,7 +163,7 @@ public class PageTests
     [Fact]
     public void Every_seventh_counted_tab_switch_opens_the_ad_countdown()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var tabs = m.Decore.mainSelections;
         var countdown = LumvexStudio.AdCountdownManager.instance!;

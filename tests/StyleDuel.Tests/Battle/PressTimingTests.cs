@@ -4,7 +4,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>
 /// Presses in quick succession, the way an impatient player double-clicks: the step position stays in its range
@@ -46,7 +46,7 @@ public class PressTimingTests
     [MemberData(nameof(Sequences))]
     public void Quick_presses_keep_the_step_in_range_and_the_match_playable_to_its_result(string start, string presses)
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         GoTo(m, start);
 
@@ -76,7 +76,7 @@ public class PressTimingTests
     [MemberData(nameof(OpponentTurnPresses))]
     public void Presses_during_the_opponent_s_turn_leave_the_opponent_s_run_alone(string presses)
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         GoTo(m, "submit offered");
         m.Click("SubmitButton");
@@ -93,7 +93,7 @@ public class PressTimingTests
         Assert.Empty(Errors(m));
     }
 
-    private static void GoTo(MatchScreen m, string start)
+    private static void GoTo(MatchFixture m, string start)
     {
         switch (start)
         {
@@ -132,7 +132,7 @@ public class PressTimingTests
         }
     }
 
-    private static void Press(MatchScreen m, string presses)
+    private static void Press(MatchFixture m, string presses)
     {
         foreach (var key in presses)
         {
@@ -160,14 +160,14 @@ public class PressTimingTests
 
     // A player can only press what is on screen; a capital letter stands for a press that reaches the operation
     // anyway (a key binding, a click queued before the button hid).
-    private static void Tap(MatchScreen m, ScreenObject button, bool direct, Action operation)
+    private static void Tap(MatchFixture m, ScreenObject button, bool direct, Action operation)
     {
         if (direct) operation();
         else if (button.ActiveInHierarchy) m.Click(button);
         Frame(m);
     }
 
-    private static void Frame(MatchScreen m)
+    private static void Frame(MatchFixture m)
     {
         m.Frames(1);
         var ui = m.Ui;
@@ -179,6 +179,6 @@ public class PressTimingTests
         if (m.Ads.FullScreen is { } ad && ad.Owner.Find("CloseButton") is { } close && close.ActiveInHierarchy) m.Click(close);
     }
 
-    private static string[] Errors(MatchScreen m) =>
+    private static string[] Errors(MatchFixture m) =>
         m.World.Log.Recent.Where(l => l.StartsWith("ERROR: ", StringComparison.Ordinal)).ToArray();
 }

@@ -6,31 +6,31 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>The purchase panel and the countdown dialog on the real match screen, reached through the category tabs.</summary>
 public sealed class PurchaseAndCountdownTests
 {
-    private readonly MatchStage stage = new(5);
+    private readonly MatchFixture stage = MatchFixture.Started(5);
 
     /// <summary>Taps a button that plays a rewarded video, watches it to the end and closes it like a player.</summary>
     private void WatchRewardedVideoFrom(ScreenObject button)
     {
-        stage.Tap(button);
+        stage.Click(button);
         var presenter = AdSdkRuntime.For(stage.World).Presenter;
         Assert.NotNull(presenter.FullScreen);
-        stage.Seconds(presenter.RewardedSeconds + 0.5);
-        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
-        stage.Seconds(0.2);
+        stage.RealSeconds(presenter.RewardedSeconds + 0.5);
+        stage.Click(presenter.FullScreen!.Owner.Find("CloseButton")!);
+        stage.RealSeconds(0.2);
     }
 
-    public PurchaseAndCountdownTests() => stage.Seconds(2);
+    public PurchaseAndCountdownTests() => stage.RealSeconds(2);
 
     private BuyPanel Panel => BuyPanel.instance!;
 
     private void OpenTab(CharacterItems tag)
     {
-        var tab = stage.DecoreControll.mainSelections.Single(t => t.type == tag);
+        var tab = stage.Decore.mainSelections.Single(t => t.type == tag);
         // Tabs past the edge of the strip are swiped into view first, as a player would.
         if (tab.Transform.Parent!.Parent!.Parent!.Owner.GetComponent<ScrollView>() is { } strip && tab.Transform.Position.X > 1000)
         {
@@ -38,26 +38,26 @@ public sealed class PurchaseAndCountdownTests
             content.LocalPosition = content.LocalPosition with { X = ScrollSnap.GetSnap(strip, tab.Transform) };
             stage.Frame();
         }
-        stage.Tap(tab.Owner);
-        stage.Seconds(2.2);
+        stage.Click(tab.Owner);
+        stage.RealSeconds(2.2);
     }
 
     /// <summary>Opens the page of <paramref name="tag"/>, brings the first item of <paramref name="condition"/> into view and clicks it.</summary>
     private ItemButton ClickLocked(CharacterItems tag, ItemConditionType condition, Action<ItemButton>? before = null, bool openTab = true)
     {
         if (openTab) OpenTab(tag);
-        var page = stage.DecoreControll.decorePages[(int)tag];
+        var page = stage.Decore.decorePages[(int)tag];
         var item = page.data.First(b => b.unlockCondition == condition && !b.isNone);
         page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, item.Transform) };
         stage.Frame();
         before?.Invoke(item);
-        stage.Tap(item.Owner);
-        stage.Seconds(0.6);
+        stage.Click(item.Owner);
+        stage.RealSeconds(0.6);
         Assert.True(Panel.panel.ActiveSelf, "the panel opens for a locked item");
         return item;
     }
 
-    private SpriteOf Slot(CharacterItems tag) => new(stage.PlayerCharacter.listDecoreObjs[(int)tag].objRenderer!);
+    private SpriteOf Slot(CharacterItems tag) => new(stage.Player.listDecoreObjs[(int)tag].objRenderer!);
 
     private readonly record struct SpriteOf(StyleDuel.Platform.Rendering.SpriteRenderer Renderer)
     {
@@ -85,9 +85,9 @@ public sealed class PurchaseAndCountdownTests
         var tryOn = Slot(CharacterItems.Hair).Sprite;
 
         // The first tap on a price asks; the second, a moment later, answers.
-        stage.Tap(priceButton);
-        stage.Seconds(0.5);
-        stage.Tap(priceButton);
+        stage.Click(priceButton);
+        stage.RealSeconds(0.5);
+        stage.Click(priceButton);
 
         Assert.Equal(bought, PlayerPrefs.HasKey(item.Key("Buy")));
         Assert.Equal(!bought, Panel.panel.ActiveSelf);
@@ -113,12 +113,12 @@ public sealed class PurchaseAndCountdownTests
     [Fact]
     public void Closing_takes_the_try_on_off_and_clears_the_selection()
     {
-        var hairDefault = stage.PlayerCharacter.data.listDecoreSprites[(int)CharacterItems.Hair].defaultSprite;
+        var hairDefault = stage.Player.data.listDecoreSprites[(int)CharacterItems.Hair].defaultSprite;
         var item = ClickLocked(CharacterItems.Hair, ItemConditionType.BUY);
         Assert.NotSame(hairDefault, Slot(CharacterItems.Hair).Sprite);
         var coins = PlayerPrefController.GetCoins();
 
-        stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+        stage.Click(Panel.panel.Find("Card/CloseButton")!);
 
         Assert.False(Panel.panel.ActiveSelf);
         Assert.Same(hairDefault, Slot(CharacterItems.Hair).Sprite);
@@ -137,7 +137,7 @@ public sealed class PurchaseAndCountdownTests
     public void An_ad_item_on_a_makeup_page_sends_the_tool_away_and_a_watched_video_unlocks_it()
     {
         var item = ClickLocked(CharacterItems.Lip, ItemConditionType.AD);
-        var character = stage.PlayerCharacter;
+        var character = stage.Player;
         var layer = (StyleDuel.Platform.Effects.EraseMask)character.makeupObjs.Single(m => m.tag == CharacterItems.Lip).obj!;
         Assert.False(layer.InputObject!.ActiveSelf);
         Assert.Equal(character.panelEndPos!.LocalPosition, character.panel!.Transform.LocalPosition);
@@ -174,15 +174,15 @@ public sealed class PurchaseAndCountdownTests
 
         foreach (var tap in taps)
         {
-            if (char.IsDigit(tap)) stage.Seconds((tap - '0') / 10.0);
+            if (char.IsDigit(tap)) stage.RealSeconds((tap - '0') / 10.0);
             else if (tap == 'c')
             {
-                stage.Tap(Panel.panel.Find("Card/CloseButton")!);
-                stage.Tap(item.Owner);
-                stage.Seconds(0.6);
+                stage.Click(Panel.panel.Find("Card/CloseButton")!);
+                stage.Click(item.Owner);
+                stage.RealSeconds(0.6);
             }
             // The price sits over the item row: a tap there is a tap on the price while the panel is open.
-            else stage.Tap(Panel.cashButton);
+            else stage.Click(Panel.cashButton);
         }
 
         Assert.Equal(bought ? 1000 - price : 1000, PlayerPrefController.GetCoins());
@@ -203,7 +203,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.True(price.GreyScale);
         Assert.False(adInstead.ActiveSelf);
 
-        stage.Tap(Panel.cashButton);
+        stage.Click(Panel.cashButton);
         Assert.Equal("Not enough coins", hint.Value);
         Assert.True(adInstead.ActiveSelf);
         Assert.Equal(100, PlayerPrefController.GetCoins());
@@ -248,7 +248,7 @@ public sealed class PurchaseAndCountdownTests
     {
         PlayerPrefs.SetInt("Necklacecurrent", 0);
         OpenTab(tag);
-        var page = stage.DecoreControll.decorePages[(int)tag];
+        var page = stage.Decore.decorePages[(int)tag];
         var pick = earlier switch
         {
             "a free item" => page.data.Skip(1).First(b => !b.isNone && b.unlockCondition == ItemConditionType.NONE),
@@ -260,16 +260,16 @@ public sealed class PurchaseAndCountdownTests
         {
             page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, pick.Transform) };
             stage.Frame();
-            stage.Tap(pick.Owner);
-            stage.Seconds(0.3);
+            stage.Click(pick.Owner);
+            stage.RealSeconds(0.3);
         }
         var before = Slot(tag).Sprite;
         var counterBefore = PlayerPrefs.GetInt("Necklacecurrent");
 
         var locked = ClickLocked(tag, ItemConditionType.BUY, openTab: false);
         Assert.NotEqual(before, Slot(tag).Sprite);
-        stage.Tap(Panel.panel.Find("Card/CloseButton")!);
-        stage.Seconds(0.2);
+        stage.Click(Panel.panel.Find("Card/CloseButton")!);
+        stage.RealSeconds(0.2);
 
         Assert.False(Panel.panel.ActiveSelf);
         Assert.Equal(before, Slot(tag).Sprite);
@@ -296,16 +296,16 @@ public sealed class PurchaseAndCountdownTests
         var openedAt = new List<int>();
         for (var n = 1; n <= 14; n++)
         {
-            stage.Tap(stage.DecoreControll.mainSelections.Single(t => t.type == tabs[n % tabs.Length]).Owner);
-            stage.Seconds(0.7);
+            stage.Click(stage.Decore.mainSelections.Single(t => t.type == tabs[n % tabs.Length]).Owner);
+            stage.RealSeconds(0.7);
             if (!countdown.adCountdownPanel.ActiveSelf) continue;
             openedAt.Add(n);
-            stage.Tap(countdown.adCountdownPanel.Find("CloseButton")!);
+            stage.Click(countdown.adCountdownPanel.Find("CloseButton")!);
             Assert.False(countdown.adCountdownPanel.ActiveSelf);
         }
 
         Assert.Equal(new[] { 7, 14 }, openedAt);
-        stage.Seconds(5);
+        stage.RealSeconds(5);
         Assert.DoesNotContain(stage.World.Log.Recent, l => l == "Show Ad");
     }
 }

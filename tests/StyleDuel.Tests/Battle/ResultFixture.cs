@@ -7,17 +7,17 @@ using StyleDuel.Platform.UI;
 using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>
 /// The result overlay over a stand-in match: the two characters carry their final scores on objects that never
 /// start (the overlay only reads them), the coin text is a real text, and the ad facade shows real rewarded videos.
 /// </summary>
-internal sealed class ResultStage
+internal sealed class ResultFixture
 {
-    public ResultStage(int playerScore, int opponentScore, Action<ResultStage>? arrange = null)
+    public ResultFixture(int playerScore, int opponentScore, Action<ResultFixture>? arrange = null)
     {
-        Ads = new AdsWorld();
+        Ads = new AdsFixture();
         Ads.Ready();
         Ads.LoadRewarded();
         arrange?.Invoke(this);
@@ -47,7 +47,7 @@ internal sealed class ResultStage
         World.StepFrames(1);
     }
 
-    public AdsWorld Ads { get; }
+    public AdsFixture Ads { get; }
     public World World => Ads.World;
     public WinScreen Screen { get; }
     public Text CoinText { get; private set; } = null!;
@@ -55,7 +55,7 @@ internal sealed class ResultStage
     public int Coins => PlayerPrefController.GetCoins();
 
     /// <summary>Shows the overlay and lets its sequence run to the multiplier bar.</summary>
-    public ResultStage Show(double seconds = 3.6)
+    public ResultFixture Show(double seconds = 3.6)
     {
         Screen.Owner.SetActive(true);
         World.StepSeconds(seconds);

@@ -5,7 +5,7 @@ using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 using StyleDuel.Screens;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>The multiplier bar as the result screen builds it, shown on its own.</summary>
 public sealed class RewardArrowTests

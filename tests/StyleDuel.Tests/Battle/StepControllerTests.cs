@@ -2,14 +2,14 @@ using StyleDuel.Battle;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.UI;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 public class StepControllerTests
 {
     [Fact]
     public void The_skin_page_picks_its_first_item_before_the_first_frame_and_offers_next()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var skin = m.Page(CharacterItems.Skin);
         Assert.True(skin.isUsed);
@@ -24,7 +24,7 @@ public class StepControllerTests
     [Fact]
     public void Next_on_an_unused_page_only_hides_next()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Next();
         Assert.Equal(1, m.Ui.moduleStep);
@@ -41,7 +41,7 @@ public class StepControllerTests
     [Fact]
     public void The_page_swaps_half_a_second_after_next()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Click("NextButton");
         m.Seconds(0.4);
@@ -61,7 +61,7 @@ public class StepControllerTests
     [Fact]
     public void A_stage_ends_with_the_loading_panel_the_interstitial_and_the_notice()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Next();
         m.ChooseOnCurrentStep();
@@ -90,7 +90,7 @@ public class StepControllerTests
     [Fact]
     public void Each_continue_fills_the_progress_to_the_next_stage_over_all_but_one()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var stages = m.Ui.uiModules.Count;
         Assert.Equal(0f, m.Ui.progress!.FillAmount);
@@ -111,7 +111,7 @@ public class StepControllerTests
     [Fact]
     public void Previous_from_a_stages_first_step_lands_on_the_last_step_of_the_stage_before_with_the_back_mark()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.WalkStage();
         m.FinishStage();
@@ -132,7 +132,7 @@ public class StepControllerTests
     [Fact]
     public void Previous_at_the_very_first_step_hides_previous_and_changes_nothing_else()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         m.Ui.prevButton!.SetActive(true);
         m.Click("PrevButton");
@@ -145,7 +145,7 @@ public class StepControllerTests
     [Fact]
     public void Submit_at_the_end_ticks_the_last_stage_and_hands_over_to_the_match_flow()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Frames(1);
         var stages = m.Ui.uiModules.Count;
         for (var stage = 0; stage < stages - 1; stage++)

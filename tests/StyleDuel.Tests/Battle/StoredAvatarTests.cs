@@ -1,6 +1,6 @@
 using StyleDuel.Core;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>Stored avatar numbers the match's picture list does not have (a store of a build with more avatars, an edited store).</summary>
 public sealed class StoredAvatarTests
@@ -18,7 +18,7 @@ public sealed class StoredAvatarTests
     [MemberData(nameof(Numbers))]
     public void A_number_outside_the_list_shows_avatar_0_and_the_match_still_scores_and_pays(int avatar, int opponentAvatar)
     {
-        var stage = new MatchStage(2, () =>
+        var stage = MatchFixture.Started(2, () =>
         {
             PlayerPrefController.SetCoins(100);
             PlayerPrefController.SetAvatar(avatar);
@@ -26,12 +26,12 @@ public sealed class StoredAvatarTests
         });
         var avatars = stage.Gameplay.avatars;
 
-        stage.Player.PlayMatch();
+        stage.Autoplay.PlayMatch();
 
         Assert.True(stage.Gameplay.winScreen!.ActiveSelf);
         Assert.Equal(1, PlayerPrefController.GetTotalGames());
         Assert.Equal(100 + stage.Result.winScore, PlayerPrefController.GetCoins());
-        Assert.Same(Expected(avatars, avatar), stage.PlayerCharacter.avatarImg!.Sprite);
+        Assert.Same(Expected(avatars, avatar), stage.Player.avatarImg!.Sprite);
         Assert.Same(Expected(avatars, opponentAvatar), stage.Opponent.avatarImg!.Sprite);
         Assert.Same(Expected(avatars, avatar), stage.Result.playerAvatar.Sprite);
         Assert.Same(Expected(avatars, opponentAvatar), stage.Result.opponentAvatar.Sprite);

@@ -3,7 +3,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Battle;
 
 /// <summary>The category tabs and the step controller: a tab may show any page, but Next and Previous bring the step's own.</summary>
 [Collection(AdsCollection.Name)]
@@ -20,7 +20,7 @@ public sealed class TabAndStepTests
     [MemberData(nameof(Tabs))]
     public void Next_after_a_tab_brings_the_page_of_the_step_it_reaches(CharacterItems tab, string what)
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2.5);
         m.Click(tab + "Tab");
         m.Seconds(1);
@@ -42,7 +42,7 @@ public sealed class TabAndStepTests
     [Fact]
     public void A_lipstick_reached_by_its_step_after_a_detour_through_its_tab_comes_with_its_tool()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2.5);
         m.Click("LipTab");
         m.Seconds(1);
@@ -62,9 +62,9 @@ public sealed class TabAndStepTests
         Assert.True(m.World.Find("LipTool")!.ActiveInHierarchy);
     }
 
-    private static CharacterItems CurrentTag(MatchScreen m) =>
+    private static CharacterItems CurrentTag(MatchFixture m) =>
         m.Ui.uiModules[m.Ui.moduleNum].steps[m.Ui.moduleStep].scroll!.Get<DecorePage>().itemTag;
 
-    private static List<CharacterItems> ShownPages(MatchScreen m) =>
+    private static List<CharacterItems> ShownPages(MatchFixture m) =>
         m.Decore.decorePages.Where(p => p.Owner.ActiveSelf).Select(p => p.itemTag).ToList();
 }

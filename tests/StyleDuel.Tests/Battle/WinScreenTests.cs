@@ -3,7 +3,7 @@ using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Battle;
 
 public sealed class WinScreenTests
 {
@@ -20,7 +20,7 @@ public sealed class WinScreenTests
     [MemberData(nameof(Outcomes))]
     public void Statistics_caption_and_reward_follow_the_outcome(int player, int opponent, int best, bool counterPresent, bool won, int bestAfter)
     {
-        var stage = new ResultStage(player, opponent, s =>
+        var stage = new ResultFixture(player, opponent, s =>
         {
             PlayerPrefController.SetHighestScore(best);
             PlayerPrefController.SetTotalGames(4);
@@ -64,7 +64,7 @@ public sealed class WinScreenTests
         var rewards = new List<int>();
         for (var seed = 0; seed < Draws; seed++)
         {
-            var stage = new ResultStage(player, opponent, s => s.World.Random.Reseed(seed)).Show(0.05);
+            var stage = new ResultFixture(player, opponent, s => s.World.Random.Reseed(seed)).Show(0.05);
             rewards.Add(stage.Screen.winScore);
         }
 
@@ -78,7 +78,7 @@ public sealed class WinScreenTests
     [Fact]
     public void Both_players_are_shown_with_their_names_avatars_and_scores()
     {
-        var stage = new ResultStage(131, 117).Show(0.1);
+        var stage = new ResultFixture(131, 117).Show(0.1);
         var s = stage.Screen;
 
         Assert.Equal(("Mia", "Zoe"), (s.playerName.Value, s.opponentName.Value));
@@ -90,7 +90,7 @@ public sealed class WinScreenTests
     [Fact]
     public void Coins_count_up_on_screen_and_are_stored_only_at_the_end_of_the_sequence()
     {
-        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(200)).Show(2.75);
+        var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetCoins(200)).Show(2.75);
         var shown = int.Parse(stage.CoinText.Value);
 
         Assert.Equal(200, stage.Coins);
@@ -114,7 +114,7 @@ public sealed class WinScreenTests
     [MemberData(nameof(Multipliers))]
     public void A_watched_video_tops_the_reward_up_to_reward_times_multiplier(int multiplier, int times)
     {
-        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
         stage.PressBackdrop();
         RewardArrow.percentage = multiplier;
         var reward = stage.Screen.winScore;
@@ -131,7 +131,7 @@ public sealed class WinScreenTests
     [Fact]
     public void A_video_closed_early_pays_nothing_and_leaves_the_bonus_control()
     {
-        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
         stage.PressBackdrop();
         RewardArrow.percentage = 3;
         var paid = stage.Coins;
@@ -147,7 +147,7 @@ public sealed class WinScreenTests
     [Fact]
     public void Every_reward_callback_pays_the_bonus_again()
     {
-        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(0)).Show();
+        var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetCoins(0)).Show();
         stage.PressBackdrop();
         RewardArrow.percentage = 2;
 
@@ -160,7 +160,7 @@ public sealed class WinScreenTests
     [Fact]
     public void Closing_the_multiplier_bar_slides_it_away_and_then_offers_the_way_out()
     {
-        var stage = new ResultStage(100, 90).Show();
+        var stage = new ResultFixture(100, 90).Show();
         stage.Tap(stage.Find("CloseButton"));
 
         Assert.False(stage.Screen.bottomBar.ActiveSelf);
@@ -181,7 +181,7 @@ public sealed class WinScreenTests
     [MemberData(nameof(NearTheLimit))]
     public void Rewards_and_counters_near_the_integer_limit_stop_there_instead_of_turning_negative(int coins, int multiplier, int counters)
     {
-        var stage = new ResultStage(100, 90, _ =>
+        var stage = new ResultFixture(100, 90, _ =>
         {
             PlayerPrefController.SetCoins(coins);
             PlayerPrefController.SetTotalGames(counters);
@@ -209,7 +209,7 @@ public sealed class WinScreenTests
     [InlineData(1)]
     public void After_the_bonus_the_reward_shows_what_was_paid_and_the_way_on_comes_at_once(int multiplier)
     {
-        var stage = new ResultStage(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
+        var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetCoins(50)).Show();
         Assert.False(stage.Screen.coinFx.ActiveSelf, "the coin pile has gone into the balance");
         stage.PressBackdrop();
         RewardArrow.percentage = multiplier;

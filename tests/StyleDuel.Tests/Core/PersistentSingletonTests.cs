@@ -1,7 +1,7 @@
 using StyleDuel.Core;
 using StyleDuel.Platform.Scene;
 
-namespace StyleDuel.Tests.Ads;
+namespace StyleDuel.Tests.Core;
 
 public sealed class PersistentSingletonTests
 {

@@ -3,7 +3,7 @@ using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 
-namespace StyleDuel.Tests.Core.Sound;
+namespace StyleDuel.Tests.Core;
 
 [Collection(SoundPlayerCollection.Name)]
 public sealed class PlaySoundTests
@@ -11,7 +11,7 @@ public sealed class PlaySoundTests
     [Fact]
     public void The_first_player_plays_the_loading_music_and_survives_screen_loads()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         Assert.Same(stage.Player, PlaySound.Instance);
         Assert.Equal(new AudioEvent("PlaySound", "fashionLoadingBarMusic", AudioEventKind.Play), Assert.Single(stage.Audio.Events));
         stage.Load("MainMenu");
@@ -28,7 +28,7 @@ public sealed class PlaySoundTests
     [InlineData("CharacterCreation", "fashionLoadingBarMusic")]
     public void Each_screen_has_its_music_and_other_screens_keep_what_plays(string screen, string music)
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         stage.Load(screen);
         Assert.Equal(music, stage.Music.Clip?.Name);
         Assert.True(stage.Music.IsPlaying);
@@ -38,7 +38,7 @@ public sealed class PlaySoundTests
     [Fact]
     public void The_track_that_already_plays_is_not_restarted()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         stage.Load("MainMenu");
         stage.Load("MainMenu");
         Assert.Single(stage.Plays, e => e.ClipName == "mainMenuAndSelectionMusic");
@@ -49,7 +49,7 @@ public sealed class PlaySoundTests
     [Fact]
     public void A_second_player_destroys_itself_and_the_first_carries_on()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         stage.World.Screens.Register("Duplicate", _ =>
         {
             new ScreenObject("DuplicateRoot");
@@ -70,12 +70,12 @@ public sealed class PlaySoundTests
     [Fact]
     public void With_override_an_effect_restarts_and_without_it_a_playing_clip_carries_on()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var p = stage.Player;
         p.PlaySfx(p.gamePlaySound, p.rubSound, false);
         p.PlaySfx(p.gamePlaySound, p.rubSound, false);
         Assert.Single(stage.Plays, e => e.ClipName == "rubSound");
-        stage.World.StepSeconds(SoundStage.ClipSeconds + 0.05);
+        stage.World.StepSeconds(SoundFixture.ClipSeconds + 0.05);
         p.PlaySfx(p.gamePlaySound, p.rubSound, false);
         Assert.Equal(2, stage.Plays.Count(e => e.ClipName == "rubSound"));
         p.PlaySfx(p.gamePlaySound, p.rubSound, true);
@@ -85,7 +85,7 @@ public sealed class PlaySoundTests
     [Fact]
     public void A_different_clip_on_a_busy_source_stops_the_old_one_and_starts_the_new()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var p = stage.Player;
         p.PlaySfx(p.mainMenuSounds, p.closeButtonSound, true);
         p.PlaySfx(p.mainMenuSounds, p.playButtonSound, false);
@@ -100,7 +100,7 @@ public sealed class PlaySoundTests
     [Fact]
     public void The_clipless_form_plays_the_source_current_clip()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var p = stage.Player;
         p.spinnerWhealSound!.GetComponent<SoundSource>()!.Clip = p.spinngSound;
         p.PlaySfx(p.spinnerWhealSound, true);
@@ -110,7 +110,7 @@ public sealed class PlaySoundTests
     [Fact]
     public void Missing_sources_are_skipped_silently()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var p = stage.Player;
         var before = stage.Audio.Events.Count;
         p.PlaySfx(null, p.closeButtonSound, true);
@@ -124,7 +124,7 @@ public sealed class PlaySoundTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("isStopTheVolume", 1);
-        var stage = new SoundStage(store);
+        var stage = new SoundFixture(store);
         var p = stage.Player;
         Assert.True(PlaySound.isStopTheVolume);
         p.PlaySfx(p.gamePlaySound, p.coinsCollectSound, true);
@@ -136,11 +136,11 @@ public sealed class PlaySoundTests
     public void With_music_off_no_screen_starts_music_and_the_switch_survives_a_restart()
     {
         var store = new MemoryKeyValueStore();
-        var first = new SoundStage(store);
+        var first = new SoundFixture(store);
         first.OpenSettings().MusicControl();
         Assert.Equal(1, store.GetInt("isStopTheMusic"));
 
-        var restarted = new SoundStage(store);
+        var restarted = new SoundFixture(store);
         Assert.True(PlaySound.isStopTheMusic);
         restarted.Load("MainMenu");
         restarted.Load("Gameplay");
@@ -155,9 +155,9 @@ public sealed class PlaySoundTests
         store.SetInt("isStopTheMusic", 1);
         store.SetInt("isStopTheVolume", 0);
         store.SetInt("isStopTheVibration", 1);
-        _ = new SoundStage(store);
+        _ = new SoundFixture(store);
         Assert.Equal((true, false, true), (PlaySound.isStopTheMusic, PlaySound.isStopTheVolume, PlaySound.isStopTheVibration));
-        _ = new SoundStage();
+        _ = new SoundFixture();
         Assert.Equal((false, false, false), (PlaySound.isStopTheMusic, PlaySound.isStopTheVolume, PlaySound.isStopTheVibration));
     }
 }

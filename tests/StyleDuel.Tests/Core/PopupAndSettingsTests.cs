@@ -5,7 +5,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Core;
 
 [Collection(AdsCollection.Name)]
 public sealed class PopupAndSettingsTests
@@ -13,7 +13,7 @@ public sealed class PopupAndSettingsTests
     [Fact]
     public void A_scale_popup_bounces_in_on_real_time_and_hides_itself_after_bouncing_out()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Frames(2);
         // Game time stands still (as under a paused game); only real time runs.
         stage.World.Time.TimeScale = 0;
@@ -35,7 +35,7 @@ public sealed class PopupAndSettingsTests
     [Fact]
     public void A_slide_popup_shown_again_starts_from_its_authored_place()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Frames(2);
         var o = new ScreenObject("Slide", stage.Menu.Owner.Transform);
         o.Transform.LocalPosition = new Vector3(900, 0, 0);
@@ -61,7 +61,7 @@ public sealed class PopupAndSettingsTests
     [InlineData("Vibration", "isStopTheVibration")]
     public void Each_switch_of_the_panel_flips_its_own_pictures_and_key(string row, string key)
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("frames 2\nclick SettingsButton\nwait 1");
         var panel = stage.Menu.Owner.GetComponentInChildren<Setting>(includeInactive: true)!;
         var pictures = new[]

@@ -6,7 +6,7 @@ using StyleDuel.Platform.UI;
 using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Core;
 
 [Collection(AdsCollection.Name)]
 public sealed class SceneFlowTests
@@ -14,7 +14,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void The_splash_plays_its_sequence_and_asks_for_the_main_menu_after_6_725_seconds()
     {
-        var stage = new EntryStage(screen: "Splash");
+        var stage = new GameFixture(screen: "Splash");
         stage.Frames();
         var start = stage.Now;
         var model = stage.Find("Char").Transform;
@@ -39,7 +39,7 @@ public sealed class SceneFlowTests
     {
         var store = new MemoryKeyValueStore();
         if (adsOff) store.SetInt("REMOVE_ADS", 1);
-        var stage = new EntryStage(screen: "Splash", store: store);
+        var stage = new GameFixture(screen: "Splash", store: store);
         stage.Seconds(6.6);
         Assert.False(stage.Presenter.IsShowingFullScreen);
         stage.Seconds(0.3);
@@ -50,7 +50,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void The_splash_starts_every_authored_tween_of_its_three_tags()
     {
-        var stage = new EntryStage(screen: "Splash");
+        var stage = new GameFixture(screen: "Splash");
         stage.Seconds(2.4);
         var tweens = stage.World.FindComponents<Platform.Tweening.AuthoredTween>();
         foreach (var tag in new[] { "title", "ch", "laodingText" })
@@ -66,7 +66,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void The_loader_changes_screens_5_6_seconds_after_a_request_and_names_the_screen_at_once()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         var loads = stage.Probe("Probe");
         stage.Seconds(3);
         var start = stage.Now;
@@ -92,7 +92,7 @@ public sealed class SceneFlowTests
     {
         var store = new MemoryKeyValueStore();
         if (adsOff) store.SetInt("REMOVE_ADS", 1);
-        var stage = new EntryStage(store: store);
+        var stage = new GameFixture(store: store);
         var loads = stage.Probe("Probe");
         stage.Seconds(3);
         var start = stage.Now;
@@ -110,7 +110,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void A_second_loader_destroys_itself_and_the_first_keeps_serving()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         var first = LoadSceneManager.instance;
         stage.World.Screens.Register("WithLoader", w => LoaderScreen.Build(w).Owner.Name = "SecondLoader");
         var loads = stage.Probe("Probe");
@@ -127,7 +127,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Two_requests_during_one_change_each_load_their_screen_and_each_resets_the_bar()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         var a = stage.Probe("A");
         var b = stage.Probe("B");
         stage.Seconds(1);
@@ -150,7 +150,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void The_loading_overlay_takes_every_press_meant_for_the_old_screen()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Seconds(1);
         LoadSceneUtility.LoadScene("MainMenu");
         stage.Run("wait 0.5\ntap 540 1400\nwait 1.5");
@@ -160,7 +160,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void A_screen_nobody_registered_is_logged_and_the_menu_stays()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Seconds(1);
         LoadSceneUtility.LoadScene("Nowhere");
         stage.Seconds(5.8);
@@ -184,7 +184,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Starting_on_the_main_menu_still_makes_every_surviving_service_once()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Seconds(1);
         stage.World.Screens.Load("MainMenu");
         stage.Seconds(1);

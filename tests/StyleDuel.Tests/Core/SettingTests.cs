@@ -2,7 +2,7 @@ using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Storage;
 
-namespace StyleDuel.Tests.Core.Sound;
+namespace StyleDuel.Tests.Core;
 
 [Collection(SoundPlayerCollection.Name)]
 public sealed class SettingTests
@@ -12,7 +12,7 @@ public sealed class SettingTests
     [Fact]
     public void On_an_empty_store_everything_is_on_and_the_panel_shows_the_on_images()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var s = stage.OpenSettings();
         Assert.Equal((false, false, false), (PlaySound.isStopTheMusic, PlaySound.isStopTheVolume, PlaySound.isStopTheVibration));
         Assert.Equal((true, false), Pair(s.onSoundButton, s.offSoundButton));
@@ -29,7 +29,7 @@ public sealed class SettingTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(key, 1);
-        var s = new SoundStage(store).OpenSettings();
+        var s = new SoundFixture(store).OpenSettings();
         var pairs = new Dictionary<string, (bool, bool)>
         {
             ["isStopTheVolume"] = Pair(s.onSoundButton, s.offSoundButton),
@@ -42,7 +42,7 @@ public sealed class SettingTests
     [Fact]
     public void Switching_effects_off_silences_them_and_switching_on_clicks_once()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var s = stage.OpenSettings();
         var p = stage.Player;
 
@@ -67,7 +67,7 @@ public sealed class SettingTests
     [Fact]
     public void Music_off_in_the_match_stops_at_once_and_on_starts_the_screen_track()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         stage.Load("Gameplay");
         var s = stage.OpenSettings();
         s.MusicControl();
@@ -82,7 +82,7 @@ public sealed class SettingTests
     [Fact]
     public void Music_on_in_the_main_menu_starts_the_menu_track()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         stage.Load("MainMenu");
         var s = stage.OpenSettings();
         s.MusicControl();
@@ -94,7 +94,7 @@ public sealed class SettingTests
     [Fact]
     public void Toggling_vibration_twice_stores_zero_and_shows_the_on_image_while_on()
     {
-        var stage = new SoundStage();
+        var stage = new SoundFixture();
         var s = stage.OpenSettings();
         s.VibrationControl();
         Assert.Equal((1, false, true), (stage.Store.GetInt("isStopTheVibration"), s.onVibrationButton!.Enabled, s.offVibrationButton!.Enabled));

@@ -2,18 +2,18 @@ using StyleDuel.Core;
 using StyleDuel.Platform.Audio.Synthesis;
 using StyleDuel.Platform.Scene;
 
-namespace StyleDuel.Tests.Core.Sound;
+namespace StyleDuel.Tests.Core;
 
 public sealed class SoundCacheIndexTests : IDisposable
 {
     private const int Rate = 8000;
-    private readonly string recipes = Directory.CreateTempSubdirectory("styleduel-recipes-").FullName;
-    private readonly string cacheFolder = Directory.CreateTempSubdirectory("styleduel-sound-cache-").FullName;
+    private readonly TempFolder recipes = new("styleduel-recipes-");
+    private readonly TempFolder cacheFolder = new("styleduel-sound-cache-");
 
     public void Dispose()
     {
-        Directory.Delete(recipes, true);
-        Directory.Delete(cacheFolder, true);
+        recipes.Dispose();
+        cacheFolder.Dispose();
     }
 
     private static string Bank(params (string Name, int Frequency)[] effects) =>

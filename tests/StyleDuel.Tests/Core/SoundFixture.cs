@@ -4,7 +4,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 
-namespace StyleDuel.Tests.Core.Sound;
+namespace StyleDuel.Tests.Core;
 
 /// <summary>
 /// The sound player's statics are shared, so every test that makes a player runs in this one collection, and not
@@ -20,11 +20,11 @@ public sealed class SoundPlayerCollection
 /// A world with the silent back end, the four screens the sound player cares about and a sound player built as
 /// the content builds it, every clip a short silent clip named like its field.
 /// </summary>
-internal sealed class SoundStage
+internal sealed class SoundFixture
 {
     public const float ClipSeconds = 0.5f;
 
-    public SoundStage(IKeyValueStore? store = null)
+    public SoundFixture(IKeyValueStore? store = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         World = new World(Store);

@@ -4,7 +4,7 @@ using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Core.Sound;
+namespace StyleDuel.Tests.Core;
 
 public sealed class ShippedLibrary
 {

@@ -8,11 +8,10 @@ using StyleDuel.Platform.Storage;
 namespace StyleDuel.Tests.Looks;
 
 /// <summary>The Lookbook screen in the headless host over a store filled beforehand, with its files in a temporary folder.</summary>
-internal sealed class LookbookStage : IDisposable
+internal sealed class LookbookFixture : IDisposable
 {
-    public LookbookStage(Action<LookShelf>? fill = null, Action<LookbookStage>? beforeOpen = null)
+    public LookbookFixture(Action<LookShelf>? fill = null, Action<LookbookFixture>? beforeOpen = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "lookbook-tests", Guid.NewGuid().ToString("N"));
         Store = new MemoryKeyValueStore();
         World = new World(Store, seed: 3);
         World.Settings.Set(Lookbook.FolderSetting, Path.Combine(Root, "portraits"));
@@ -25,7 +24,7 @@ internal sealed class LookbookStage : IDisposable
         Frame();
     }
 
-    public string Root { get; }
+    public TempFolder Root { get; } = new("lookbook-tests-", create: false);
     public MemoryKeyValueStore Store { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
@@ -68,6 +67,6 @@ internal sealed class LookbookStage : IDisposable
     public void Dispose()
     {
         Book.Portraits.WaitIdle();
-        try { Directory.Delete(Root, recursive: true); } catch (DirectoryNotFoundException) { }
+        Root.Dispose();
     }
 }

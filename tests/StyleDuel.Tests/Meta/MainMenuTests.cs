@@ -1,11 +1,10 @@
-using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Meta;
 
 [Collection(AdsCollection.Name)]
 public sealed class MainMenuTests
@@ -13,7 +12,7 @@ public sealed class MainMenuTests
     [Fact]
     public void A_fresh_store_shows_the_first_run_profile_and_marks_it()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("""
             frames 2
             expect text PlayerName "You"
@@ -34,7 +33,7 @@ public sealed class MainMenuTests
     [Fact]
     public void A_later_main_menu_shows_the_store_as_it_is_and_never_seeds_again()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("""
             frames 2
             store set playerDollar 0
@@ -58,7 +57,7 @@ public sealed class MainMenuTests
     [Fact]
     public void An_empty_name_is_stored_and_shown()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("""
             frames 2
             click ProfileButton
@@ -78,7 +77,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Choosing_avatar_3_while_1_is_on_ends_on_3_with_both_pictures_and_two_select_sounds()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("""
             frames 2
             click ProfileButton
@@ -100,7 +99,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_avatar_list_is_built_once_per_menu_even_when_the_popup_closes_halfway()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         var content = stage.Menu.avatarSelection.scroll.Content!;
         // Closed while the list is still being built (an entry every 0.1 s), then opened twice more.
         stage.Run("""
@@ -129,7 +128,7 @@ public sealed class MainMenuTests
         var store = new MemoryKeyValueStore();
         store.SetInt("firstTime", 1);
         store.SetInt("avatar", 99);
-        var stage = new EntryStage(store: store);
+        var stage = new GameFixture(store: store);
         stage.Run("frames 2\nclick PlayButton\nwait 0.5");
         Assert.Same(stage.Avatar(0), stage.Menu.playerProfileAvatar1.Sprite);
         Assert.Same(stage.Avatar(0), stage.Popup.playerAvatarImage.Sprite);
@@ -145,7 +144,7 @@ public sealed class MainMenuTests
     [InlineData("Privacy", "links.privacy", "https://example.com/privacy", "https://example.com/privacy")]
     public void Each_link_opens_its_setting_and_an_empty_one_opens_nothing(string button, string setting, string value, string? opened)
     {
-        var stage = new EntryStage(beforeLoad: w => w.Settings.Set(setting, value));
+        var stage = new GameFixture(beforeLoad: w => w.Settings.Set(setting, value));
         var opener = (LoggingUrlOpener)stage.World.UrlOpener;
         var warnings = stage.World.Log.Recent.Count(l => l.StartsWith("WARNING: Address not opened", StringComparison.Ordinal));
         stage.Run($"frames 2\nclick SettingsButton\nwait 1\nclick SettingsPanel/Content/{button}\nframes 2");
@@ -156,7 +155,7 @@ public sealed class MainMenuTests
     [Fact]
     public void Home_with_the_task_panel_closed_only_drops_the_board_order_and_closes_it_when_open()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("frames 2");
         var board = stage.Menu.bottomBoard.Get<Canvas>();
         stage.Menu.ShowBottomBoard();
@@ -173,30 +172,9 @@ public sealed class MainMenuTests
     [Fact]
     public void The_menu_shows_banner_0_and_preloads_a_rewarded_video()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("wait 3");
         Assert.Contains(stage.Presenter.Banners, b => b.ActiveInHierarchy);
         Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("Loading Rewarded Network: ", StringComparison.Ordinal));
-    }
-}
-
-public class MatchBannerTests
-{
-    [Fact]
-    public void The_menu_banner_hides_for_the_match_and_shows_again_back_on_the_menu()
-    {
-        var stage = new EntryStage();
-        stage.Run("wait 3");
-        Assert.Contains(stage.Presenter.Banners, b => b.ActiveInHierarchy);
-
-        LoadSceneUtility.LoadScene(LoadSceneUtility.Gameplay);
-        stage.Seconds(6.5);
-        Assert.Equal("Gameplay", stage.World.Screens.ActiveScreenName);
-        Assert.DoesNotContain(stage.Presenter.Banners, b => b.ActiveInHierarchy);
-
-        LoadSceneUtility.LoadScene(LoadSceneUtility.MainMenu);
-        stage.Seconds(6.5);
-        Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
-        Assert.Contains(stage.Presenter.Banners, b => b.ActiveInHierarchy);
     }
 }

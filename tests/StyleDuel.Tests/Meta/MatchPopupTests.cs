@@ -4,14 +4,14 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Meta;
 
 [Collection(AdsCollection.Name)]
 public sealed class MatchPopupTests
 {
-    private static EntryStage Opened(int? avatars = null)
+    private static GameFixture Opened(int? avatars = null)
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Frames(2);
         if (avatars is int n) stage.Popup.avatarsList = stage.Popup.avatarsList.Take(n).ToList();
         stage.Run("click PlayButton");

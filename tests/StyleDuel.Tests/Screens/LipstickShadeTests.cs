@@ -3,8 +3,9 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
+using StyleDuel.Tests.Battle;
 
-namespace StyleDuel.Tests.Match;
+namespace StyleDuel.Tests.Screens;
 
 /// <summary>The lipstick in the hand carries the shade the player picked, not one fixed pink.</summary>
 [Collection(AdsCollection.Name)]
@@ -13,7 +14,7 @@ public sealed class LipstickShadeTests
     [Fact]
     public void The_bullet_of_the_lipstick_takes_each_picked_shade()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2.5);
         m.ChooseOnCurrentStep();
         m.Next();

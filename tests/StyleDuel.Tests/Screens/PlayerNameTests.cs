@@ -2,7 +2,7 @@ using StyleDuel.Platform.Input;
 using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Screens;
 
 /// <summary>The name typed in the profile popup, as the store keeps it and the top bar shows it.</summary>
 [Collection(AdsCollection.Name)]
@@ -43,9 +43,9 @@ public sealed class PlayerNameTests
         Assert.Equal(expected, stage.Menu.playerName.Value);
     }
 
-    private static EntryStage OpenNameField()
+    private static GameFixture OpenNameField()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("""
             frames 2
             click ProfileButton

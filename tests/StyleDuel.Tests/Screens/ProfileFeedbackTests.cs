@@ -3,7 +3,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tests.Ads;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Screens;
 
 /// <summary>What the profile shows a player beyond what it stores: a name placeholder, the avatar they have now.</summary>
 [Collection(AdsCollection.Name)]
@@ -12,7 +12,7 @@ public sealed class ProfileFeedbackTests
     [Fact]
     public void An_empty_name_is_stored_empty_while_the_top_bar_still_says_who_plays()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("""
             frames 2
             expect hidden PlayerNamePlaceholder
@@ -40,7 +40,7 @@ public sealed class ProfileFeedbackTests
     [Fact]
     public void A_reopened_picker_rings_the_current_avatar_until_the_player_picks_another()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("frames 2\nstore set avatar 5");
         stage.World.Screens.Load("MainMenu");
         stage.Run("frames 2\nclick ProfileButton\nwait 2");
@@ -57,7 +57,7 @@ public sealed class ProfileFeedbackTests
     [Fact]
     public void Every_avatar_of_the_picker_lies_whole_inside_the_list()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("frames 2\nclick ProfileButton\nwait 2.5");
         var list = stage.Find("AvatarList").Transform;
 
@@ -74,10 +74,10 @@ public sealed class ProfileFeedbackTests
         }
     }
 
-    private static List<ScreenObject> Entries(EntryStage stage) =>
+    private static List<ScreenObject> Entries(GameFixture stage) =>
         stage.Menu.avatarSelection.scroll.Content!.Children.Select(c => c.Owner).ToList();
 
-    private static List<int> Marked(EntryStage stage) => Entries(stage)
+    private static List<int> Marked(GameFixture stage) => Entries(stage)
         .Where(e => e.Transform.Children.Any(c => c.Owner.Name == "Current" && c.Owner.ActiveInHierarchy))
         .Select(e => e.Get<global::StyleDuel.Meta.Avatar>().id).ToList();
 

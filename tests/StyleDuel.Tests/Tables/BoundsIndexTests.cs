@@ -1,7 +1,7 @@
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 public class BoundsIndexTests
 {

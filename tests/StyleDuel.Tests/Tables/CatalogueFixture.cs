@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using StyleDuel.Battle;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 /// <summary>
 /// The smallest valid set of tables: one item per category, two stages, every picture a tiny SVG, written to a
@@ -14,8 +14,6 @@ public sealed class CatalogueFixture : IDisposable
 
     public CatalogueFixture()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "styleduel-catalogue-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Dir);
         var categories = new JsonArray();
         foreach (var tag in Enum.GetValues<CharacterItems>())
         {
@@ -73,7 +71,7 @@ public sealed class CatalogueFixture : IDisposable
         Opponents = new JsonObject { ["names"] = new JsonArray("Mila") };
     }
 
-    public string Dir { get; }
+    public TempFolder Dir { get; } = new("styleduel-catalogue-");
     public JsonObject Catalogue { get; }
     public JsonObject Stages { get; }
     public JsonObject Themes { get; }
@@ -116,8 +114,5 @@ public sealed class CatalogueFixture : IDisposable
         return path;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => Dir.Dispose();
 }

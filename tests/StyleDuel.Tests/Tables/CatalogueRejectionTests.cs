@@ -3,7 +3,7 @@ using StyleDuel.Battle;
 using StyleDuel.Tables;
 using CatalogueTables = StyleDuel.Tables.Catalogue;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 public class CatalogueRejectionTests
 {

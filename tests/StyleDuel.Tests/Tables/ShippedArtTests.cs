@@ -4,7 +4,7 @@ using StyleDuel.Battle;
 using Svg.Skia;
 using CatalogueTables = StyleDuel.Tables.Catalogue;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 public class ShippedArtTests
 {

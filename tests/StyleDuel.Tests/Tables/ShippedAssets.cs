@@ -1,4 +1,4 @@
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 /// <summary>Finds the repository's assets folder from the test's output folder.</summary>
 internal static class ShippedAssets

@@ -5,7 +5,7 @@ using StyleDuel.Tables;
 using StyleDuel.Tools;
 using CatalogueTables = StyleDuel.Tables.Catalogue;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 public class ShippedCatalogueTests
 {

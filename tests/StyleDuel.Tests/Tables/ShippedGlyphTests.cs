@@ -4,7 +4,7 @@ using SkiaSharp;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Rendering;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tables;
 
 /// <summary>
 /// Every character the shipped content shows is in the shipped fonts and on the glyph page that draws it, so no

@@ -1,8 +1,9 @@
 using SkiaSharp;
 using StyleDuel.Battle;
+using StyleDuel.Tests.Tables;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Catalogue;
+namespace StyleDuel.Tests.Tools;
 
 public class ArtExportTests
 {

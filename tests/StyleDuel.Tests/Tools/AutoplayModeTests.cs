@@ -3,16 +3,17 @@ using StyleDuel.Core;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Tests.Battle;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Tools;
 
 public sealed class AutoplayModeTests
 {
     [Fact]
     public void Each_match_prints_a_line_that_agrees_with_the_store_then_a_summary()
     {
-        var stage = new MatchStage(9);
+        var stage = MatchFixture.Started(9);
         var output = new StringWriter();
 
         var exit = AutoplayMode.Run(stage, 1, 9, output);

@@ -7,7 +7,7 @@ using StyleDuel.Platform.Storage;
 using StyleDuel.Screens;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Hosting;
+namespace StyleDuel.Tests.Tools;
 
 /// <summary>The states the frame-time benchmark measures are the ones it names, reached through the pointer.</summary>
 public sealed class BenchSceneTests

@@ -7,7 +7,7 @@ using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Ending;
+namespace StyleDuel.Tests.Tools;
 
 /// <summary>
 /// The headless host runs the frames in which nothing happens as one longer step while autoplay waits. Matches

@@ -3,7 +3,7 @@ using SkiaSharp;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Tools;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Window;
 
 /// <summary>
 /// The renderer leaves out draws that change nothing, merges a tint into the picture under it and keeps the frame

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using StyleDuel.Platform.Rendering;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Window;
 
 /// <summary>
 /// The window keeps each frame and draws again only what changed. Played through a whole dressing turn (zooms,
@@ -17,7 +17,7 @@ public sealed partial class KeptFrameTests
     [InlineData("tour.txt", "MainMenu", "/tmp/tour/")]
     public void Every_kept_frame_is_the_frame_drawn_whole(string name, string screen, string shotFolder)
     {
-        var script = File.ReadAllText(WindowScriptTests.FindScript(name));
+        var script = File.ReadAllText(ScriptFiles.Find(name));
         var folder = Directory.CreateTempSubdirectory("kept-frames-").FullName;
         try
         {

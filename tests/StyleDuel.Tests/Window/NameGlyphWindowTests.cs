@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Window;
 
 /// <summary>Names in Greek, Cyrillic and Latin Extended letters are drawn in the window as letters, not as "?".</summary>
 public sealed class NameGlyphWindowTests

@@ -1,15 +1,15 @@
 using System.Diagnostics;
 using StyleDuel.Platform.Hosting;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Window;
 
 /// <summary>A test that reads window properties back with X11's xprop: skipped, saying why, without a display or the tool.</summary>
 public sealed class XpropFactAttribute : FactAttribute
 {
     public XpropFactAttribute()
     {
-        if (WindowHost.DisplayProblem() is { } problem) Skip = $"needs a display: {problem} (run under xvfb-run)";
-        else if (!OnPath("xprop")) Skip = "needs xprop to read the window's properties (Debian: x11-utils)";
+        Skip = NeedsDisplay.SkipReason();
+        if (Skip is null && !OnPath("xprop")) Skip = "needs xprop to read the window's properties (Debian: x11-utils)";
     }
 
     internal static bool OnPath(string tool) =>
@@ -27,15 +27,7 @@ public sealed class WindowIconTests
         var folder = Directory.CreateTempSubdirectory("window-icon-").FullName;
         var script = Path.Combine(folder, "wait.txt");
         File.WriteAllText(script, "wait 8\n");
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { typeof(Game).Assembly.Location, "--store", ":memory:", "--log-file", Path.Combine(folder, "game.log"), "--script", script })
-            psi.ArgumentList.Add(a);
-        using var game = Process.Start(psi)!;
+        using var game = ChildGame.Start("--store", ":memory:", "--log-file", Path.Combine(folder, "game.log"), "--script", script);
         try
         {
             var property = "";
@@ -50,8 +42,7 @@ public sealed class WindowIconTests
         }
         finally
         {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            game.Kill();
             Directory.Delete(folder, recursive: true);
         }
     }

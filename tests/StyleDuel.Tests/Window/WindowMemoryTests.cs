@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
 using StyleDuel.Platform.Hosting;
-using StyleDuel.Tests.Entry;
 using Xunit.Abstractions;
 
-namespace StyleDuel.Tests.Desktop;
+namespace StyleDuel.Tests.Window;
 
 /// <summary>The real window remembers where it was, in a config folder of the test's own.</summary>
 public sealed class WindowMemoryTests(ITestOutputHelper output)

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace StyleDuel.Tests.Entry;
+namespace StyleDuel.Tests.Window;
 
 /// <summary>
 /// What the windowed game says about itself: standard output carries only the game's own lines (here the

@@ -1,18 +1,8 @@
 using System.Diagnostics;
 using SkiaSharp;
-using StyleDuel.Platform.Hosting;
 using Xunit.Abstractions;
 
-namespace StyleDuel.Tests.Entry;
-
-/// <summary>A theory reported as skipped, with the reason, where no window can be opened.</summary>
-public sealed class DisplayTheoryAttribute : TheoryAttribute
-{
-    public DisplayTheoryAttribute()
-    {
-        if (WindowHost.DisplayProblem() is { } problem) Skip = $"needs a display: {problem} (run under xvfb-run)";
-    }
-}
+namespace StyleDuel.Tests.Window;
 
 /// <summary>
 /// Plays the scripts under scripts/ in the real window, in a child process because raylib is process-wide, and
@@ -80,7 +70,7 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
 
     private static Run Execute(string name, string? screen, string shotFolder)
     {
-        var script = File.ReadAllText(FindScript(name));
+        var script = File.ReadAllText(ScriptFiles.Find(name));
         Assert.Contains(shotFolder, script);
         var folder = Directory.CreateTempSubdirectory("script-window-").FullName;
         try
@@ -103,16 +93,6 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
         if (screen is not null) args.AddRange(["--screen", screen]);
         var run = ChildGame.Run(args, TimeSpan.FromSeconds(240), environment);
         return (run.Exit, run.Stdout, run.Stderr);
-    }
-
-    internal static string FindScript(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "scripts", name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException($"scripts/{name} was not found above the test folder");
     }
 
     private static int DistinctColours(SKBitmap bitmap)

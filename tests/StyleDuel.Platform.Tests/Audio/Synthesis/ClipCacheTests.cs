@@ -1,17 +1,14 @@
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Audio.Synthesis;
 
-namespace StyleDuel.Platform.Tests.Audio;
+namespace StyleDuel.Platform.Tests.Audio.Synthesis;
 
 public sealed class ClipCacheTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "styleduel-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("styleduel-cache-", create: false);
     private static readonly EffectRecipe Recipe = new() { Name = "pop", Layers = { new EffectLayer { Frequency = 600, Duration = 0.05f } } };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void An_unchanged_recipe_loads_from_disk_and_a_changed_one_renders_again()

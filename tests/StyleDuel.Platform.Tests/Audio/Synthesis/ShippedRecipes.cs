@@ -1,7 +1,7 @@
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Audio.Synthesis;
 
-namespace StyleDuel.Platform.Tests.Audio;
+namespace StyleDuel.Platform.Tests.Audio.Synthesis;
 
 /// <summary>Every recipe under the repository's assets/sound, rendered once for the whole test class.</summary>
 public sealed class ShippedRecipes

@@ -1,7 +1,7 @@
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Audio.Synthesis;
 
-namespace StyleDuel.Platform.Tests.Audio;
+namespace StyleDuel.Platform.Tests.Audio.Synthesis;
 
 public sealed class ShippedSoundTests(ShippedRecipes shipped) : IClassFixture<ShippedRecipes>
 {
