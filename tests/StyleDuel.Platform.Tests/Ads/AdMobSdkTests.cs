@@ -6,7 +6,7 @@ namespace StyleDuel.Platform.Tests.Ads;
 
 public sealed class AdMobSdkTests
 {
-    private static (InterstitialAd? ad, AdError? error, int calls) LoadInterstitial(SdkWorld w, string? unit = "unit/1")
+    private static (InterstitialAd? ad, AdError? error, int calls) LoadInterstitial(SdkFixture w, string? unit = "unit/1")
     {
         InterstitialAd? ad = null;
         AdError? error = null;
@@ -19,7 +19,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void Loads_wait_for_initialization_and_each_step_takes_a_frame_of_its_own()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         var done = 0;
         w.AdMob.LoadInterstitialAd("unit/1", (_, _) => done++);
         w.Frames(5);
@@ -41,7 +41,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void Latency_is_real_time_from_the_policy()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         w.Policy.LatencySeconds = 2;
         var done = false;
@@ -59,7 +59,7 @@ public sealed class AdMobSdkTests
     [InlineData(true, null, AdError.InvalidRequest)]
     public void A_load_gives_exactly_one_of_ad_and_error(bool fill, string? unit, int? errorCode)
     {
-        var w = new SdkWorld(fill);
+        var w = new SdkFixture(fill);
         w.InitializeAdMob();
         var (ad, error, calls) = LoadInterstitial(w, unit);
         Assert.Equal(1, calls);
@@ -70,7 +70,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void An_interstitial_shows_full_screen_once_with_a_close_control_after_a_delay()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         var ad = LoadInterstitial(w).ad!;
         var events = new List<string>();
@@ -103,7 +103,7 @@ public sealed class AdMobSdkTests
     {
         foreach (var mainThread in new[] { true, false })
         {
-            var w = new SdkWorld();
+            var w = new SdkFixture();
             w.InitializeAdMob(mainThread);
             var ad = LoadInterstitial(w).ad!;
             var opened = false;
@@ -118,7 +118,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void An_ad_expires_after_its_lifetime_and_a_second_full_screen_ad_is_refused()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         w.AdMob.FullScreenAdLifetimeSeconds = 10;
         var first = LoadInterstitial(w).ad!;
@@ -145,7 +145,7 @@ public sealed class AdMobSdkTests
     [InlineData(2.0, false)]
     public void A_rewarded_video_pays_once_only_when_watched_to_the_end(double watchSeconds, bool rewarded)
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.Presenter.RewardedSeconds = 5;
         w.InitializeAdMob();
         RewardedAd? ad = null;
@@ -171,7 +171,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void Full_screen_timing_runs_on_real_time_while_game_time_is_stopped()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         w.World.Time.TimeScale = 0;
         var ad = LoadInterstitial(w).ad!;
@@ -183,7 +183,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void Pause_option_stops_game_time_while_a_full_screen_ad_shows()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         w.AdMob.PauseAppOnFullScreenAd = true;
         LoadInterstitial(w).ad!.Show();
@@ -206,7 +206,7 @@ public sealed class AdMobSdkTests
     [MemberData(nameof(Anchors))]
     public void A_loaded_banner_is_a_strip_of_its_size_at_its_anchor(AdPosition position, float x, float y)
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         var banner = w.AdMob.CreateBannerView("unit/b", AdSize.Banner, position);
         banner.LoadAd();
@@ -220,7 +220,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void Hiding_keeps_a_banner_loaded_and_destroying_frees_it()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         w.InitializeAdMob();
         var banner = w.AdMob.CreateBannerView("unit/b", AdSize.MediumRectangle, AdPosition.Bottom);
         var loaded = 0;
@@ -248,7 +248,7 @@ public sealed class AdMobSdkTests
     [Fact]
     public void A_banner_that_fails_to_load_reports_the_error_and_stays_off_screen()
     {
-        var w = new SdkWorld(fill: false);
+        var w = new SdkFixture(fill: false);
         w.InitializeAdMob();
         var banner = w.AdMob.CreateBannerView("unit/b", AdSize.AnchoredAdaptiveFullWidth(ScreenOrientation.Portrait), AdPosition.Top);
         AdError? error = null;

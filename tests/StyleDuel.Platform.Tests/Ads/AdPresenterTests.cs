@@ -24,7 +24,7 @@ public sealed class AdPresenterTests
     [Fact]
     public void A_full_screen_ad_takes_every_tap_until_it_is_closed()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         var game = new ScreenObject("GameButton", w.World, null);
         game.Transform.Position = new Vector3(540, 960, 0);
         game.Transform.Size = new Vector2(1080, 1920);
@@ -54,7 +54,7 @@ public sealed class AdPresenterTests
     [Fact]
     public void The_overlay_draws_above_every_other_canvas_and_survives_screen_changes()
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         var canvas = w.Presenter.Owner.GetComponent<Canvas>()!;
         Assert.Equal(AdPresenter.OverlaySortingOrder, canvas.SortingOrder);
         Assert.True(canvas.SortingOrder >= short.MaxValue - 1000);
@@ -67,8 +67,8 @@ public sealed class AdPresenterTests
     [Fact]
     public void Creatives_use_their_picture_when_it_exists_and_a_drawn_badge_otherwise()
     {
-        var w = new SdkWorld();
-        w.World.Pictures = new OnePicture(SdkWorld.Creatives[1].PicturePath);
+        var w = new SdkFixture();
+        w.World.Pictures = new OnePicture(SdkFixture.Creatives[1].PicturePath);
         w.InitializeAdMob();
         for (var i = 0; i < 2; i++)
         {
@@ -78,8 +78,8 @@ public sealed class AdPresenterTests
         w.Frames(2);
         var pictures = w.Presenter.Banners.Select(b => b.Find("Picture")!).ToArray();
         Assert.Null(pictures[0].GetComponent<Image>());
-        Assert.Equal(SdkWorld.Creatives[0].Symbol, pictures[0].Find("Symbol")!.GetComponent<Text>()!.Value);
-        Assert.Equal(SdkWorld.Creatives[1].PicturePath, pictures[1].GetComponent<Image>()!.Sprite!.Path);
+        Assert.Equal(SdkFixture.Creatives[0].Symbol, pictures[0].Find("Symbol")!.GetComponent<Text>()!.Value);
+        Assert.Equal(SdkFixture.Creatives[1].PicturePath, pictures[1].GetComponent<Image>()!.Sprite!.Path);
         Assert.NotEqual(w.Presenter.Banners[0].Name, w.Presenter.Banners[1].Name);
     }
 
@@ -88,7 +88,7 @@ public sealed class AdPresenterTests
     [InlineData(false, new[] { "plain", "plain", "plain", "plain" })]
     public void Ads_rotate_through_the_house_ads_the_game_gave_and_show_a_plain_one_without(bool given, string[] expected)
     {
-        var w = new SdkWorld(houseAds: given);
+        var w = new SdkFixture(houseAds: given);
         w.InitializeAdMob();
         for (var i = 0; i < expected.Length; i++) w.AdMob.CreateBannerView("unit/b", AdSize.Banner, AdPosition.Top).LoadAd();
         w.Frames(2);

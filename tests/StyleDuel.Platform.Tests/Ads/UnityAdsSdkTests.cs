@@ -17,9 +17,9 @@ public sealed class UnityAdsSdkTests
         public void OnUnityAdsShowComplete(string placementId, UnityAdsShowCompletionState state) => Calls.Add($"complete {placementId} {state}");
     }
 
-    private static (SdkWorld, Listener) Initialized(bool fill = true)
+    private static (SdkFixture, Listener) Initialized(bool fill = true)
     {
-        var w = new SdkWorld(fill);
+        var w = new SdkFixture(fill);
         var l = new Listener();
         w.UnityAds.Initialize("5000001", true, l);
         w.Frames(2);
@@ -33,7 +33,7 @@ public sealed class UnityAdsSdkTests
     [InlineData(null)]
     public void Initialization_without_a_game_id_fails_and_loads_are_refused(string? gameId)
     {
-        var w = new SdkWorld();
+        var w = new SdkFixture();
         var l = new Listener();
         w.UnityAds.Initialize(gameId, true, l);
         w.UnityAds.Load("Interstitial_Android", l);

@@ -7,9 +7,9 @@ namespace StyleDuel.Platform.Tests.Hosting;
 /// <summary>The log file: one header, a timestamp on every line, nothing a message carries can forge a line, a size cap.</summary>
 public sealed partial class LogFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-log-").FullName;
+    private readonly TempFolder folder = new("styleduel-log-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} [+-]\d\d:\d\d ")]
     private static partial Regex Stamp();

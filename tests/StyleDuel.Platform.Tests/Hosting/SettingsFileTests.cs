@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Hosting;
 
@@ -9,9 +8,9 @@ namespace StyleDuel.Platform.Tests.Hosting;
 public sealed class SettingsFileTests : IDisposable
 {
     private static readonly SettingDefinition Server = new("sample.server", "", SettingKind.Text, "a server");
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-settings-").FullName;
+    private readonly TempFolder folder = new("styleduel-settings-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, string> NotSettingsFiles() => new()
     {

@@ -13,7 +13,7 @@ public class HitTestTests
     /// </summary>
     private static World BuildScene()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var w = rig.World;
         // Made first, so tree order alone would put it below everything; its sorting order lifts it.
         var high = new ScreenObject("HighCanvas", w, null);
@@ -92,7 +92,7 @@ public class HitTestTests
     [Fact]
     public void A_turned_rectangle_is_hit_only_inside_its_turned_shape()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         // A 200 x 20 bar turned a quarter turn stands upright.
         rig.Box(rig.Root, "Bar", 500, 500, 200, 20).Rotated(90);
         Assert.Equal("Bar", rig.World.Events.Raycast(new Vector2(500, 590))?.Name);

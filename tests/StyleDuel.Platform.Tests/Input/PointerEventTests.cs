@@ -7,13 +7,13 @@ namespace StyleDuel.Platform.Tests.Input;
 
 public class PointerEventTests
 {
-    private static PressLog Presses(ScreenObject on, PointerRig rig) => on.AddComponent(new PressLog { Journal = rig.Journal });
-    private static DragLog Drags(ScreenObject on, PointerRig rig) => on.AddComponent(new DragLog { Journal = rig.Journal });
+    private static PressLog Presses(ScreenObject on, PointerFixture rig) => on.AddComponent(new PressLog { Journal = rig.Journal });
+    private static DragLog Drags(ScreenObject on, PointerFixture rig) => on.AddComponent(new DragLog { Journal = rig.Journal });
 
     [Fact]
     public void Events_bubble_from_the_hit_to_the_nearest_object_with_a_handler_only()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var outer = Ui.Object(rig.Root, "Outer", 500, 500, 400, 400);
         var inner = Ui.Object(outer, "Inner", 0, 0, 300, 300);
         rig.Box(inner, "Picture", 0, 0, 100, 100);
@@ -35,7 +35,7 @@ public class PointerEventTests
     [InlineData(520, 510, "A:down A:up A:click")]   // moved a little, still over A
     public void A_click_fires_only_when_released_over_the_handler_that_took_the_press(float releaseX, float releaseY, string expected)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         Presses(rig.Box(rig.Root, "A", 500, 500, 100, 100).Owner, rig);
         Presses(rig.Box(rig.Root, "B", 800, 500, 100, 100).Owner, rig);
 
@@ -49,7 +49,7 @@ public class PointerEventTests
     [Fact]
     public void The_drag_stays_with_the_object_that_captured_it_when_the_pointer_leaves_it()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var tool = Drags(rig.Box(rig.Root, "Tool", 200, 200, 100, 100).Owner, rig);
         var other = rig.Box(rig.Root, "Other", 600, 200, 200, 200).Owner;
         Drags(other, rig);
@@ -65,7 +65,7 @@ public class PointerEventTests
     [Fact]
     public void Drag_deltas_are_screen_pixels_and_the_threshold_is_measured_on_screen()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         rig.World.Camera.SetScreenSize(540, 960);
         Assert.Equal(0.5f, rig.World.Camera.Scale);
         var tool = Drags(rig.Box(rig.Root, "Tool", 200, 200, 100, 100).Owner, rig);
@@ -85,7 +85,7 @@ public class PointerEventTests
     [Fact]
     public void A_drag_taken_by_an_ancestor_ends_the_press_at_once_and_cancels_the_click()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var list = Ui.Object(rig.Root, "List", 500, 500, 600, 300);
         Drags(list, rig);
         Presses(rig.Box(list, "Item", 0, 0, 200, 200).Owner, rig);
@@ -107,7 +107,7 @@ public class PointerEventTests
     [Fact]
     public void A_handler_that_takes_both_press_and_drag_keeps_its_click()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var knob = rig.Box(rig.Root, "Knob", 500, 500, 300, 300).Owner;
         Presses(knob, rig);
         Drags(knob, rig);
@@ -120,7 +120,7 @@ public class PointerEventTests
     [Fact]
     public void Frame_queries_hold_for_exactly_one_frame_and_fixed_steps_see_them_too()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var probe = rig.Root.AddComponent(new QueryProbe());
         rig.World.Events.FeedPointer(new Vector2(10, 10), true);
         rig.World.Events.FeedKey(Key.Escape);
@@ -160,7 +160,7 @@ public class PointerEventTests
     [Fact]
     public void Events_stop_reaching_a_handler_hidden_during_the_press()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var a = rig.Box(rig.Root, "A", 500, 500, 100, 100).Owner;
         Presses(a, rig);
         rig.Press(500, 500);
@@ -172,7 +172,7 @@ public class PointerEventTests
     [Fact]
     public void Enter_and_exit_follow_the_pointer_from_one_hover_handler_to_the_next()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var a = rig.Box(rig.Root, "A", 200, 200, 100, 100).Owner;
         a.AddComponent(new HoverLog { Journal = rig.Journal });
         var b = rig.Box(rig.Root, "B", 400, 200, 100, 100).Owner;
@@ -192,7 +192,7 @@ public class PointerEventTests
     [Fact]
     public void Hover_handlers_that_come_later_or_go_away_are_followed()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var a = rig.Box(rig.Root, "A", 200, 200, 100, 100).Owner;
         var b = rig.Box(rig.Root, "B", 400, 200, 100, 100).Owner;
         void MoveTo(float x)
@@ -225,7 +225,7 @@ public class PointerEventTests
     [Fact]
     public void Idle_frames_allocate_nothing()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         for (var i = 0; i < 20; i++)
         {
             Ui.Button(rig.Root, $"Button{i}", StyleDuel.Platform.Rendering.Color.White, "Go", 100 + i * 40, 300, 30, 30);

@@ -21,7 +21,7 @@ public sealed class SystemHttpClientTests
     {
         using var server = RawHttpServer.Replying(200, "\uFEFF{\"ok\":\"héllo\"}", "application/json");
         using var client = new SystemHttpClient();
-        using var request = GetAndWait(client, server.BaseUrl + "api?x=1");
+        using var request = GetAndWait(client, server.BaseUrl + "/api?x=1");
         Assert.Equal(HttpOutcome.Success, request.Outcome);
         Assert.Equal(200, request.StatusCode);
         Assert.Equal("{\"ok\":\"héllo\"}", request.Text);
@@ -170,7 +170,7 @@ public sealed class SystemHttpClientTests
     {
         using var server = RawHttpServer.Replying(200, "stored ✓");
         using var client = new SystemHttpClient();
-        var reply = client.PostForm(server.BaseUrl + "push", new[] { new KeyValuePair<string, string>("data", "{\"a\": \"b&c=d\"}") }, Long);
+        var reply = client.PostForm(server.BaseUrl + "/push", new[] { new KeyValuePair<string, string>("data", "{\"a\": \"b&c=d\"}") }, Long);
         Assert.Equal(HttpOutcome.Success, reply.Outcome);
         Assert.Equal("stored ✓", Encoding.UTF8.GetString(reply.Body));
         var request = server.Requests.Single();

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Reliability;
 

@@ -7,9 +7,9 @@ namespace StyleDuel.Platform.Tests.Rendering;
 /// <summary>The fonts that ship with the program draw every text, in pictures and on screen, on any machine.</summary>
 public sealed class BundledFontTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("bundled-font-").FullName;
+    private readonly TempFolder folder = new("bundled-font-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     // Families installed here that are not the shipped one (a serif, a monospace), one that exists nowhere.

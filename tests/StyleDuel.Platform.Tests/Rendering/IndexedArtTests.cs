@@ -9,10 +9,10 @@ public sealed class IndexedArtTests : IDisposable
     private const string Offset = """<svg xmlns="http://www.w3.org/2000/svg" width="200" height="100" viewBox="0 0 200 100"><rect x="40" y="20" width="60" height="30" fill="#e8336e"/></svg>""";
     private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="50" height="50" viewBox="0 0 50 50"><rect width="50" height="50" fill="#2050e0"/></svg>""";
 
-    private readonly string root = Directory.CreateTempSubdirectory("indexed-art-").FullName;
+    private readonly TempFolder root = new("indexed-art-");
     private readonly EngineLog log = new();
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     private void Write(string path, string svg)
     {

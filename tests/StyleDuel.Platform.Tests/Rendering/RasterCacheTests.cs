@@ -1,6 +1,5 @@
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
-using StyleDuel.Platform.Tests.Storage;
 
 namespace StyleDuel.Platform.Tests.Rendering;
 

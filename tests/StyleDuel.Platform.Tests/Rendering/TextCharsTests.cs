@@ -6,11 +6,6 @@ namespace StyleDuel.Platform.Tests.Rendering;
 /// <summary>A text set from characters reads like one set from a string, and its layout follows every change.</summary>
 public sealed class TextCharsTests
 {
-    private sealed class HalfEm : IGlyphMetrics
-    {
-        public float Advance(char c) => 0.5f;
-    }
-
     [Fact]
     public void Characters_read_back_as_the_value_and_the_same_characters_change_nothing()
     {

@@ -5,12 +5,6 @@ namespace StyleDuel.Platform.Tests.Rendering;
 
 public sealed class TextLayoutTests
 {
-    /// <summary>Every glyph half an em wide, so a 10 px font puts 5 px per character.</summary>
-    private sealed class HalfEm : IGlyphMetrics
-    {
-        public float Advance(char c) => 0.5f;
-    }
-
     private static readonly HalfEm Metrics = new();
 
     private static string[] Lines(TextLayout layout, string text) =>

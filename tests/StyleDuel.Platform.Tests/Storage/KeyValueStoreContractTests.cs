@@ -3,13 +3,13 @@ namespace StyleDuel.Platform.Tests.Storage;
 /// <summary>What the game relies on from any store; every case runs against each implementation.</summary>
 public class KeyValueStoreContractTests
 {
-    public static IEnumerable<object[]> Kinds() => StoreSubject.Kinds();
+    public static IEnumerable<object[]> Kinds() => StoreFixture.Kinds();
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Missing_keys_read_as_zero_and_empty_text(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetInt("other", 5);
 
         Assert.Equal(0, s.Store.GetInt("coins"));
@@ -22,7 +22,7 @@ public class KeyValueStoreContractTests
     [MemberData(nameof(Kinds))]
     public void Writes_create_and_replace_entries(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetInt("coins", 100);
         s.Store.SetInt("coins", 250);
         s.Store.SetString("name", "You");
@@ -38,7 +38,7 @@ public class KeyValueStoreContractTests
     [MemberData(nameof(Kinds))]
     public void Each_entry_keeps_the_type_it_was_written_with(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetString("digits", "123");
         s.Store.SetInt("number", 123);
         s.Store.SetInt("changes", 7);
@@ -61,7 +61,7 @@ public class KeyValueStoreContractTests
     [MemberData(nameof(Kinds))]
     public void Keys_differ_by_case_and_by_unicode_form(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetInt("firstTime", 1);
         s.Store.SetInt("FirstTime", 2);
         s.Store.SetString("caf\u00e9", "composed");
@@ -80,7 +80,7 @@ public class KeyValueStoreContractTests
     [MemberData(nameof(Kinds))]
     public void Has_key_sees_entries_of_both_types_even_when_they_hold_the_default(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetInt("zero", 0);
         s.Store.SetString("empty", "");
         s.ReopenIfFile();
@@ -101,7 +101,7 @@ public class KeyValueStoreContractTests
     [MemberData(nameof(Kinds))]
     public void Deleting_a_missing_key_changes_nothing(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetInt("Lipstickcurrent", 2);
         s.Store.SetString("playerName", "You");
 
@@ -114,7 +114,7 @@ public class KeyValueStoreContractTests
         Assert.Equal(2, s.Store.Snapshot().Count);
     }
 
-    public static IEnumerable<object[]> TextCases() => StoreSubject.KindsWith(new[]
+    public static IEnumerable<object[]> TextCases() => StoreFixture.KindsWith(new[]
     {
         new object[] { "empty key", "", "value" },
         new object[] { "empty text", "key", "" },
@@ -130,7 +130,7 @@ public class KeyValueStoreContractTests
     public void Texts_and_keys_come_back_exactly(string kind, string label, string key, string text)
     {
         _ = label;
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetString(key, text);
         s.ReopenIfFile();
 
@@ -141,14 +141,14 @@ public class KeyValueStoreContractTests
         Assert.Equal(text, entry.Value);
     }
 
-    public static IEnumerable<object[]> IntegerCases() => StoreSubject.KindsWith(
+    public static IEnumerable<object[]> IntegerCases() => StoreFixture.KindsWith(
         new[] { int.MinValue, int.MinValue + 1, -1, 0, 1, int.MaxValue - 1, int.MaxValue }.Select(v => new object[] { v }));
 
     [Theory]
     [MemberData(nameof(IntegerCases))]
     public void Integers_of_the_whole_range_come_back_exactly(string kind, int value)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetInt("n", value);
         s.ReopenIfFile();
 
@@ -160,7 +160,7 @@ public class KeyValueStoreContractTests
     [MemberData(nameof(Kinds))]
     public void A_null_text_is_stored_as_empty_text(string kind)
     {
-        using var s = new StoreSubject(kind);
+        using var s = new StoreFixture(kind);
         s.Store.SetString("name", null!);
 
         Assert.True(s.Store.HasKey("name"));

@@ -1,7 +1,6 @@
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
-using StyleDuel.Platform.Tests.Platforms;
 
 namespace StyleDuel.Platform.Tests.Storage;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using Microsoft.Data.Sqlite;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
@@ -47,66 +45,13 @@ public class StoreCrashTests
 
     private static List<string> RunProbeAndKill(string storePath, TimeSpan killAfter)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(ProbeAssembly());
-        start.ArgumentList.Add(storePath);
-        using var probe = Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
-        var stderr = probe.StandardError.ReadToEndAsync();
-        var lines = new CompleteLines();
-        var reading = Task.Run(() => lines.ReadAll(probe.StandardOutput.BaseStream));
+        using var probe = ChildProcess.Dotnet(ProbeAssembly(), [storePath]);
 
-        var wrote = lines.First.Wait(TimeSpan.FromSeconds(60));
+        var wrote = probe.WaitForLines(1, TimeSpan.FromSeconds(60));
         if (wrote) Thread.Sleep(killAfter);
-        probe.Kill(entireProcessTree: true);
-        probe.WaitForExit();
-        reading.Wait(TimeSpan.FromSeconds(30));
-        Assert.True(wrote, "The probe wrote nothing: " + stderr.Result);
-        return lines.Snapshot();
-    }
-
-    /// <summary>The lines of a stream that ended in a newline; a line cut off by the kill is not one.</summary>
-    private sealed class CompleteLines
-    {
-        private readonly List<string> lines = new();
-        private readonly StringBuilder partial = new();
-
-        public ManualResetEventSlim First { get; } = new();
-
-        public void ReadAll(Stream stream)
-        {
-            var buffer = new byte[8192];
-            int n;
-            while ((n = stream.Read(buffer)) > 0)
-                foreach (var c in Encoding.UTF8.GetString(buffer, 0, n))
-                {
-                    if (c != '\n')
-                    {
-                        partial.Append(c);
-                        continue;
-                    }
-                    lock (lines) lines.Add(partial.ToString().TrimEnd('\r'));
-                    partial.Clear();
-                    First.Set();
-                }
-        }
-
-        public List<string> Snapshot()
-        {
-            lock (lines) return lines.ToList();
-        }
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        probe.Kill();
+        Assert.True(wrote, "The probe wrote nothing: " + probe.Errors);
+        return probe.Lines;
     }
 
     /// <summary>The probe is built beside this project (bin/&lt;configuration&gt;/&lt;framework&gt;) because the project references it.</summary>

@@ -10,7 +10,7 @@ public class AuthoredTweenTests
     [Fact]
     public void PlayAll_starts_every_authored_tween_with_the_id_on_active_objects()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var a = s.Child("a", s.Obj, Vector3.Zero);
         var b = s.Child("b", s.Obj, Vector3.Zero);
         var hidden = s.Child("hidden", s.Obj, Vector3.Zero);
@@ -36,7 +36,7 @@ public class AuthoredTweenTests
     [Fact]
     public void PlayOnStart_plays_in_the_first_frame_with_loops_and_real_time()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.World.Time.TimeScale = 0;
         var at = s.Obj.AddComponent(new AuthoredTween
         {
@@ -53,7 +53,7 @@ public class AuthoredTweenTests
     [Fact]
     public void Alpha_colour_and_fill_find_their_component()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var group = s.Obj.AddComponent<CanvasGroup>();
         s.Obj.AddComponent(new AuthoredTween { Kind = TweenKind.Alpha, EndValue = 0, Duration = 0, Id = "fade" });
         var pic = s.Child("pic", s.Obj, Vector3.Zero);
@@ -69,7 +69,7 @@ public class AuthoredTweenTests
     [Fact]
     public void Playing_again_restarts_from_the_current_value()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var at = s.Obj.AddComponent(new AuthoredTween { Kind = TweenKind.LocalMoveX, EndValue = 10, Duration = 1, Ease = Ease.Linear });
         var first = at.Play();
         s.World.StepFrames(30);

@@ -19,7 +19,7 @@ public class TweenBehaviourTests
     [InlineData(3.5, 5f)]
     public void Yoyo_forever_goes_back_and_forth(double seconds, float expected)
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var t = Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         s.At(seconds);
         Assert.Equal(expected, s.T.LocalPosition.X, P);
@@ -29,7 +29,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Yoyo_going_back_is_moving_back()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         s.At(1.5);
         var x = s.T.LocalPosition.X;
@@ -40,7 +40,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Yoyo_back_half_mirrors_the_curve_in_time()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Tween.LocalMoveX(s.T, 100, 1f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
         s.At(1.25);
         // Backwards at 0.25 into the second cycle = the forward value at 0.75: 1 - 0.25² = 0.9375.
@@ -50,7 +50,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Restart_loops_jump_back_to_the_start()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).SetLoops(3, LoopType.Restart);
         s.At(1.25);
         Assert.Equal(2.5f, s.T.LocalPosition.X, P);
@@ -63,7 +63,7 @@ public class TweenBehaviourTests
     [InlineData(3, 10f)]
     public void Finite_yoyo_completes_on_the_end_of_its_last_cycle(int loops, float end)
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.T.LocalPosition = Vector3.Zero;
         var completed = 0;
         var t = Tween.LocalMoveX(s.T, 10, 0.5f).SetEase(Ease.OutBack).SetLoops(loops, LoopType.Yoyo).OnComplete(() => completed++);
@@ -79,7 +79,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Pause_by_id_freezes_and_play_resumes_where_it_stopped()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var other = new ScreenObject("other", s.World, null);
         var arrow = Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId("rewardLoop");
         Tween.LocalMoveX(other.Transform, 10, 1f).SetEase(Ease.Linear);
@@ -102,7 +102,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Pause_without_a_world_uses_the_current_one()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var t = Tween.LocalMoveX(s.T, 10, 1f).SetId("rewardLoop");
         s.World.MakeCurrent();
         Assert.Equal(1, Tween.Pause("rewardLoop"));
@@ -118,7 +118,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Real_time_tweens_run_while_game_time_is_stopped()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var other = new ScreenObject("other", s.World, null);
         s.World.Time.TimeScale = 0f;
         Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).SetRealtime();
@@ -139,7 +139,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Switching_to_real_time_keeps_the_progress_made()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.World.StepFrames(60);
         s.World.Time.TimeScale = 0.5f;
         s.World.StepFrames(60); // game time 1.5 s, real time 2 s
@@ -153,7 +153,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Zero_seconds_sets_the_end_value_at_once_and_completes()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var image = s.Obj.AddComponent<Image>();
         s.T.LocalScale = new Vector3(2, 2, 2);
         var t = Tween.Scale(s.T, new Vector3(1.2f, 1.2f, 1), 0f);
@@ -177,7 +177,7 @@ public class TweenBehaviourTests
     [Fact]
     public void The_start_value_is_captured_when_the_tween_is_created()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         // A theme strip: a 0 s tween to 0, then straight away a tween from 0 to 1.
         var scroll = 0.7f;
         Tween.Float(s.Obj, () => scroll, v => scroll = v, 0f, 0f).SetEase(Ease.Linear);
@@ -189,7 +189,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Delay_holds_the_value_then_runs_the_full_duration()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var t = Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
         s.At(0.4);
         Assert.Equal(0f, s.T.LocalPosition.X);
@@ -205,7 +205,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Update_runs_every_frame_and_complete_once_after_the_end_value()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var updates = 0;
         var completes = 0;
         var xAtComplete = float.NaN;
@@ -226,7 +226,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Kill_stops_without_callbacks_and_kill_complete_jumps_to_the_end()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var b = new ScreenObject("b", s.World, null);
         var done = 0;
         var a = Tween.LocalMoveX(s.T, 10, 1f).SetEase(Ease.Linear).OnComplete(() => done++);
@@ -247,7 +247,7 @@ public class TweenBehaviourTests
     [Fact]
     public void KillAll_and_IsTweening_work_per_object()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var b = new ScreenObject("b", s.World, null);
         var image = s.Obj.AddComponent<Image>();
         Tween.LocalMoveX(s.T, 10, 1f);
@@ -263,7 +263,7 @@ public class TweenBehaviourTests
     [Fact]
     public void A_tween_dies_silently_with_its_destroyed_target()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var child = s.Child("c", s.Obj, Vector3.Zero);
         var calls = 0;
         var written = 0f;
@@ -305,7 +305,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Tweens_started_and_killed_from_callbacks_during_the_update_are_safe()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var b = new ScreenObject("b", s.World, null);
         var c = new ScreenObject("c", s.World, null);
         var victim = Tween.LocalMoveX(c.Transform, 10, 1f).SetEase(Ease.Linear);
@@ -336,7 +336,7 @@ public class TweenBehaviourTests
     [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var other = new ScreenObject("other", s.World, null);
         Tween.LocalMoveX(s.T, 10, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
         Tween.LocalMoveX(other.Transform, 10, 0.2f);
@@ -359,7 +359,7 @@ public class TweenBehaviourTests
     [InlineData(1.0, 1.0, 50)]
     public void A_tween_and_a_routine_wait_of_the_same_length_end_in_the_same_frame(double startAfter, double seconds, int fps)
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         long tweenFrame = -1, routineFrame = -1;
         s.Obj.AddComponent(new RoutineHost { Body = Body });
         s.World.StepSeconds(startAfter + seconds + 1, 1f / fps);
@@ -380,7 +380,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Real_time_tween_and_real_time_wait_end_in_the_same_frame()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.World.Time.TimeScale = 0f;
         long tweenFrame = -1, routineFrame = -1;
         s.Obj.AddComponent(new RoutineHost { Body = Body });
@@ -399,7 +399,7 @@ public class TweenBehaviourTests
     [Fact]
     public void Running_frames_allocate_nothing()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var image = s.Obj.AddComponent<Image>();
         var group = s.Obj.AddComponent<CanvasGroup>();
         var f = 0f;

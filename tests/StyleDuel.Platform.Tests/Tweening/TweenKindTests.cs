@@ -22,7 +22,7 @@ public class TweenKindTests
     [InlineData(Ease.InBack, 1.0, 100f)]
     public void Curve_shapes_a_tween_over_frames(Ease ease, double seconds, float expected)
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Tween.LocalMoveX(s.T, 100f, 1f).SetEase(ease);
         s.At(seconds);
         Assert.Equal(expected, s.T.LocalPosition.X, 3);
@@ -31,7 +31,7 @@ public class TweenKindTests
     [Fact]
     public void No_curve_named_uses_the_library_default_OutQuad()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Assert.Equal(Ease.OutQuad, s.World.Tweens.DefaultEase);
         var t = Tween.LocalMoveX(s.T, 100f, 1f);
         Assert.Equal(Ease.OutQuad, t.Ease);
@@ -42,7 +42,7 @@ public class TweenKindTests
     [Fact]
     public void Default_curve_is_a_setting_read_when_a_tween_is_made()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.World.Tweens.DefaultEase = Ease.Linear;
         Tween.LocalMoveX(s.T, 100f, 1f);
         s.At(0.5);
@@ -52,7 +52,7 @@ public class TweenKindTests
     [Fact]
     public void Move_tweens_the_world_position_under_a_moved_parent()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.T.LocalPosition = new Vector3(100, 200, 0);
         var child = s.Child("c", s.Obj, new Vector3(10, 10, 0));
         Tween.Move(child.Transform, new Vector3(300, 400, 0), 1f).SetEase(Ease.Linear);
@@ -66,7 +66,7 @@ public class TweenKindTests
     [Fact]
     public void LocalMove_ends_exactly_on_the_end_value()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.T.LocalPosition = new Vector3(1, 2, 3);
         var end = new Vector3(0.1f, 1f / 3f, 7.7f);
         Tween.LocalMove(s.T, end, 0.37f).SetEase(Ease.OutBack);
@@ -79,7 +79,7 @@ public class TweenKindTests
     [Fact]
     public void One_axis_moves_leave_the_other_axes_alone()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.T.LocalPosition = new Vector3(0, 0, 5);
         Tween.LocalMoveX(s.T, 100, 1f).SetEase(Ease.Linear);
         Tween.LocalMoveY(s.T, -40, 1f).SetEase(Ease.Linear);
@@ -92,7 +92,7 @@ public class TweenKindTests
     [Fact]
     public void World_axis_moves_work_in_world_space()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         s.T.LocalPosition = new Vector3(1000, 500, 0);
         s.T.LocalScale = new Vector3(2, 2, 1);
         var child = s.Child("c", s.Obj, Vector3.Zero);
@@ -108,7 +108,7 @@ public class TweenKindTests
     [Fact]
     public void Scale_and_rotate_tween_local_scale_and_euler_angles()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Tween.Scale(s.T, new Vector3(3, 2, 0), 1f).SetEase(Ease.Linear);
         Tween.Rotate(s.T, new Vector3(0, 0, -90), 1f).SetEase(Ease.Linear);
         s.At(0.5);
@@ -122,7 +122,7 @@ public class TweenKindTests
     [Fact]
     public void Uniform_scale_sets_every_axis()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         Tween.Scale(s.T, 0f, 0.2f);
         s.At(0.2);
         Assert.Equal(Vector3.Zero, s.T.LocalScale);
@@ -131,7 +131,7 @@ public class TweenKindTests
     [Fact]
     public void Color_of_an_image_and_a_sprite_renderer()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var image = s.Obj.AddComponent<Image>();
         var sprite = s.Obj.AddComponent<SpriteRenderer>();
         var end = new Color(0, 0, 0, 0.6f);
@@ -151,7 +151,7 @@ public class TweenKindTests
     [Fact]
     public void Alpha_of_a_graphic_a_sprite_renderer_and_a_canvas_group()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var text = s.Obj.AddComponent<Text>();
         text.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
         var sprite = s.Obj.AddComponent<SpriteRenderer>();
@@ -174,7 +174,7 @@ public class TweenKindTests
     [Fact]
     public void Fill_amount_of_an_image()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var image = s.Obj.AddComponent<Image>();
         image.FillAmount = 0;
         Tween.Fill(image, 1f, 5f).SetEase(Ease.Linear);
@@ -187,7 +187,7 @@ public class TweenKindTests
     [Fact]
     public void Float_reads_the_start_once_and_writes_through_the_setter()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var value = 0.25f;
         var reads = 0;
         Tween.Float(s.Obj, () => { reads++; return value; }, v => value = v, 1f, 1f).SetEase(Ease.Linear);
@@ -201,7 +201,7 @@ public class TweenKindTests
     [Fact]
     public void Vector3_through_a_getter_and_setter()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var v = new Vector3(1, 1, 1);
         Tween.Vector3(s.Obj, () => v, x => v = x, new Vector3(3, 5, 1), 1f).SetEase(Ease.Linear);
         s.At(0.5);
@@ -213,7 +213,7 @@ public class TweenKindTests
     [Fact]
     public void Counter_hands_every_update_an_integer_and_ends_on_the_target()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var seen = new List<int>();
         Tween.Counter(s.Obj, 100, 160, 0.5f, seen.Add).SetEase(Ease.Linear);
         s.At(0.25);
@@ -227,7 +227,7 @@ public class TweenKindTests
     [Fact]
     public void Counter_downwards()
     {
-        var s = new TweenScene();
+        var s = new TweenFixture();
         var last = 0;
         Tween.Counter(s.Obj, 10, 0, 1f, v => last = v).SetEase(Ease.Linear);
         s.At(0.5);

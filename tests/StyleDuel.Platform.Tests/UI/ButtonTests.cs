@@ -15,7 +15,7 @@ public class ButtonTests
     [InlineData("group disabled", 1)]
     public void A_click_raises_on_click_only_while_the_button_answers_input(string state, int expectedClicks)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var group = Ui.Object(rig.Root, "Group", 500, 500, 400, 400).With<CanvasGroup>();
         var clicks = 0;
         var button = Ui.Button(group, "Go", Color.White, "Go", 0, 0, 200, 100, () => clicks++);
@@ -39,7 +39,7 @@ public class ButtonTests
     [InlineData("moved out from under the blocking group", 2)]
     public void A_button_follows_the_canvas_groups_above_it_as_the_tree_changes(string change, int expectedClicks)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var open = Ui.Object(rig.Root, "Open", 500, 500, 400, 400);
         var shut = Ui.Object(rig.Root, "Shut", 500, 500, 400, 400).With<CanvasGroup>(g => g.Interactable = false);
         var clicks = 0;
@@ -64,7 +64,7 @@ public class ButtonTests
     [Fact]
     public void A_non_interactable_button_still_swallows_the_press()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var behindClicks = 0;
         Ui.Button(rig.Root, "Behind", Color.White, null, 500, 500, 400, 400, () => behindClicks++);
         Ui.Button(rig.Root, "Front", Color.White, null, 500, 500, 200, 200).Interactable = false;
@@ -75,7 +75,7 @@ public class ButtonTests
     [Fact]
     public void Holding_shrinks_the_button_and_letting_go_restores_its_scale()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var button = Ui.Button(rig.Root, "Go", Color.White, "Go", 500, 500, 200, 100).Scaled(2);
         rig.Press(500, 500);
         Assert.Equal(new Vector3(2 * button.PressedScale, 2 * button.PressedScale, 1), button.Transform.LocalScale);
@@ -88,7 +88,7 @@ public class ButtonTests
     [Fact]
     public void The_disabled_look_comes_and_goes_with_the_state_and_keeps_the_authored_colour()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var blue = new Color(0.2f, 0.4f, 1f);
         var button = Ui.Button(rig.Root, "Go", blue, null, 500, 500, 200, 100);
         var surface = button.Owner.Get<Panel>();

@@ -7,9 +7,9 @@ namespace StyleDuel.Platform.Tests.UI;
 
 public class InputFieldTests
 {
-    private static (PointerRig rig, InputField field) Field(string text = "", int limit = 0)
+    private static (PointerFixture rig, InputField field) Field(string text = "", int limit = 0)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var field = Ui.InputField(rig.Root, "Name", text, "Your name", 540, 500, 800, 120, characterLimit: limit,
             onEndEdit: t => rig.Journal.Add($"end:{t}"));
         field.OnValueChanged.AddListener(t => rig.Journal.Add($"value:{t}"));
@@ -17,13 +17,13 @@ public class InputFieldTests
         return (rig, field);
     }
 
-    private static void Type(PointerRig rig, string text)
+    private static void Type(PointerFixture rig, string text)
     {
         rig.World.Events.FeedText(text);
         rig.Frame();
     }
 
-    private static void Press(PointerRig rig, params Key[] keys)
+    private static void Press(PointerFixture rig, params Key[] keys)
     {
         foreach (var k in keys) rig.World.Events.FeedKey(k);
         rig.Frame();

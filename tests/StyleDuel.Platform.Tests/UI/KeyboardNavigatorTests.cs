@@ -12,7 +12,7 @@ public class KeyboardNavigatorTests
     /// <summary>A 3 x 2 grid of buttons (A B C over D E F), a toggle and a slider under it, and a navigator.</summary>
     private sealed class Board
     {
-        public readonly PointerRig Rig = new();
+        public readonly PointerFixture Rig = new();
         public readonly KeyboardNavigator Nav;
         public readonly List<string> Clicks = new();
         public readonly Toggle Toggle;

@@ -14,7 +14,7 @@ public class LayoutTests
     [Fact]
     public void A_row_places_children_left_to_right_with_padding_and_spacing_whatever_their_pivots()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         // A 600 x 200 row whose top-left corner is at (100, 100).
         var row = Ui.Object(rig.Root, "Row", 400, 200, 600, 200).With<HorizontalLayout>(l =>
         {
@@ -39,7 +39,7 @@ public class LayoutTests
     [InlineData(LayoutAlign.End, 400f)]
     public void A_column_stacks_children_and_aligns_them_across(LayoutAlign align, float expectedLeft)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var column = Ui.Object(rig.Root, "Column", 300, 400, 400, 600).With<VerticalLayout>(l =>
         {
             l.Spacing = 10;
@@ -61,7 +61,7 @@ public class LayoutTests
     [InlineData(GridConstraint.Flexible, 0, 4)]     // 4 columns of 100 + 3 x 10 fit into 450
     public void A_grid_fills_cells_row_by_row(GridConstraint constraint, int count, int expectedColumns)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var grid = Ui.Object(rig.Root, "Grid", 225, 500, 450, 1000).Pivot(0.5f, 0).With<GridLayout>(g =>
         {
             g.CellSize = new Vector2(100, 80);
@@ -83,7 +83,7 @@ public class LayoutTests
     [Fact]
     public void Content_size_fit_grows_to_the_layout_or_to_the_children()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var list = Ui.Object(rig.Root, "List", 0, 0, 10, 10).Pivot(0, 0)
             .With<VerticalLayout>(l => l.Padding = Padding.All(10))
             .With<ContentSizeFit>(f => f.Horizontal = false);
@@ -101,7 +101,7 @@ public class LayoutTests
     [Fact]
     public void A_reordered_list_is_arranged_again_and_force_rebuild_does_it_at_once()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var content = Ui.Object(rig.Root, "Content", 0, 0, 2000, 100).Pivot(0, 0).With<HorizontalLayout>(l => l.Spacing = 10);
         var cards = Enumerable.Range(0, 3).Select(i => Ui.Object(content, $"Card{i}", 0, 0, 100, 100)).ToList();
         rig.Frame();
@@ -136,7 +136,7 @@ public class LayoutTests
     [MemberData(nameof(ChangesAfterArranging))]
     public void A_settled_row_and_its_size_fit_follow_a_later_change_on_the_next_frame(string change, float[] lefts, float width)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var row = Ui.Object(rig.Root, "Row", 0, 0, 10, 100).Pivot(0, 0)
             .With<HorizontalLayout>(l =>
             {
@@ -169,7 +169,7 @@ public class LayoutTests
     [Fact]
     public void Force_rebuild_sizes_nested_lists_before_arranging_their_parent()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var outer = Ui.Object(rig.Root, "Outer", 0, 0, 1000, 1000).Pivot(0, 0).With<VerticalLayout>(l => l.ChildAlignment = LayoutAlign.Start);
         var inner = Ui.Object(outer, "Inner", 0, 0, 10, 10).With<GridLayout>(g =>
         {

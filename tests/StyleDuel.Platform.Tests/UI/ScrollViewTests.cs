@@ -9,9 +9,9 @@ namespace StyleDuel.Platform.Tests.UI;
 public class ScrollViewTests
 {
     /// <summary>A 1000 x 400 view spanning x 40..1040, y 300..700, with ten 300 x 300 items in a row or column.</summary>
-    private static (PointerRig rig, ScrollView view) List(bool horizontal, bool inertia = false)
+    private static (PointerFixture rig, ScrollView view) List(bool horizontal, bool inertia = false)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var view = Ui.ScrollView(rig.Root, "List", 540, 500, 1000, 400, horizontal, vertical: !horizontal)
             .Configure(v => v.Inertia = inertia);
         if (horizontal) view.WithLayout<HorizontalLayout>();
@@ -138,7 +138,7 @@ public class ScrollViewTests
     [Fact]
     public void Content_that_fits_the_view_does_not_scroll()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var view = Ui.ScrollView(rig.Root, "List", 540, 500, 1000, 400, horizontal: true, vertical: false);
         view.WithLayout<HorizontalLayout>();
         Ui.Panel(view.Content, "Only", Color.White, 0, 0, 300, 300);

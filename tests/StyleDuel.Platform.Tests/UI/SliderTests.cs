@@ -15,7 +15,7 @@ public class SliderTests
     [InlineData(0f, 10f, true, 12.2f, 10f)]
     public void The_value_is_kept_in_range_and_whole_when_asked(float min, float max, bool whole, float set, float expected)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, min, max).Configure(s => s.WholeNumbers = whole);
         slider.Value = set;
         Assert.Equal(expected, slider.Value);
@@ -24,7 +24,7 @@ public class SliderTests
     [Fact]
     public void Narrowing_the_range_pulls_the_value_in_and_reports_it()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var reported = new List<float>();
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, 0, 10, 8, reported.Add);
         slider.Max = 5;
@@ -35,7 +35,7 @@ public class SliderTests
     [Fact]
     public void The_fill_grows_from_the_left_edge_to_the_value_and_the_handle_sits_on_it()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         // The track spans x 140..940; the handle area is inset by half the height at each end.
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, 0, 100, 25);
         rig.Frame();
@@ -48,7 +48,7 @@ public class SliderTests
     [Fact]
     public void A_press_sets_the_value_under_the_pointer_and_a_drag_follows_it()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var reported = new List<float>();
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, 0, 10, 0, reported.Add).Configure(s => s.WholeNumbers = true);
         // Handle area 160..920: 160 + 76 per step.
@@ -63,7 +63,7 @@ public class SliderTests
     [Fact]
     public void A_slider_that_does_not_answer_input_keeps_its_value()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, 0, 1, 0.5f);
         slider.Interactable = false;
         rig.Drag(200, 500, 900, 500);

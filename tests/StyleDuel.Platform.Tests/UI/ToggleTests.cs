@@ -5,9 +5,9 @@ namespace StyleDuel.Platform.Tests.UI;
 
 public class ToggleTests
 {
-    private static (PointerRig rig, ToggleGroup group, Toggle[] toggles) Row(bool allowSwitchOff, int onIndex = -1)
+    private static (PointerFixture rig, ToggleGroup group, Toggle[] toggles) Row(bool allowSwitchOff, int onIndex = -1)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var row = Ui.Object(rig.Root, "Row", 540, 500, 900, 200).With<ToggleGroup>(g => g.AllowSwitchOff = allowSwitchOff);
         var group = row.Get<ToggleGroup>();
         var toggles = new Toggle[3];
@@ -66,7 +66,7 @@ public class ToggleTests
     [Fact]
     public void A_lone_toggle_flips_on_each_click()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var t = Ui.Toggle(rig.Root, "t", 500, 500, 100, 100, onValueChanged: on => rig.Journal.Add(on.ToString()));
         rig.Tap(500, 500);
         rig.Tap(500, 500);

@@ -9,9 +9,9 @@ namespace StyleDuel.Platform.Tests.UI;
 public class WheelTests
 {
     /// <summary>A 1000 x 400 view spanning x 40..1040, y 300..700, ten 300 x 300 items in a row or column.</summary>
-    private static (PointerRig rig, ScrollView view) List(bool horizontal)
+    private static (PointerFixture rig, ScrollView view) List(bool horizontal)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var view = Ui.ScrollView(rig.Root, "List", 540, 500, 1000, 400, horizontal, vertical: !horizontal)
             .Configure(v => v.Inertia = false);
         if (horizontal) view.WithLayout<HorizontalLayout>();
@@ -22,7 +22,7 @@ public class WheelTests
         return (rig, view);
     }
 
-    private static void Turn(PointerRig rig, float notchesY, float notchesX = 0, int settleFrames = 60)
+    private static void Turn(PointerFixture rig, float notchesY, float notchesX = 0, int settleFrames = 60)
     {
         rig.World.Events.FeedWheel(new Vector2(notchesX, notchesY));
         rig.Frame(settleFrames);
@@ -105,7 +105,7 @@ public class WheelTests
     [InlineData(0f, 10f, true, 0f, -1f, 0f)]
     public void A_slider_moves_one_key_step_per_notch_and_keeps_in_range(float min, float max, bool whole, float start, float notches, float expected)
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var reported = new List<float>();
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, min, max, start, reported.Add).Configure(s => s.WholeNumbers = whole);
         rig.Frame();
@@ -119,7 +119,7 @@ public class WheelTests
     [Fact]
     public void A_slider_that_does_not_answer_ignores_the_wheel()
     {
-        var rig = new PointerRig();
+        var rig = new PointerFixture();
         var slider = Ui.Slider(rig.Root, "S", 540, 500, 800, 40, 0, 100, 50).Configure(s => s.Interactable = false);
         rig.Frame();
         rig.MoveHover(540, 500);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
 using SkiaSharp;
@@ -44,24 +43,11 @@ internal sealed class WindowProbeRun : IDisposable
         var folder = Directory.CreateTempSubdirectory("window-probe-").FullName;
         var png = Path.Combine(folder, "shot.png");
 
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { probe, "--out", png, "--window", window, "--frames", "6" }) psi.ArgumentList.Add(a);
-        if (rasterCache is not null) { psi.ArgumentList.Add("--raster-cache"); psi.ArgumentList.Add(rasterCache); }
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the window probe did not finish within 90 s");
-        }
-        Assert.True(process.ExitCode == 0, $"the window probe exited with {process.ExitCode}: {stderr.Result}{stdout.Result}");
-        var line = stdout.Result.Split('\n').Single(l => l.StartsWith("PROBE ", StringComparison.Ordinal));
+        var args = new List<string> { "--out", png, "--window", window, "--frames", "6" };
+        if (rasterCache is not null) args.AddRange(["--raster-cache", rasterCache]);
+        var run = ChildProcess.Run(probe, args, TimeSpan.FromSeconds(90));
+        Assert.True(run.Exit == 0, $"the window probe exited with {run.Exit}: {run.Stderr}{run.Stdout}");
+        var line = run.Stdout.Split('\n').Single(l => l.StartsWith("PROBE ", StringComparison.Ordinal));
         var report = JsonDocument.Parse(line["PROBE ".Length..]).RootElement.Clone();
         Assert.True(File.Exists(png), "the probe reported success but wrote no screenshot");
         return new WindowProbeRun(report, SKBitmap.Decode(png), folder);

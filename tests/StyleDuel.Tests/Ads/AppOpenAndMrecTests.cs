@@ -9,11 +9,11 @@ public sealed class AppOpenAndMrecTests
 {
     private const string NotAvailable = "App Open Ad not available!";
 
-    private static (AdsWorld w, AppOpenAdManager manager) AppOpen(Action<LumvexAds>? configure = null, Action<AppOpenAdManager>? setUp = null)
+    private static (AdsFixture w, AppOpenAdManager manager) AppOpen(Action<LumvexAds>? configure = null, Action<AppOpenAdManager>? setUp = null)
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
-            a.scenes = a.scenes.Append(AdsWorld.Placement(name: SceneName.appopen)).ToArray();
+            a.scenes = a.scenes.Append(AdsFixture.Placement(name: SceneName.appopen)).ToArray();
             configure?.Invoke(a);
         }, start: false);
         var manager = w.World.Build(() => new ScreenObject("AppOpenAdManager", w.World, null).AddComponent<AppOpenAdManager>(m =>
@@ -26,14 +26,14 @@ public sealed class AppOpenAndMrecTests
         return (w, manager);
     }
 
-    private static void Return(AdsWorld w)
+    private static void Return(AdsFixture w)
     {
         w.World.SetApplicationFocus(false);
         w.World.SetApplicationFocus(true);
         w.Frames(2);
     }
 
-    private static int Count(AdsWorld w, string line) => w.World.Log.Recent.Count(l => l == line);
+    private static int Count(AdsFixture w, string line) => w.World.Log.Recent.Count(l => l == line);
 
     [Fact]
     public void The_return_after_a_facade_ad_shows_no_app_open_ad_and_the_next_return_does()
@@ -104,7 +104,7 @@ public sealed class AppOpenAndMrecTests
     [Fact]
     public void Two_placements_of_that_name_start_two_loads_and_the_last_answer_is_held()
     {
-        var (w, manager) = AppOpen(a => a.scenes = a.scenes.Append(AdsWorld.Placement(name: SceneName.appopen)).ToArray());
+        var (w, manager) = AppOpen(a => a.scenes = a.scenes.Append(AdsFixture.Placement(name: SceneName.appopen)).ToArray());
         var loaded = w.Lines(l => l.StartsWith("App open ad loaded with response : ", StringComparison.Ordinal));
         Assert.Equal(2, loaded.Length);
         Assert.Equal(loaded[1], "App open ad loaded with response : " + manager.appOpenAd!.GetResponseInfo());
@@ -161,7 +161,7 @@ public sealed class AppOpenAndMrecTests
         // The other world lives on another thread, as a second game in the process would.
         await Task.Run(() =>
         {
-            var other = new AdsWorld();
+            var other = new AdsFixture();
             other.Ready();
             other.Ads.ShowInterstitial(0);
             Assert.NotNull(other.Presenter.FullScreen);
@@ -170,9 +170,9 @@ public sealed class AppOpenAndMrecTests
         Assert.True(manager.canShowAppOpenAd);
     }
 
-    private static (AdsWorld w, MrecAdController mrec) Mrec(Action<LumvexAds>? configure = null)
+    private static (AdsFixture w, MrecAdController mrec) Mrec(Action<LumvexAds>? configure = null)
     {
-        var w = new AdsWorld(configure);
+        var w = new AdsFixture(configure);
         w.Ready();
         var mrec = w.World.Build(() => new ScreenObject("MrecAdController", w.World, null).AddComponent<MrecAdController>(m =>
         {

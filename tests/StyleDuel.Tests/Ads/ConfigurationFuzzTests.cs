@@ -97,7 +97,7 @@ public sealed class ConfigurationFuzzTests
         ServerCommunicator.Http = canned;
         try
         {
-            var w = new AdsWorld(server: "http://127.0.0.1:1");
+            var w = new AdsFixture(server: "http://127.0.0.1:1");
             w.Ready();
             var ads = w.Ads;
             for (var i = 0; i < 10_000; i++)
@@ -108,7 +108,7 @@ public sealed class ConfigurationFuzzTests
                     1 => RandomDocument(random),
                     _ => Mutate(random, RandomDocument(random)),
                 };
-                ads.scenes = new[] { AdsWorld.Placement(), AdsWorld.Placement() };
+                ads.scenes = new[] { AdsFixture.Placement(), AdsFixture.Placement() };
                 ads.adIds = new AdIds();
                 ads.stopShowingAds = false;
 

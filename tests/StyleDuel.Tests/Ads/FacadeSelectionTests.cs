@@ -14,14 +14,14 @@ public sealed class FacadeSelectionTests
     private static string NotFound(string name, int i = 0) => $"<color=red><b>ERROR:</b></color> Couldn't find interstitial ad network <color=blue>{name}</color> at scene index {i}";
     private static string NotLoaded(string type, int i = 0) => $"<color=yellow><b>WARNING:</b></color> Couldn't load interstitial ad network <color=blue>{type}</color> at scene index {i}. Trying for another network";
 
-    private static string[] FacadeLines(AdsWorld w, int mark) => w.Since(mark).Where(l => l.StartsWith("<color=", StringComparison.Ordinal)).ToArray();
+    private static string[] FacadeLines(AdsFixture w, int mark) => w.Since(mark).Where(l => l.StartsWith("<color=", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public void Priority_skips_a_network_without_adapter_and_shows_the_first_loaded_one()
     {
-        var w = new AdsWorld(a => a.scenes[0].interstitialAdSequence = new[] { Chartboost, InterstitialAdNetwork.Admob });
+        var w = new AdsFixture(a => a.scenes[0].interstitialAdSequence = new[] { Chartboost, InterstitialAdNetwork.Admob });
         w.Ready();
-        using var tap = AdsWorld.Tap();
+        using var tap = AdsFixture.Tap();
         var mark = w.Mark();
         w.Ads.ShowInterstitial(0);
         Assert.Equal(new[] { NotFound("Chartboost"), Shown(Admob) }, FacadeLines(w, mark));
@@ -32,10 +32,10 @@ public sealed class FacadeSelectionTests
     [Fact]
     public void Priority_with_nothing_loaded_warns_per_network_and_shows_nothing()
     {
-        var w = new AdsWorld(a => a.scenes[0].interstitialAdSequence = new[] { InterstitialAdNetwork.Unity, InterstitialAdNetwork.Admob });
+        var w = new AdsFixture(a => a.scenes[0].interstitialAdSequence = new[] { InterstitialAdNetwork.Unity, InterstitialAdNetwork.Admob });
         w.Policy.Fill = false;
         w.Ready();
-        using var tap = AdsWorld.Tap();
+        using var tap = AdsFixture.Tap();
         var mark = w.Mark();
         w.Ads.ShowInterstitial(0);
         Assert.Equal(new[] { NotLoaded(Unity), NotLoaded(Admob) }, FacadeLines(w, mark));
@@ -47,7 +47,7 @@ public sealed class FacadeSelectionTests
     [Fact]
     public void Round_robin_rotates_and_a_network_with_nothing_loaded_falls_to_the_failover_and_still_advances()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.adShowMechanism = AdShowMechanism.RoundRobin;
             a.scenes[0].failOverInterstitialAd = InterstitialAdNetwork.Unity;
@@ -77,7 +77,7 @@ public sealed class FacadeSelectionTests
     [Fact]
     public void Round_robin_index_is_shared_by_all_scenes_and_wraps_for_a_shorter_sequence()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.adShowMechanism = AdShowMechanism.RoundRobin;
             a.scenes[0].interstitialAdSequence = new[] { InterstitialAdNetwork.Admob, InterstitialAdNetwork.Unity, InterstitialAdNetwork.Admob };
@@ -101,7 +101,7 @@ public sealed class FacadeSelectionTests
     {
         foreach (var mechanism in new[] { AdShowMechanism.Priority, AdShowMechanism.RoundRobin })
         {
-            var w = new AdsWorld(a =>
+            var w = new AdsFixture(a =>
             {
                 a.adShowMechanism = mechanism;
                 a.scenes[0].interstitialAdSequence = Array.Empty<InterstitialAdNetwork>();
@@ -120,7 +120,7 @@ public sealed class FacadeSelectionTests
         LumvexAds.OnInterstitialAdShown += Boom;
         try
         {
-            var w = new AdsWorld(a => a.adShowMechanism = AdShowMechanism.RoundRobin);
+            var w = new AdsFixture(a => a.adShowMechanism = AdShowMechanism.RoundRobin);
             w.Ready();
             var mark = w.Mark();
             w.Ads.ShowInterstitial(0);
@@ -139,7 +139,7 @@ public sealed class FacadeSelectionTests
     [Fact]
     public void Stop_showing_ads_silences_banners_and_interstitials_but_not_rewarded_videos_or_hiding()
     {
-        var w = new AdsWorld();
+        var w = new AdsFixture();
         w.Ready();
         w.LoadRewarded();
         w.Ads.ShowBanner(0);
@@ -164,7 +164,7 @@ public sealed class FacadeSelectionTests
     [Fact]
     public void The_loaded_queries_look_at_the_sequence_then_the_failover()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.scenes[0].interstitialAdSequence = new[] { Chartboost };
             a.scenes[1].interstitialAdSequence = new[] { Chartboost };
@@ -183,11 +183,11 @@ public sealed class FacadeSelectionTests
     [Fact]
     public void Operations_by_name_use_the_first_record_with_that_name()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.scenes[0].name = SceneName.MainMenu;
             a.scenes[1].name = SceneName.Gameplay;
-            a.scenes = a.scenes.Append(AdsWorld.Placement(name: SceneName.Gameplay)).ToArray();
+            a.scenes = a.scenes.Append(AdsFixture.Placement(name: SceneName.Gameplay)).ToArray();
         });
         w.Ready();
         var mark = w.Mark();
@@ -203,7 +203,7 @@ public sealed class FacadeSelectionTests
     [InlineData(2)]
     public void A_scene_index_outside_the_table_is_logged_and_ignored(int index)
     {
-        var w = new AdsWorld(a => a.scenes = index == 0 ? Array.Empty<Scene>() : a.scenes);
+        var w = new AdsFixture(a => a.scenes = index == 0 ? Array.Empty<Scene>() : a.scenes);
         w.Ready();
         var mark = w.Mark();
         w.Ads.ShowInterstitial(index);

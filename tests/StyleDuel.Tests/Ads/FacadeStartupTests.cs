@@ -27,7 +27,7 @@ public sealed class FacadeStartupTests
 
     private static Scene Only(BannerAdNetwork banner, InterstitialAdNetwork[] inter, InterstitialAdNetwork interFailover,
         RewardedVideoAdNetwork[] rewarded, RewardedVideoAdNetwork rewardedFailover) =>
-        AdsWorld.Placement(inter, interFailover, rewarded, rewardedFailover, banner);
+        AdsFixture.Placement(inter, interFailover, rewarded, rewardedFailover, banner);
 
     public static TheoryData<Scene[], string[]> Tables => new()
     {
@@ -59,7 +59,7 @@ public sealed class FacadeStartupTests
     [MemberData(nameof(Tables))]
     public void Adapters_are_built_once_in_order_of_first_mention_and_initialized_a_second_apart(Scene[] table, string[] expected)
     {
-        var w = new AdsWorld(a => a.scenes = table);
+        var w = new AdsFixture(a => a.scenes = table);
         Assert.Equal(expected, w.Ads.AdNetworks.Select(n => n.GetType().Name));
         Assert.Single(w.Lines(l => l == "Trying to caching ad networks"));
         string[] Initialized() => w.Lines(l => l.StartsWith("Initializing Network: ", StringComparison.Ordinal));
@@ -75,7 +75,7 @@ public sealed class FacadeStartupTests
     [Fact]
     public void Identifiers_test_mode_and_retry_settings_reach_the_adapters()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.useTestAds = false;
             a.adIds.admobBannerId = "b";
@@ -93,7 +93,7 @@ public sealed class FacadeStartupTests
     [Fact]
     public void An_authored_switch_stops_everything_before_the_fetch()
     {
-        var w = new AdsWorld(a => a.stopShowingAds = true, server: "http://127.0.0.1:9");
+        var w = new AdsFixture(a => a.stopShowingAds = true, server: "http://127.0.0.1:9");
         Assert.Empty(w.Ads.AdNetworks);
         Assert.Empty(w.Lines(l => l.Contains("json") || l.Contains("Initializing")));
     }
@@ -102,7 +102,7 @@ public sealed class FacadeStartupTests
     public void A_stored_remove_ads_keeps_rewarded_videos_working_and_survives_a_restart()
     {
         var store = new FlushWatchingStore();
-        var first = new AdsWorld(store: store);
+        var first = new AdsFixture(store: store);
         first.Ready();
         first.Ads.ShowBanner(0);
         first.Frames(2);
@@ -112,7 +112,7 @@ public sealed class FacadeStartupTests
         Assert.Equal(1, store.GetInt("REMOVE_ADS"));
         Assert.False(store.UnflushedWrites);
 
-        var restarted = new AdsWorld(store: store);
+        var restarted = new AdsFixture(store: store);
         Assert.Same(restarted.Ads, LumvexAds.Instance);
         Assert.True(restarted.Ads.stopShowingAds);
         Assert.Equal(new[] { "AdmobAdsController", "UnityAdsController" }, restarted.Ads.AdNetworks.Select(n => n.GetType().Name));
@@ -139,7 +139,7 @@ public sealed class FacadeStartupTests
     [MemberData(nameof(RewardedNetworks))]
     public void A_watched_rewarded_video_pays_once_after_the_shown_event(RewardedVideoAdNetwork network)
     {
-        var w = new AdsWorld(a => a.scenes[0].rewardedVideoAdSequence = new[] { network });
+        var w = new AdsFixture(a => a.scenes[0].rewardedVideoAdSequence = new[] { network });
         w.Ready();
         w.LoadRewarded();
         var order = new List<string>();
@@ -163,7 +163,7 @@ public sealed class FacadeStartupTests
     [Fact]
     public void A_skipped_video_pays_nothing_and_a_call_without_callback_pays_the_complete_event()
     {
-        var w = new AdsWorld();
+        var w = new AdsFixture();
         w.Ready();
         w.LoadRewarded();
         var paid = new List<string>();
@@ -188,7 +188,7 @@ public sealed class FacadeStartupTests
     [Fact]
     public void Loading_all_asks_only_adapters_without_an_ad_and_survives_one_that_throws()
     {
-        var w = new AdsWorld();
+        var w = new AdsFixture();
         w.Ready();
         w.Ads.adNetworks.Insert(0, new FaultyAdapter(w.World));
         var mark = w.Mark();
@@ -206,7 +206,7 @@ public sealed class FacadeStartupTests
     [Fact]
     public void A_banner_goes_to_its_adapter_with_the_placement_size_and_position()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.scenes[0].bannerAdSize = BannerAdSize.AdaptiveBanner;
             a.scenes[0].bannerAdPosition = BannerAdPosition.Bottom;
@@ -231,7 +231,7 @@ public sealed class FacadeStartupTests
     [Fact]
     public void Null_entries_in_an_assigned_table_are_made_usable_at_start()
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.scenes = new Scene[] { null!, new() { interstitialAdSequence = null!, rewardedVideoAdSequence = null! } };
             a.settings = null!;

@@ -27,12 +27,12 @@ public sealed class ServerProtocolTests
         """;
 
     /// <summary>Starts a facade whose authored table uses both networks, against <paramref name="server"/>.</summary>
-    private static AdsWorld Start(ConfigServer? server, Action<LumvexAds>? configure = null, IKeyValueStore? store = null, string appVersion = "1.0.0") =>
+    private static AdsFixture Start(ConfigServer? server, Action<LumvexAds>? configure = null, IKeyValueStore? store = null, string appVersion = "1.0.0") =>
         Start(server?.BaseUrl ?? "", configure, store, appVersion);
 
-    private static AdsWorld Start(string address, Action<LumvexAds>? configure = null, IKeyValueStore? store = null, string appVersion = "1.0.0")
+    private static AdsFixture Start(string address, Action<LumvexAds>? configure = null, IKeyValueStore? store = null, string appVersion = "1.0.0")
     {
-        var w = new AdsWorld(a =>
+        var w = new AdsFixture(a =>
         {
             a.bundleIdentifier = "com.lumvex.styleduel";
             a.adIds.admobBannerId = "authored-banner";
@@ -44,7 +44,7 @@ public sealed class ServerProtocolTests
         return w;
     }
 
-    private static void AssertAuthoredConfigurationKept(AdsWorld w)
+    private static void AssertAuthoredConfigurationKept(AdsFixture w)
     {
         Assert.Equal(AdShowMechanism.Priority, w.Ads.adShowMechanism);
         Assert.Equal(2, w.Ads.scenes.Length);
@@ -52,7 +52,7 @@ public sealed class ServerProtocolTests
         Assert.Equal(new[] { "AdmobAdsController", "UnityAdsController" }, w.Ads.AdNetworks.Select(n => n.GetType().Name));
     }
 
-    private static void AssertStartUpWentOn(AdsWorld w)
+    private static void AssertStartUpWentOn(AdsFixture w)
     {
         Assert.Contains("Trying to caching ad networks", w.World.Log.Recent);
         Assert.Contains("Initializing Start... ", w.World.Log.Recent);
@@ -321,7 +321,7 @@ public sealed class ServerProtocolTests
     {
         string address;
         using (var gone = ConfigServer.Replying(200, "{}")) address = gone.BaseUrl;
-        var w = new AdsWorld(server: address);
+        var w = new AdsFixture(server: address);
         Assert.Equal("", ServerCommunicator.SyncAppWithServer(w.Ads.GenerateAppDataJson()));
         Assert.Single(w.Lines(l => l.StartsWith("ERROR: Couldn't push the app data. ", StringComparison.Ordinal)));
     }

@@ -1,6 +1,6 @@
+using StyleDuel.Battle;
 using StyleDuel.Desktop;
-using StyleDuel.Tests.Entry;
-using StyleDuel.Tests.Match;
+using StyleDuel.Tests.Battle;
 
 namespace StyleDuel.Tests.Desktop;
 
@@ -15,7 +15,7 @@ public class BackRuleTests
     [InlineData("MapButton", "MapLayer")]
     public void Escape_closes_the_open_menu_panel_and_then_opens_nothing(string button, string panel)
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         s.Run($"wait 1\nclick {button}\nwait 1.5\nexpect visible {panel}\nkey Escape\nwait 1.5\nexpect hidden {panel}");
         s.Run("key Escape\nwait 1.5\nexpect screen MainMenu\nexpect hidden ProfilePopup\nexpect hidden SettingsPanel\nexpect hidden LeaveMatchConfirm");
     }
@@ -24,28 +24,28 @@ public class BackRuleTests
     public void Escape_closes_only_the_topmost_of_two_layers()
     {
         // The purchase panel over the match: Escape closes the panel (taking the try-on off), not the match.
-        var m = new MatchScreen(fill: true);
+        var m = MatchFixture.Loaded(fill: true);
         m.Seconds(2);
-        m.Click(m.Decore.mainSelections.Single(t => t.type == Battle.CharacterItems.Hair).Owner);
+        m.Click(m.Decore.mainSelections.Single(t => t.type == CharacterItems.Hair).Owner);
         m.Seconds(2.2);
-        var page = m.Page(Battle.CharacterItems.Hair);
-        var locked = page.data.First(b => b.unlockCondition == Battle.ItemConditionType.BUY && !b.isNone);
+        var page = m.Page(CharacterItems.Hair);
+        var locked = page.data.First(b => b.unlockCondition == ItemConditionType.BUY && !b.isNone);
         page.content!.LocalPosition = page.content.LocalPosition with { X = StyleDuel.Core.ScrollSnap.GetSnap(page.GetComponent<Platform.UI.ScrollView>()!, locked.Transform) };
         m.Frames();
         m.Click(locked.Owner);
         m.Seconds(0.6);
-        var panel = Battle.BuyPanel.instance!.panel!;
+        var panel = BuyPanel.instance!.panel!;
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(0, m.Script.Run("key Escape\nwait 1"));
         Assert.False(panel.ActiveInHierarchy);
         Assert.False(LeaveMatchConfirm.IsShown(m.World));
-        Assert.False(m.Page(Battle.CharacterItems.Hair).isUsed);
+        Assert.False(m.Page(CharacterItems.Hair).isUsed);
     }
 
     [Fact]
     public void Escape_dismisses_the_countdown_dialog_before_its_ad()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2);
         var countdown = LumvexStudio.AdCountdownManager.instance!;
         countdown.ShowAdDialogue();
@@ -60,7 +60,7 @@ public class BackRuleTests
     [Fact]
     public void In_a_match_Escape_asks_and_a_second_Escape_keeps_playing()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(1.5);
         Assert.Equal(0, m.Script.Run("key Escape\nwait 1\nexpect visible LeaveMatchConfirm\nexpect text LeaveMatchConfirm/Content/Question \"Your look so far will be lost.\""));
         Assert.Equal(0, m.Script.Run("key Escape\nwait 1\nexpect hidden LeaveMatchConfirm\nexpect screen Gameplay"));
@@ -70,7 +70,7 @@ public class BackRuleTests
     [Fact]
     public void Leaving_from_the_question_does_what_the_home_button_does()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(1.5);
         // The focus starts on Stay; Right moves it to Leave.
         Assert.Equal(0, m.Script.Run("key Escape\nwait 1\nkey Right\nkey Enter\nwait 1\nexpect hidden LeaveMatchConfirm"));
@@ -80,7 +80,7 @@ public class BackRuleTests
     [Fact]
     public void A_full_screen_ad_closes_on_Escape_only_once_its_close_control_shows()
     {
-        var s = new EntryStage("Splash");
+        var s = new GameFixture("Splash");
         s.Until(() => s.Presenter.FullScreen is not null, 20);
         var ad = s.Presenter.FullScreen!;
         Assert.False(ad.IsCloseControlShown);
@@ -98,7 +98,7 @@ public class BackRuleTests
     [Fact]
     public void Escape_in_the_name_box_undoes_the_typing_and_leaves_the_profile_open()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         s.Run("wait 1\nclick ProfileButton\nwait 1.5\nclick NameInput\ntype Zed\nkey Escape\nwait 1\nexpect visible ProfilePopup\nexpect text PlayerName \"You\"");
         s.Run("key Escape\nwait 1.5\nexpect hidden ProfilePopup");
     }
@@ -106,7 +106,7 @@ public class BackRuleTests
     [Fact]
     public void Tab_in_the_name_box_keeps_the_name_and_moves_to_the_next_control()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         s.Run("wait 1\nclick ProfileButton\nwait 1.5\nclick NameInput\nkey Backspace\nkey Backspace\nkey Backspace\ntype Ann\nkey Tab\nframes 2");
         s.Run("expect store playerName \"Ann\"\nexpect visible ProfilePopup");
         Assert.Equal("AvatarEntry0", DesktopControls.Instance!.Navigator.Focused?.Owner.Name);

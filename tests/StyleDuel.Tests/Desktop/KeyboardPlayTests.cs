@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using SkiaSharp;
 using StyleDuel.Battle;
 using StyleDuel.Desktop;
 using StyleDuel.Platform.Effects;
@@ -7,8 +5,7 @@ using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Input;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
-using StyleDuel.Tests.Entry;
-using StyleDuel.Tests.Match;
+using StyleDuel.Tests.Battle;
 using Xunit.Abstractions;
 
 namespace StyleDuel.Tests.Desktop;
@@ -16,15 +13,7 @@ namespace StyleDuel.Tests.Desktop;
 /// <summary>The match and the menus played from the keyboard, as a player without a mouse would.</summary>
 public class KeyboardPlayTests(ITestOutputHelper output)
 {
-    private static string Script(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "scripts", name);
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException(name);
-    }
+    private static string Script(string name) => ScriptFiles.Find(name);
 
     [Fact]
     public void The_keyboard_script_plays_from_the_splash_to_the_result_without_a_window()
@@ -40,45 +29,10 @@ public class KeyboardPlayTests(ITestOutputHelper output)
         Assert.True(code == 0, $"exit {code}:\n{stdout}\n{stderr}");
     }
 
-    [DisplayTheory]
-    [InlineData("keyboard.txt", "/tmp/keyboard/")]
-    public void The_keyboard_script_passes_in_the_window_and_its_screenshots_are_drawn(string name, string shotFolder)
-    {
-        var script = File.ReadAllText(Script(name));
-        Assert.Contains(shotFolder, script);
-        var folder = Directory.CreateTempSubdirectory("keyboard-window-").FullName;
-        try
-        {
-            var copy = Path.Combine(folder, name);
-            File.WriteAllText(copy, script.Replace(shotFolder, folder + "/"));
-            // The window runs at the display's pace: the script's waits add up to about four minutes.
-            var run = ChildGame.Run(["--store", ":memory:", "--seed", "1", "--script", copy], TimeSpan.FromSeconds(480));
-            output.WriteLine(run.Stdout);
-            Assert.True(run.Exit == 0, $"the script exited with {run.Exit}:\n{run.Stdout}\n{run.Stderr}");
-            var expected = script.Split('\n').Count(l => l.TrimStart().StartsWith("screenshot ", StringComparison.Ordinal));
-            var shots = Directory.GetFiles(folder, "*.png");
-            Assert.Equal(expected, shots.Length);
-            foreach (var shot in shots)
-            {
-                using var bitmap = SKBitmap.Decode(shot);
-                Assert.True(bitmap is { Width: > 0, Height: > 0 }, $"{Path.GetFileName(shot)} is not a picture");
-                var colours = new HashSet<uint>();
-                for (var y = 0; y < bitmap.Height; y += 7)
-                    for (var x = 0; x < bitmap.Width; x += 7)
-                        colours.Add((uint)bitmap.GetPixel(x, y));
-                Assert.True(colours.Count > 200, $"{Path.GetFileName(shot)} looks blank ({colours.Count} colours)");
-            }
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
-    }
-
     [Fact]
     public void Right_is_next_Left_is_previous_and_a_digit_picks_the_nth_item_in_view()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2);
         Assert.Equal(0, m.Script.Run("key Right\nwait 1.5"));
         Assert.Equal((0, 1), (m.Ui.moduleNum, m.Ui.moduleStep));
@@ -102,7 +56,7 @@ public class KeyboardPlayTests(ITestOutputHelper output)
     [Fact]
     public void A_digit_past_the_items_in_view_picks_nothing()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2);
         var before = m.Page(CharacterItems.Skin).lastButton;
         Assert.Equal(0, m.Script.Run("key Digit9\nwait 0.5"));
@@ -112,7 +66,7 @@ public class KeyboardPlayTests(ITestOutputHelper output)
     [Fact]
     public void Holding_Space_applies_the_makeup_tool_until_the_layer_is_done()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2);
         m.WalkStage();
         m.FinishStage();
@@ -145,7 +99,7 @@ public class KeyboardPlayTests(ITestOutputHelper output)
     [Fact]
     public void The_opponent_s_turn_takes_no_match_keys()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2);
         m.Ui.isAiPlayer = true;
         var step = (m.Ui.moduleNum, m.Ui.moduleStep);

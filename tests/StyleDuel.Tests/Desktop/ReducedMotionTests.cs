@@ -3,14 +3,13 @@ using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
-using StyleDuel.Tests.Entry;
 
 namespace StyleDuel.Tests.Desktop;
 
 /// <summary>Reduced motion calms the decoration and leaves every timing of the game as it was.</summary>
 public class ReducedMotionTests
 {
-    private static EntryStage Stage(bool reduced, string screen = "Splash") =>
+    private static GameFixture Stage(bool reduced, string screen = "Splash") =>
         new(screen, beforeLoad: w => { if (reduced) w.Settings.Set(DesktopPreferences.ReducedMotionSetting, "true"); });
 
     /// <summary>Game time of each screen load from the start, until the main menu has been left for a match.</summary>
@@ -121,7 +120,7 @@ public class ReducedMotionTests
         s.Run("wait 1\nclick SettingsButton\nwait 1.5\nclick SettingsPanel/Content/ReducedMotionRow/ReducedMotion\nframes 2");
         Assert.True(s.World.ReducedMotion);
         Assert.Equal(1, s.Store.GetInt(DesktopPreferences.ReducedMotionKey));
-        var next = new EntryStage("MainMenu", store: s.Store);
+        var next = new GameFixture("MainMenu", store: s.Store);
         next.Frames(2);
         Assert.True(next.World.ReducedMotion);
     }

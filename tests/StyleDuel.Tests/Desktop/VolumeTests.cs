@@ -2,22 +2,21 @@ using StyleDuel.Core;
 using StyleDuel.Desktop;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Storage;
-using StyleDuel.Tests.Entry;
 
 namespace StyleDuel.Tests.Desktop;
 
 /// <summary>The volume sliders and mute in background, heard through the silent back end's volumes.</summary>
 public class VolumeTests
 {
-    private static SoundSource Music(EntryStage s) => PlaySound.Instance!.MusicSource!;
-    private static SoundSource Effects(EntryStage s) => PlaySound.Instance!.mainMenuSounds!.GetComponent<SoundSource>()!;
+    private static SoundSource Music(GameFixture s) => PlaySound.Instance!.MusicSource!;
+    private static SoundSource Effects(GameFixture s) => PlaySound.Instance!.mainMenuSounds!.GetComponent<SoundSource>()!;
 
-    private static void OpenSettings(EntryStage s) => s.Run("wait 1\nclick SettingsButton\nwait 1.5");
+    private static void OpenSettings(GameFixture s) => s.Run("wait 1\nclick SettingsButton\nwait 1.5");
 
     [Fact]
     public void The_sliders_start_full_and_a_drag_stores_the_volume_and_applies_it_at_once()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         OpenSettings(s);
         s.Run("expect text SettingsPanel/Content/MusicVolumeRow/Percent \"100 %\"");
         Assert.Equal(Music(s).Volume, s.Audio.VolumeOf(Music(s)), 3);
@@ -34,7 +33,7 @@ public class VolumeTests
     [Fact]
     public void The_wheel_and_the_arrow_keys_move_a_slider_by_five_percent()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         OpenSettings(s);
         s.Run("wheel SettingsPanel/Content/EffectsVolumeRow/EffectsVolume -2\nframes 1");
         Assert.Equal(90, s.Store.GetInt(DesktopPreferences.EffectsVolumeKey));
@@ -49,7 +48,7 @@ public class VolumeTests
     [Fact]
     public void A_switched_off_sound_stays_silent_whatever_its_slider_says()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         OpenSettings(s);
         s.Run("click SettingsPanel/Content/Music\nframes 2\nexpect store isStopTheMusic 1");
         Assert.False(Music(s).IsPlaying);
@@ -71,7 +70,7 @@ public class VolumeTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(DesktopPreferences.MusicVolumeKey, stored);
-        var s = new EntryStage(store: store);
+        var s = new GameFixture(store: store);
         s.Seconds(1);
         Assert.Equal(Music(s).Volume * heard / 100f, s.Audio.VolumeOf(Music(s)), 3);
         OpenSettings(s);
@@ -81,7 +80,7 @@ public class VolumeTests
     [Fact]
     public void Losing_the_focus_fades_the_sound_out_the_game_runs_on_and_the_focus_brings_it_back()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         s.Seconds(1);
         var music = Music(s);
         var start = s.Now;
@@ -101,7 +100,7 @@ public class VolumeTests
     [Fact]
     public void With_mute_in_background_off_the_sound_stays()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         OpenSettings(s);
         s.Run("click SettingsPanel/Content/MuteInBackgroundRow/MuteInBackground\nframes 2");
         Assert.Equal(0, s.Store.GetInt(DesktopPreferences.MuteInBackgroundKey));

@@ -1,6 +1,5 @@
 using StyleDuel.Platform.UI;
-using StyleDuel.Tests.Entry;
-using StyleDuel.Tests.Match;
+using StyleDuel.Tests.Battle;
 
 namespace StyleDuel.Tests.Desktop;
 
@@ -10,7 +9,7 @@ public class WheelScrollTests
     [Fact]
     public void The_wheel_scrolls_an_item_page_to_its_end_and_back_to_its_start()
     {
-        var m = new MatchScreen();
+        var m = MatchFixture.Loaded();
         m.Seconds(2);
         var view = m.World.Find("SkinPage")!.GetComponent<ScrollView>()!;
         Assert.Equal(0, view.HorizontalNormalizedPosition, 3);
@@ -26,7 +25,7 @@ public class WheelScrollTests
     [Fact]
     public void The_wheel_scrolls_the_world_map_within_its_ends()
     {
-        var s = new EntryStage();
+        var s = new GameFixture();
         s.Run("wait 1\nclick MapButton\nwait 2");
         var view = s.Find("MapScroll").GetComponent<ScrollView>()!;
         // With no trophies the map opens at its start, the bottom.

@@ -5,15 +5,15 @@ using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
-using StyleDuel.Tests.Ending;
+using StyleDuel.Tests.Battle;
 
 namespace StyleDuel.Tests.Judging;
 
 /// <summary>Whole matches in Style judging on the real match screen, played through the pointer.</summary>
 public sealed class JudgedMatchTests
 {
-    private static MatchStage JudgedStage(int seed, Themes theme, int trophies = 0, bool? setting = null, bool stored = true) =>
-        new(seed, () =>
+    private static MatchFixture JudgedStage(int seed, Themes theme, int trophies = 0, bool? setting = null, bool stored = true) =>
+        MatchFixture.Started(seed, () =>
         {
             if (stored) StyleJudging.Store(true);
             if (setting is { } on) Platform.Scene.World.Current.Settings.Set(StyleJudging.SettingKey, on ? "true" : "false");
@@ -21,7 +21,7 @@ public sealed class JudgedMatchTests
             PlayerPrefs.SetInt(BattleKeys.Trophies, trophies);
         });
 
-    private static JudgesCardController Card(MatchStage stage) =>
+    private static JudgesCardController Card(MatchFixture stage) =>
         stage.World.Find("JudgesCard")!.GetComponent<JudgesCardController>()!;
 
     [Theory]
@@ -34,8 +34,8 @@ public sealed class JudgedMatchTests
         // Daily tasks that count the score and the wins are running.
         stage.Store.SetInt("Scorecurrent", 0);
         stage.Store.SetInt("WinGamecurrent", 0);
-        stage.Player.DressOnTheme = true;
-        stage.Player.SkipChance = skipOpponent ? 1 : 0;
+        stage.Autoplay.DressOnTheme = true;
+        stage.Autoplay.SkipChance = skipOpponent ? 1 : 0;
         var card = Card(stage);
         var playerPicks = new int[13];
         var openedWith = ((string, string, string[], string)?)null;
@@ -44,7 +44,7 @@ public sealed class JudgedMatchTests
             // The player's own choices, as its pages hold them until the opponent takes the pages over.
             if (!stage.Ui.isAiPlayer)
                 for (var i = 0; i < 13; i++)
-                    playerPicks[i] = stage.DecoreControll.decorePages[i].lastButton is { isNone: false } b ? b.id : WornLook.Nothing;
+                    playerPicks[i] = stage.Decore.decorePages[i].lastButton is { isNone: false } b ? b.id : WornLook.Nothing;
             if (card.IsOpen && openedWith is null)
             {
                 var section = card.playerSection;
@@ -52,9 +52,9 @@ public sealed class JudgedMatchTests
             }
         };
 
-        var result = stage.Player.PlayMatch();
+        var result = stage.Autoplay.PlayMatch();
 
-        var mine = card.Verdicts[stage.PlayerCharacter];
+        var mine = card.Verdicts[stage.Player];
         var theirs = card.Verdicts[stage.Opponent];
         Assert.Equal(playerPicks, mine.Categories.Select(c => c.Item));
         Assert.Equal(stage.Ai.listSelectedItems, theirs.Categories.Select(c => c.Item));
@@ -86,26 +86,26 @@ public sealed class JudgedMatchTests
             if (card.IsOpen) opened ??= stage.World.Time.GameTime;
         };
         // Up to the card: the autoplayer would tap it, so play the match up to there by hand.
-        stage.Player.OnMoment = moment => { if (moment == "faceoff") throw new FaceOff(); };
-        try { stage.Player.PlayMatch(); } catch (FaceOff) { }
+        stage.Autoplay.OnMoment = moment => { if (moment == "faceoff") throw new FaceOff(); };
+        try { stage.Autoplay.PlayMatch(); } catch (FaceOff) { }
         while (opened is null) stage.Frame();
 
         // Both count-ups have ended and show the judged totals; nothing moves on while the card is up.
-        var mine = card.Verdicts[stage.PlayerCharacter].Total;
-        Assert.Equal(mine.ToString(), stage.PlayerCharacter.scoreObj!.FirstChild!.GetComponent<Text>()!.Value);
-        stage.Seconds(20);
+        var mine = card.Verdicts[stage.Player].Total;
+        Assert.Equal(mine.ToString(), stage.Player.scoreObj!.FirstChild!.GetComponent<Text>()!.Value);
+        stage.RealSeconds(20);
         Assert.True(card.card.ActiveSelf);
         Assert.False(stage.Gameplay.winScreen!.ActiveSelf);
-        Assert.False(stage.PlayerCharacter.winObj!.ActiveSelf || stage.Opponent.winObj!.ActiveSelf);
+        Assert.False(stage.Player.winObj!.ActiveSelf || stage.Opponent.winObj!.ActiveSelf);
 
-        stage.Tap(stage.World.Find("JudgesCard")!.Find("Card/Shade")!);
+        stage.Click(stage.World.Find("JudgesCard")!.Find("Card/Shade")!);
         var closed = stage.World.Time.GameTime;
         Assert.False(card.card.ActiveSelf);
         while (!stage.Gameplay.winScreen!.ActiveSelf) stage.Frame();
 
         // The win routine as it always runs: 1 s, the loser's slide, the winner's move, the badge for 1.5 s.
         Assert.InRange(stage.World.Time.GameTime - closed, 3.5 - 0.05, 3.5 + 0.1);
-        Assert.True(stage.PlayerCharacter.winObj!.ActiveSelf ^ stage.Opponent.winObj!.ActiveSelf);
+        Assert.True(stage.Player.winObj!.ActiveSelf ^ stage.Opponent.winObj!.ActiveSelf);
     }
 
     [Theory]
@@ -119,10 +119,10 @@ public sealed class JudgedMatchTests
 
         var judges = stage.World.Find("JudgesCard")?.GetComponent<JudgesCardController>();
         Assert.Equal(on, judges is not null);
-        Assert.Equal(on, stage.PlayerCharacter.scoreSource is not null && stage.Opponent.scoreSource is not null);
+        Assert.Equal(on, stage.Player.scoreSource is not null && stage.Opponent.scoreSource is not null);
         Assert.Equal(on, stage.Ai.pickSource is OpponentSkill);
-        var badged = stage.DecoreControll.decorePages.SelectMany(p => p.data).Where(b => b.Owner.Find("ThemeBadge") is not null).ToList();
-        var office = stage.DecoreControll.decorePages.SelectMany(p => p.data).Where(b => !b.isNone && b.theme == Themes.Office).ToList();
+        var badged = stage.Decore.decorePages.SelectMany(p => p.data).Where(b => b.Owner.Find("ThemeBadge") is not null).ToList();
+        var office = stage.Decore.decorePages.SelectMany(p => p.data).Where(b => !b.isNone && b.theme == Themes.Office).ToList();
         Assert.Equal(on ? office : new List<ItemButton>(), badged);
     }
 
@@ -130,10 +130,10 @@ public sealed class JudgedMatchTests
     public void Without_the_mode_a_match_scores_by_chance_exactly_as_before()
     {
         // The chance scoring draws 13 numbers of 5 to 9 and a bonus of 20 to 29 whatever is worn.
-        var stage = new MatchStage(8);
-        stage.Player.DressOnTheme = true;
+        var stage = MatchFixture.Started(8);
+        stage.Autoplay.DressOnTheme = true;
 
-        var result = stage.Player.PlayMatch();
+        var result = stage.Autoplay.PlayMatch();
 
         Assert.Null(stage.World.Find("JudgesCard"));
         Assert.InRange(result.PlayerScore, 85, 146);

@@ -1,6 +1,6 @@
 using StyleDuel.Battle;
 using StyleDuel.Judging;
-using StyleDuel.Tests.Catalogue;
+using StyleDuel.Tests.Tables;
 using CatalogueTables = StyleDuel.Tables.Catalogue;
 
 namespace StyleDuel.Tests.Judging;

@@ -1,6 +1,5 @@
 using StyleDuel.Battle;
 using StyleDuel.Judging;
-using StyleDuel.Tests.Catalogue;
 
 namespace StyleDuel.Tests.Judging;
 

@@ -1,6 +1,5 @@
 using StyleDuel.Judging;
 using StyleDuel.Platform.Rendering;
-using StyleDuel.Tests.Entry;
 
 namespace StyleDuel.Tests.Judging;
 
@@ -9,7 +8,7 @@ public sealed class StyleJudgingSwitchTests
     [Fact]
     public void The_settings_row_switches_the_mode_on_and_off_and_says_which()
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Run("frames 2\nclick SettingsButton\nwait 1");
         var state = stage.World.Find("SettingsPanel")!.Find("Content/StyleJudging/State")!.GetComponent<Text>()!;
         Assert.Equal("Off", state.Value);
@@ -35,7 +34,7 @@ public sealed class StyleJudgingSwitchTests
     [InlineData("maybe", 0, false)]
     public void A_setting_overrides_the_stored_switch_for_the_run(string setting, int stored, bool on)
     {
-        var stage = new EntryStage();
+        var stage = new GameFixture();
         stage.Store.SetInt(StyleJudging.StoreKey, stored);
         stage.World.Settings.Set(StyleJudging.SettingKey, setting);
 

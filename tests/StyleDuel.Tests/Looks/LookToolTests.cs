@@ -6,12 +6,9 @@ namespace StyleDuel.Tests.Looks;
 
 public sealed class LookToolTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "lookbook-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("lookbook-tests-", create: false);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     private static int Run(string[] args, out string stdout, out string stderr)
     {

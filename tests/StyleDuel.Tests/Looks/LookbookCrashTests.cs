@@ -22,7 +22,7 @@ public sealed class LookbookCrashTests(ITestOutputHelper output)
         {
             for (var k = 0; k < kills; k++)
             {
-                using (var game = new GameProcess("--headless", "--store", store, "--log-file", Path.Combine(folder, "game.log"),
+                using (var game = ChildGame.Start("--headless", "--store", store, "--log-file", Path.Combine(folder, "game.log"),
                            "--seed", (k + 1).ToString(), "--autoplay", "100000"))
                 {
                     Assert.True(game.WaitForLines(1, TimeSpan.FromSeconds(120)), $"no match was reported; stderr: {game.Errors}");

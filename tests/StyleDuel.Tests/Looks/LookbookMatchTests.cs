@@ -13,12 +13,9 @@ namespace StyleDuel.Tests.Looks;
 /// <summary>Three real matches in the headless host, then the Lookbook as the player finds it.</summary>
 public sealed class LookbookMatchTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "lookbook-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("lookbook-tests-", create: false);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     private (World World, HeadlessHost Host, CommitRecordingStore Store, List<(int Games, int LookCommit, int GamesCommit, int WinsCommit)> Ends) PlayThree()
     {

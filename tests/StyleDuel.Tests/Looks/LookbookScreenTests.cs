@@ -15,7 +15,7 @@ public sealed class LookbookScreenTests
         Look(130, LookOwner.Rival, Themes.Office), Look(95, LookOwner.Mine, Themes.Office),
         Look(70, LookOwner.Rival, Themes.Beach), Look(110, LookOwner.Mine, Themes.Beach));
 
-    private static int[] Scores(LookbookStage s) => s.Screen.Shown.Select(l => l.Recipe.Score).ToArray();
+    private static int[] Scores(LookbookFixture s) => s.Screen.Shown.Select(l => l.Recipe.Score).ToArray();
 
     public static TheoryData<string, bool, int[]> Filters => new()
     {
@@ -30,7 +30,7 @@ public sealed class LookbookScreenTests
     [MemberData(nameof(Filters))]
     public void The_grid_shows_the_newest_first_and_follows_the_filters(string themeButton, bool wonOnly, int[] expected)
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         s.Tap(themeButton);
         if (wonOnly) s.Tap("WonFilter");
 
@@ -42,7 +42,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void A_look_opens_full_size_with_its_facts_and_becomes_a_favourite()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         var id = s.Screen.Shown[0].Id;
         s.Tap($"Look{id}");
 
@@ -63,7 +63,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void A_rival_s_look_is_marked_as_theirs_and_cannot_be_worn()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         s.Tap($"Look{s.Screen.Shown[1].Id}");
 
         Assert.Equal("Zoe's look", s.Screen.detailMark.Value);
@@ -73,7 +73,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void Delete_can_be_undone_while_the_toast_shows_and_is_final_after()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         var first = s.Screen.Shown[0].Id;
         s.Tap($"Look{first}");
         s.Tap("DeleteButton");
@@ -98,7 +98,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void Export_writes_the_portrait_into_the_pictures_folder_and_shows_where()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         s.Tap($"Look{s.Screen.Shown[0].Id}");
         s.Tap("ExportButton");
         s.Tap("ExportButton");
@@ -113,7 +113,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void Export_to_a_folder_that_cannot_be_written_says_so_and_leaves_nothing_behind()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         Directory.CreateDirectory(s.Root);
         var blocker = Path.Combine(s.Root, "not-a-folder");
         File.WriteAllText(blocker, "");
@@ -128,7 +128,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void A_copied_code_opens_again_as_someone_else_s_look_and_can_be_kept()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         var source = s.Screen.Shown[0];
         s.Tap($"Look{source.Id}");
         s.Tap("CopyCodeButton");
@@ -167,7 +167,7 @@ public sealed class LookbookScreenTests
     [MemberData(nameof(BadCodes))]
     public void A_bad_code_gets_one_message_and_changes_nothing(string typed, LookCodeProblem problem)
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         var before = s.Store.Snapshot().ToDictionary();
         s.Tap("OpenCodeButton");
         s.Type(typed);
@@ -182,7 +182,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void Keys_scroll_the_grid_and_escape_closes_what_is_open()
     {
-        using var s = new LookbookStage(shelf =>
+        using var s = new LookbookFixture(shelf =>
         {
             for (var i = 0; i < 30; i++) shelf.Add(Look(i));
         });
@@ -216,7 +216,7 @@ public sealed class LookbookScreenTests
     [InlineData(false)]
     public void Escape_closes_the_code_panel_and_only_the_next_one_goes_back_to_the_menu(bool stillTyping)
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         s.Tap("OpenCodeButton");
         s.Type("1NR5");
         // A tap beside the field, on the panel, takes the typing focus away from it.
@@ -270,7 +270,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void Missing_portraits_are_drawn_again_and_the_screen_says_so_once()
     {
-        using var s = new LookbookStage(Six, stage =>
+        using var s = new LookbookFixture(Six, stage =>
         {
             stage.Book.Portraits.WaitIdle();
             // Shelf.Add does not draw; the match hook does. None of these six has a file yet.
@@ -285,7 +285,7 @@ public sealed class LookbookScreenTests
     [Fact]
     public void Portraits_that_cannot_be_saved_leave_the_looks_whole_and_are_drawn_from_the_recipe()
     {
-        using var s = new LookbookStage(Six);
+        using var s = new LookbookFixture(Six);
         Directory.CreateDirectory(s.Root);
         var blocker = Path.Combine(s.Root, "full");
         File.WriteAllText(blocker, "");
@@ -308,7 +308,7 @@ public sealed class LookbookPortraitFileTests
     [Fact]
     public void A_look_deleted_and_left_before_the_undo_ran_out_loses_its_portrait_next_time()
     {
-        using var s = new LookbookStage(shelf => shelf.Add(LookShelfTests.Look(1), LookShelfTests.Look(2)));
+        using var s = new LookbookFixture(shelf => shelf.Add(LookShelfTests.Look(1), LookShelfTests.Look(2)));
         s.Book.Portraits.WaitIdle();
         var gone = s.Screen.Shown[0].Id;
         var stays = s.Screen.Shown[1].Id;

@@ -1,7 +1,7 @@
 using StyleDuel.Battle;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Storage;
-using StyleDuel.Tests.Ending;
+using StyleDuel.Tests.Battle;
 
 namespace StyleDuel.Tests.Looks;
 
@@ -12,7 +12,7 @@ public sealed class WearLookTests
     [InlineData(4, false)]
     public void The_worn_look_s_free_items_are_picked_on_their_pages_and_locked_ones_only_marked(int hair, bool picked)
     {
-        var stage = new MatchStage(8, () =>
+        var stage = MatchFixture.Started(8, () =>
         {
             var world = StyleDuel.Platform.Scene.World.Current;
             var look = LookShelfTests.Look(120) with { };
@@ -22,15 +22,15 @@ public sealed class WearLookTests
             var kept = Lookbook.For(world).Shelf.Add(look with { Recipe = look.Recipe with { Items = items } })[0];
             Lookbook.For(world).WearNext(kept);
         });
-        stage.Seconds(WearLookGuide.PickDelay + 0.5);
-        var character = stage.PlayerCharacter;
+        stage.RealSeconds(WearLookGuide.PickDelay + 0.5);
+        var character = stage.Player;
 
         Assert.Equal(3, character.selectedBody);
         Assert.False(PlayerPrefs.HasKey(LookbookKeys.Wear));
 
-        stage.Tap(stage.Ui.nextButton!);
-        stage.Seconds(WearLookGuide.PickDelay + 1);
-        var hairPage = stage.DecoreControll.decorePages[(int)CharacterItems.Hair];
+        stage.Click(stage.Ui.nextButton!);
+        stage.RealSeconds(WearLookGuide.PickDelay + 1);
+        var hairPage = stage.Decore.decorePages[(int)CharacterItems.Hair];
         var button = hairPage.data.First(b => !b.isNone && b.id == hair);
         var wanted = character.data.listDecoreSprites[(int)CharacterItems.Hair].sprites[hair];
 
@@ -44,9 +44,9 @@ public sealed class WearLookTests
     [Fact]
     public void Without_a_look_to_wear_the_pages_behave_as_always()
     {
-        var plain = new MatchStage(8);
-        plain.Seconds(2);
-        Assert.Equal(0, plain.PlayerCharacter.selectedBody);
+        var plain = MatchFixture.Started(8);
+        plain.RealSeconds(2);
+        Assert.Equal(0, plain.Player.selectedBody);
         Assert.DoesNotContain(plain.World.AllObjects(), o => o.Name == "SuggestedMark");
     }
 }

@@ -4,7 +4,6 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.Timing;
 using StyleDuel.Tests.Ads;
-using StyleDuel.Tests.Entry;
 
 namespace StyleDuel.Tests.Meta;
 
@@ -14,7 +13,7 @@ public sealed class MenuScreenFeatureTests
 {
     private static readonly DateTime Morning = new(2026, 12, 23, 9, 0, 0, 100);
 
-    private static EntryStage Menu(IKeyValueStore? store = null) =>
+    private static GameFixture Menu(IKeyValueStore? store = null) =>
         new(store: store, beforeLoad: w => WallClock.Use(w, () => Morning + TimeSpan.FromSeconds(w.Time.RealTime)));
 
     [Fact]

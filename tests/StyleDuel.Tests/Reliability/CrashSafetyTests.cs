@@ -74,7 +74,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         var delay = TimeSpan.FromMilliseconds(afterMatches == 0 ? random.Next(100, 3500) : random.Next(0, 500));
 
         List<string> printed;
-        using (var game = new GameProcess("--headless", "--store", store, "--log-file", Path.Combine(folder, "game.log"),
+        using (var game = ChildGame.Start("--headless", "--store", store, "--log-file", Path.Combine(folder, "game.log"),
                    "--seed", seed.ToString(), "--autoplay", "100000"))
         {
             if (afterMatches > 0)

@@ -11,9 +11,9 @@ namespace StyleDuel.Tests.Reliability;
 /// </summary>
 public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-fulldisk-").FullName;
+    private readonly TempFolder folder = new("styleduel-fulldisk-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     public sealed record Case(string Name, int FreeKilobytes, bool LogOnTheDisk, int FreeSpaceAfterMatch);
 
@@ -39,7 +39,7 @@ public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
         var prepare = Path.Combine(folder, "prepare.txt");
         File.WriteAllText(prepare, "store set probe 1\n");
         var log = c.LogOnTheDisk ? "$DISK/game.log" : Path.Combine(kept, "game.log");
-        var game = GameProcess.ShellCommand;
+        var game = ChildGame.ShellCommand;
         var script = $$"""
             {{game}} --headless --store "$DISK/store.db" --log-file "$DISK/prepare.log" --script '{{prepare}}' >/dev/null || exit 90
             rm -f "$DISK/prepare.log"

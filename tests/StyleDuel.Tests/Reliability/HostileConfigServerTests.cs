@@ -4,7 +4,7 @@ using System.Text.Json;
 using LumvexStudio;
 using StyleDuel.Platform.Scene;
 using Xunit.Abstractions;
-using static StyleDuel.Tests.Reliability.RawHttpServer;
+using static StyleDuel.TestKit.RawHttpServer;
 
 namespace StyleDuel.Tests.Reliability;
 
@@ -244,6 +244,14 @@ public sealed class HostileConfigServerTests(HostileConfigServerTests.Runs runs,
 
     // ----- the server's moves -----
 
+    private const string Json = "application/json; charset=utf-8";
+
+    /// <summary>A reply head as the configuration server sends it: JSON, with the given framing and header lines.</summary>
+    private static byte[] Head(int status, long? length, string? extra = null) =>
+        Encoding.ASCII.GetBytes(RawHttpServer.Head(status, length, Json, extra));
+
+    private static byte[] Reply(int status, byte[] body) => RawHttpServer.Reply(status, body, Json);
+
     private static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
 
     private static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);
@@ -344,7 +352,7 @@ public sealed class HostileConfigServerTests(HostileConfigServerTests.Runs runs,
             var logFile = Path.Combine(run.Folder, "game.log");
             run.Tail = new LogTail(logFile);
             run.Server = new RawHttpServer(x => c.Serve(x, run));
-            using (var game = new GameProcess("--headless", "--store", ":memory:", "--log-file", logFile, "--seed", "1",
+            using (var game = ChildGame.Start("--headless", "--store", ":memory:", "--log-file", logFile, "--seed", "1",
                        "--set", "ads.server=" + run.Server.BaseUrl, "--autoplay", "1"))
             {
                 (run.Exit, run.Stderr) = game.WaitForExit(TimeSpan.FromSeconds(120));

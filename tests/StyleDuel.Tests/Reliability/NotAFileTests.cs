@@ -6,14 +6,14 @@ namespace StyleDuel.Tests.Reliability;
 /// </summary>
 public sealed class NotAFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-notafile-").FullName;
+    private readonly TempFolder folder = new("styleduel-notafile-");
     // The tool run's log goes here, out of the folder whose listing must not change (and out of the user's data folder).
-    private readonly string logFolder = Directory.CreateTempSubdirectory("styleduel-notafile-log-").FullName;
+    private readonly TempFolder logFolder = new("styleduel-notafile-log-");
 
     public void Dispose()
     {
-        Directory.Delete(folder, recursive: true);
-        Directory.Delete(logFolder, recursive: true);
+        folder.Dispose();
+        logFolder.Dispose();
     }
 
     public static TheoryData<string> Cases() => new()
@@ -42,7 +42,7 @@ public sealed class NotAFileTests : IDisposable
         var devBefore = Directory.GetFiles("/dev").Length;
         var before = Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order().ToArray();
 
-        using var game = new GameProcess(args);
+        using var game = ChildGame.Start(args);
         var (exit, stderr) = game.WaitForExit(TimeSpan.FromSeconds(60));
 
         Assert.True(exit == 2, $"exit {exit}: {stderr}");

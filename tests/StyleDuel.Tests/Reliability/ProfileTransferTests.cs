@@ -10,13 +10,13 @@ namespace StyleDuel.Tests.Reliability;
 /// </summary>
 public sealed class ProfileTransferTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-transfer-").FullName;
+    private readonly TempFolder folder = new("styleduel-transfer-");
 
     private string Store => Path.Combine(folder, "store.db");
     private string Documents => Path.Combine(folder, "documents");
     private string ExportFile => ProfileFile.PathIn(Documents, ProfileTransfer.FileName);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private const string OpenProfile = """
         wait 9

@@ -14,10 +14,10 @@ internal static class SmallDisk
     public static string? WhyNot => Problem.Value;
 
     /// <summary>Starts <paramref name="script"/> under sh with the tmpfs mounted on "$DISK" (<paramref name="mountPoint"/>).</summary>
-    public static GameProcess Run(string mountPoint, int megabytes, string script)
+    public static ChildProcess Run(string mountPoint, int megabytes, string script)
     {
         var whole = $"set -e\nDISK='{mountPoint}'\nmount -t tmpfs -o size={megabytes}m styleduel-small \"$DISK\"\nset +e\n{script}";
-        return GameProcess.Shell("unshare", "-m", "sh", "-c", whole);
+        return ChildProcess.Shell("unshare", "-m", "sh", "-c", whole);
     }
 
     private static string? FindProblem()

@@ -23,7 +23,7 @@ public sealed class SoakTests
             var games = Enumerable.Range(0, processes).Select(i =>
             {
                 var folder = Path.Combine(root, "p" + i);
-                return (folder, game: new GameProcess("--headless", "--store", Path.Combine(folder, "store.db"),
+                return (folder, game: ChildGame.Start("--headless", "--store", Path.Combine(folder, "store.db"),
                     "--log-file", Path.Combine(folder, "game.log"), "--seed", (i + 1).ToString(), "--autoplay", perProcess.ToString()));
             }).ToList();
 

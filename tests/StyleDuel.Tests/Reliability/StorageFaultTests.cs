@@ -10,18 +10,12 @@ namespace StyleDuel.Tests.Reliability;
 /// </summary>
 public sealed class StorageFaultTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-fault-").FullName;
+    private readonly TempFolder folder = new("styleduel-fault-");
 
     private string Store => Path.Combine(folder, "data", "store.db");
     private string LogFile => Path.Combine(folder, "game.log");
 
-    public void Dispose()
-    {
-        if (!OperatingSystem.IsWindows())
-            foreach (var dir in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))
-                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string> ForeignFiles() => new() { "text", "random bytes", "a truncated database of no known program" };
 
@@ -96,7 +90,7 @@ public sealed class StorageFaultTests : IDisposable
     [Fact]
     public void A_second_copy_of_the_game_on_the_same_store_says_so_and_leaves_the_first_ones_progress_whole()
     {
-        using var first = new GameProcess("--headless", "--store", Store, "--log-file", LogFile, "--seed", "4", "--autoplay", "40");
+        using var first = ChildGame.Start("--headless", "--store", Store, "--log-file", LogFile, "--seed", "4", "--autoplay", "40");
         Assert.True(first.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + string.Join("\n", first.Lines));
 
         var stdout = new StringWriter();
@@ -160,7 +154,7 @@ public sealed class StorageFaultTests : IDisposable
     public void A_store_file_deleted_while_the_game_runs_is_reported_once_and_every_match_still_ends()
     {
         var data = Path.GetDirectoryName(Store)!;
-        using var game = new GameProcess("--headless", "--store", Store, "--log-file", LogFile, "--seed", "3", "--autoplay", "3");
+        using var game = ChildGame.Start("--headless", "--store", Store, "--log-file", LogFile, "--seed", "3", "--autoplay", "3");
         Assert.True(game.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + string.Join("\n", game.Lines));
         File.Delete(Store);
 
@@ -194,7 +188,7 @@ public sealed class StorageFaultTests : IDisposable
     /// <summary>The same run as <see cref="Launch"/>, as a child process that sees <paramref name="readOnly"/> mounted read-only.</summary>
     private (int exit, string output) LaunchUnderReadOnlyMount(string readOnly)
     {
-        using var game = GameProcess.Under(ReadOnlyFolder.UnderReadOnlyMount(readOnly),
+        using var game = ChildGame.Under(ReadOnlyFolder.UnderReadOnlyMount(readOnly),
             "--headless", "--store", Store, "--log-file", LogFile, "--script", MenuScript());
         var (exit, stderr) = game.WaitForExit(TimeSpan.FromSeconds(120));
         return (exit, string.Join("\n", game.Lines) + "\n" + stderr);

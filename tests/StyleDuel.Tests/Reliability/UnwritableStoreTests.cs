@@ -8,9 +8,9 @@ namespace StyleDuel.Tests.Reliability;
 /// </summary>
 public sealed class UnwritableStoreTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("styleduel-unwritable-").FullName;
+    private readonly TempFolder folder = new("styleduel-unwritable-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string> Disks() => new() { "a read-only disk", "a disk full before the game starts" };
 
@@ -36,7 +36,7 @@ public sealed class UnwritableStoreTests(ITestOutputHelper output) : IDisposable
         var spoil = disk == "a read-only disk"
             ? "mount -o remount,ro \"$DISK\""
             : "dd if=/dev/zero of=\"$DISK/filler\" bs=4096 2>/dev/null; true";
-        var game = GameProcess.ShellCommand;
+        var game = ChildGame.ShellCommand;
         var script = $$"""
             {{game}} --headless --store "$DISK/store.db" --log-file '{{folder}}/prepare.log' --script '{{prepare}}' >/dev/null || exit 90
             {{spoil}}

@@ -1,0 +1,47 @@
+using StyleDuel.Battle;
+
+namespace StyleDuel.Tests.Battle;
+
+public class MatchStartTests
+{
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(4, 4)]
+    [InlineData(99, 0)]
+    public void The_background_follows_the_stored_theme_and_the_bars_slide_in(int? theme, int shown)
+    {
+        var m = MatchFixture.Loaded(s =>
+        {
+            if (theme is int t) s.SetInt("theme", t);
+            s.SetInt("playerDollar", 1234);
+        });
+        m.Frames(1);
+        Assert.Same(m.Gameplay.bgs[shown], m.Gameplay.background!.Sprite);
+        Assert.Equal("1234", m.Gameplay.coinText!.Value);
+        Assert.Equal(m.Gameplay.mainMenuBtnEndPos!.LocalPosition, m.Gameplay.mainMenuBtn!.Transform.LocalPosition);
+        m.Seconds(1.05);
+        Assert.Equal(m.Gameplay.mainMenuBtnScreenPos!.LocalPosition, m.Gameplay.mainMenuBtn.Transform.LocalPosition);
+        Assert.Equal(m.Gameplay.coinBarScreenPos!.LocalPosition, m.Gameplay.coinBar!.Transform.LocalPosition);
+        Assert.NotEqual(m.Gameplay.progressBarScenePos!.LocalPosition, m.Gameplay.progressBar!.Transform.LocalPosition);
+        m.Seconds(0.5);
+        Assert.Equal(m.Gameplay.progressBarScenePos.LocalPosition, m.Gameplay.progressBar.Transform.LocalPosition);
+        Assert.False(m.Gameplay.ai!.ActiveSelf);
+        Assert.False(m.Gameplay.oppoenentPlayer!.ActiveSelf);
+        Assert.Same(m.Player, Character.instance);
+    }
+
+    [Fact]
+    public void The_main_menu_button_leaves_through_the_loader()
+    {
+        var m = MatchFixture.Loaded();
+        var menuBuilt = false;
+        m.World.Screens.Register("MainMenu", _ => menuBuilt = true);
+        m.Seconds(1.1);
+        m.Click("MainMenuButton");
+        m.Seconds(1);
+        Assert.False(menuBuilt);
+        m.Seconds(5);
+        Assert.True(menuBuilt);
+        Assert.Equal("MainMenu", m.World.Screens.ActiveScreenName);
+    }
+}

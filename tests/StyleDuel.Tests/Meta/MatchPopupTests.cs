@@ -1,0 +1,127 @@
+using StyleDuel.Core;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
+using StyleDuel.Tests.Ads;
+
+namespace StyleDuel.Tests.Meta;
+
+[Collection(AdsCollection.Name)]
+public sealed class MatchPopupTests
+{
+    private static GameFixture Opened(int? avatars = null)
+    {
+        var stage = new GameFixture();
+        stage.Frames(2);
+        if (avatars is int n) stage.Popup.avatarsList = stage.Popup.avatarsList.Take(n).ToList();
+        stage.Run("click PlayButton");
+        return stage;
+    }
+
+    [Theory]
+    [InlineData(12, 6)]
+    [InlineData(1, 0)]
+    public void The_search_shows_the_first_half_of_the_avatars_0_2_seconds_apart_then_the_drawn_one(int count, int searched)
+    {
+        var stage = Opened(count);
+        var popup = stage.Popup;
+        var shown = new List<(double At, Sprite? Picture)>();
+        Sprite? last = popup.opponentAvatarImage.Sprite;
+        stage.Until(() =>
+        {
+            if (popup.opponentAvatarImage.Sprite != last)
+            {
+                last = popup.opponentAvatarImage.Sprite;
+                shown.Add((stage.Now, last));
+            }
+            return stage.Store.HasKey("opponentAvatar");
+        });
+        var drawn = stage.Store.GetInt("opponentAvatar");
+        Assert.InRange(drawn, 0, count - 1);
+        Assert.Same(popup.avatarsList[drawn], popup.opponentAvatarImage.Sprite);
+        var search = shown.Take(searched).ToList();
+        Assert.Equal(popup.avatarsList.Take(searched), search.Select(s => s.Picture));
+        for (var i = 1; i < search.Count; i++) Assert.Equal(0.2, search[i].At - search[i - 1].At, 2);
+        Assert.Contains(stage.Store.GetString("opponentName"), popup.opponentNames);
+        Assert.Equal(stage.Store.GetString("opponentName"), popup.opponentNameText.Value);
+    }
+
+    [Fact]
+    public void The_theme_is_stored_before_the_strip_moves_and_the_strip_ends_on_its_card()
+    {
+        var stage = Opened();
+        var popup = stage.Popup;
+        var content = popup.scroll.Content!;
+        stage.Until(() => stage.Store.HasKey("theme"));
+        var t = stage.Store.GetInt("theme");
+        var cards = popup.cards.Count;
+        Assert.Equal(7, cards);
+        Assert.Equal(0f, popup.scroll.HorizontalNormalizedPosition);
+        Assert.False(popup.events.ActiveSelf);
+        Assert.Equal(cards + t + 1, content.ChildCount);
+        var pictures = content.Children.Select(c => c.Owner.Get<Image>().Sprite).ToList();
+        Assert.Equal(popup.cards.Concat(popup.cards.Take(t + 1)), pictures);
+        Assert.Same(popup.cards[t], pictures[^1]);
+
+        stage.Until(() => popup.bottomBtns.ActiveSelf);
+        Assert.True(popup.events.ActiveSelf);
+        Assert.Equal(1f, popup.scroll.HorizontalNormalizedPosition, 3);
+        // The last card stops under the frame in the middle of the strip.
+        var lastCard = content.GetChild(content.ChildCount - 1).Position.X;
+        Assert.Equal(popup.scroll.Transform.Position.X, lastCard, 1);
+    }
+
+    [Fact]
+    public void A_re_select_whose_ad_is_skipped_changes_nothing_and_a_watched_one_spins_again()
+    {
+        var stage = Opened();
+        var popup = stage.Popup;
+        stage.Until(() => popup.bottomBtns.ActiveSelf);
+        var theme = stage.Store.GetInt("theme");
+        var before = popup.scroll.Content!.Children.ToList();
+
+        stage.Run("click ReSelect\nframes 3");
+        Assert.True(stage.Presenter.IsShowingFullScreen);
+        stage.CloseFullScreen();
+        stage.Seconds(1);
+        Assert.Equal(theme, stage.Store.GetInt("theme"));
+        Assert.Equal(before, popup.scroll.Content!.Children);
+
+        var drawsBefore = stage.Store.GetString("opponentName");
+        stage.Run("click ReSelect\nframes 3");
+        stage.CloseFullScreen(watchSeconds: stage.Presenter.RewardedSeconds + 0.5);
+        stage.Frames(3);
+        var t = stage.Store.GetInt("theme");
+        var content = popup.scroll.Content!;
+        Assert.Equal(popup.cards.Count + t + 1, content.ChildCount);
+        Assert.DoesNotContain(before, c => content.Children.Contains(c));
+        Assert.Same(popup.cards[t], content.GetChild(content.ChildCount - 1).Owner.Get<Image>().Sprite);
+        Assert.Equal(drawsBefore, stage.Store.GetString("opponentName"));
+        Assert.True(popup.bottomBtns.ActiveSelf);
+        stage.Seconds(4.2);
+        Assert.Equal(1f, popup.scroll.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Start_asks_the_loader_for_the_match_screen()
+    {
+        var stage = Opened();
+        stage.Until(() => stage.Popup.bottomBtns.ActiveSelf);
+        stage.Run("click Start\nframes 2");
+        Assert.Equal(LoadSceneUtility.Gameplay, LoadSceneUtility.CurrentSceneName);
+        Assert.True(LoadSceneManager.instance!.loadingScreenController.screen.ActiveSelf);
+    }
+
+    [Fact]
+    public void Showing_the_popup_again_does_not_repeat_the_search()
+    {
+        var stage = Opened();
+        stage.Until(() => stage.Popup.bottomBtns.ActiveSelf);
+        var cards = stage.Popup.scroll.Content!.ChildCount;
+        stage.Popup.Owner.SetActive(false);
+        stage.Frames(2);
+        stage.Run("click PlayButton\nwait 3");
+        Assert.Equal(cards, stage.Popup.scroll.Content!.ChildCount);
+        Assert.True(stage.Popup.bottomBtns.ActiveSelf);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using StyleDuel.Platform.Rendering;
+
+namespace StyleDuel.Tests.Window;
+
+/// <summary>
+/// The window keeps each frame and draws again only what changed. Played through a whole dressing turn (zooms,
+/// strokes, popups, the opponent's turn) and through the menus, every kept frame is compared in the child process
+/// with the same frame drawn whole: not one pixel may differ.
+/// </summary>
+[Collection(ChildProcessCollections.KeptFrames)]
+public sealed partial class KeptFrameTests
+{
+    [DisplayTheory]
+    [InlineData("match.txt", "Gameplay", "/tmp/")]
+    [InlineData("tour.txt", "MainMenu", "/tmp/tour/")]
+    public void Every_kept_frame_is_the_frame_drawn_whole(string name, string screen, string shotFolder)
+    {
+        var script = File.ReadAllText(ScriptFiles.Find(name));
+        var folder = Directory.CreateTempSubdirectory("kept-frames-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, name);
+            File.WriteAllText(copy, script.Replace(shotFolder, folder + "/"));
+            var (exit, stdout, stderr) = WindowScriptTests.Launch(copy, screen, new Dictionary<string, string> { [RaylibRenderer.CheckFramesVariable] = "1" });
+            Assert.True(exit == 0, $"the script exited with {exit}:\n{stdout}\n{stderr}");
+
+            var check = CheckLine().Match(stderr);
+            Assert.True(check.Success, $"no frame check was reported:\n{stderr}");
+            var compared = int.Parse(check.Groups[1].Value, CultureInfo.InvariantCulture);
+            var differing = int.Parse(check.Groups[2].Value, CultureInfo.InvariantCulture);
+            var skipped = int.Parse(check.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(differing == 0, $"{differing} of {compared} kept frames differ from the whole frame:\n{stderr}");
+            // Nearly every frame of the run is compared: only frames where art arrived mid-frame are left out.
+            Assert.True(compared > 1000 && skipped * 20 < compared, $"{compared} frames compared, {skipped} skipped");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [GeneratedRegex(@"frame check: (\d+) kept frames compared with whole ones, (\d+) differed, (\d+) skipped")]
+    private static partial Regex CheckLine();
+}
