@@ -23,7 +23,7 @@ public static class JudgesCard
     private static readonly Color Bad = Color.Hex("#c2185b");
 
     /// <summary>Adds the mode to a freshly built match screen; returns null (and changes nothing) when it is off.</summary>
-    public static JudgesCardController? Attach(GameplayScreen.GameplayParts parts)
+    public static JudgesCardHandles? Attach(GameplayScreen.GameplayParts parts)
     {
         var world = parts.World;
         if (!StyleJudging.IsOn(world)) return null;
@@ -41,7 +41,7 @@ public static class JudgesCard
         if (parts.Ai.GetComponent<AiPlayer>() is { } ai)
             ai.pickSource = new OpponentSkill(categories, theme, Trophies.Count, world.Random);
         foreach (var page in parts.Pages) AddThemeBadges(page, theme);
-        return controller;
+        return new JudgesCardHandles(controller, controller.card);
     }
 
     /// <summary>A small star on the buttons of the match's theme: the hint of what the judges want.</summary>
