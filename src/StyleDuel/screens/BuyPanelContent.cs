@@ -60,7 +60,7 @@ public static class BuyPanelContent
             o.adInsteadButton = adInstead.Owner;
         });
         var close = Ui.Button(card, "CloseButton", Ui.Sprite("ui/close"), null, 360, -215, 110, 110, buy.ClosePanel);
-        return new BuyPanelHandles(panel, Ad: ad.Owner, Cash: cash, Gems: gems, AdInstead: adInstead.Owner, Close: close.Owner);
+        return new BuyPanelHandles(panel, Ad: ad.Owner, Cash: cash, Close: close.Owner);
     }
 
     private static (ScreenObject Button, Text Price) PriceButton(ScreenObject card, string name, string pill, string icon, Action onClick)

@@ -5,7 +5,7 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.Screens;
 
 /// <summary>The unlock panel of the match screen: the ways to unlock the item tried on, and the close control.</summary>
-public sealed record BuyPanelHandles(ScreenObject Panel, ScreenObject Ad, ScreenObject Cash, ScreenObject Gems, ScreenObject AdInstead, ScreenObject Close)
+public sealed record BuyPanelHandles(ScreenObject Panel, ScreenObject Ad, ScreenObject Cash, ScreenObject Close)
 {
     public bool IsOpen => Panel.ActiveSelf;
 

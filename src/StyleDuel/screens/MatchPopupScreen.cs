@@ -75,7 +75,7 @@ internal static class MatchPopupScreen
         popup.themeCard = new Prefab("ThemeCard", p =>
             Ui.Image(p!, "ThemeCard", (Sprite?)null, 0, 0, CardWidth, CardHeight).ClickThrough().Owner);
         popup.cards = cards.ToList();
-        return (popup, new MatchPopupHandles(root, start.Owner, reselect.Owner));
+        return (popup, new MatchPopupHandles(root, start.Owner));
     }
 
     private static (Image Picture, Text Name) Side(ScreenObject panel, string name, float x, Sprite? picture, string caption)
