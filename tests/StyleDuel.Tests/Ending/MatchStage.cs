@@ -48,6 +48,8 @@ internal sealed class MatchStage : IGameHost
     public Character Opponent => Gameplay.oppoenentPlayer!.GetComponent<Character>()!;
     public CharacterDecoreControll DecoreControll => CharacterDecoreControll.instance!;
     public WinScreen Result => Gameplay.winScreen!.GetComponent<WinScreen>()!;
+    /// <summary>What the player sees and presses on the match screen.</summary>
+    public MatchHandles Handles => World.FindComponent<MatchHandles>()!;
 
     public bool IsHeadless => true;
     public bool ShouldClose => false;

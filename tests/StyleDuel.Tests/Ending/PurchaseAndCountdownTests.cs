@@ -20,7 +20,7 @@ public sealed class PurchaseAndCountdownTests
         var presenter = AdSdkRuntime.For(stage.World).Presenter;
         Assert.NotNull(presenter.FullScreen);
         stage.Seconds(presenter.RewardedSeconds + 0.5);
-        stage.Tap(presenter.FullScreen!.Owner.Find("CloseButton")!);
+        stage.Tap(presenter.FullScreen!.CloseControl);
         stage.Seconds(0.2);
     }
 
@@ -118,7 +118,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.NotSame(hairDefault, Slot(CharacterItems.Hair).Sprite);
         var coins = PlayerPrefController.GetCoins();
 
-        stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+        stage.Tap(stage.Handles.Buy.Close);
 
         Assert.False(Panel.panel.ActiveSelf);
         Assert.Same(hairDefault, Slot(CharacterItems.Hair).Sprite);
@@ -177,7 +177,7 @@ public sealed class PurchaseAndCountdownTests
             if (char.IsDigit(tap)) stage.Seconds((tap - '0') / 10.0);
             else if (tap == 'c')
             {
-                stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+                stage.Tap(stage.Handles.Buy.Close);
                 stage.Tap(item.Owner);
                 stage.Seconds(0.6);
             }
@@ -268,7 +268,7 @@ public sealed class PurchaseAndCountdownTests
 
         var locked = ClickLocked(tag, ItemConditionType.BUY, openTab: false);
         Assert.NotEqual(before, Slot(tag).Sprite);
-        stage.Tap(Panel.panel.Find("Card/CloseButton")!);
+        stage.Tap(stage.Handles.Buy.Close);
         stage.Seconds(0.2);
 
         Assert.False(Panel.panel.ActiveSelf);
@@ -300,7 +300,7 @@ public sealed class PurchaseAndCountdownTests
             stage.Seconds(0.7);
             if (!countdown.adCountdownPanel.ActiveSelf) continue;
             openedAt.Add(n);
-            stage.Tap(countdown.adCountdownPanel.Find("CloseButton")!);
+            stage.Tap(stage.Handles.Countdown.Close);
             Assert.False(countdown.adCountdownPanel.ActiveSelf);
         }
 

@@ -103,7 +103,7 @@ internal sealed class MatchScreen
     {
         var view = Ads.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
         Seconds(Ads.CloseDelaySeconds + 0.1);
-        Click(view.Owner.Find("CloseButton")!);
+        Click(view.CloseControl);
         Frames(2);
     }
 
