@@ -68,9 +68,8 @@ public static class BenchScenes
         if (new ScriptRunner(host, TextWriter.Null).Run(ToLipstick) != 0)
             throw new InvalidOperationException("the match did not reach the lipstick page");
         host.SteppedClock = false;
-        var tool = host.World.FindComponent<MatchHandles>()?.Tools.GetValueOrDefault(CharacterItems.Lip)?.Tool is { ActiveInHierarchy: true } lipstick
-            ? lipstick
-            : throw new InvalidOperationException("the lipstick is not out");
+        var tool = host.World.FindComponent<MatchHandles>()?.Tools.GetValueOrDefault(CharacterItems.Lip)?.Tool;
+        if (tool is not { ActiveInHierarchy: true }) throw new InvalidOperationException("the lipstick is not out");
         var grip = Vector2.Transform(tool.Transform.LocalRect.Center, tool.Transform.LocalToWorld);
         // The left corner of the lips: the stroke never reaches the rest, so the stage stays unfinished.
         var lips = grip + new Vector2(-455, 185);
