@@ -6,8 +6,8 @@ namespace StyleDuel.Screens;
 /// <summary>
 /// What a player can see and press on the match screen, published by its builder on the screen's canvas: the step
 /// buttons, the item pages and makeup tools, the panels that come up during the match and the result. Autoplay and
-/// tests reach the screen through these rather than through object names, so a builder that renames or drops one
-/// of these objects no longer compiles instead of leaving them pressing nothing.
+/// tests reach the screen through these rather than through object names: renaming one of these objects changes
+/// nothing for them, and dropping one breaks the build instead of leaving them pressing nothing.
 /// </summary>
 public sealed class MatchHandles : Component
 {
