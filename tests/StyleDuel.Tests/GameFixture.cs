@@ -81,7 +81,7 @@ internal sealed class GameFixture
     {
         var view = Presenter.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
         World.StepSeconds(Math.Max(watchSeconds, Presenter.CloseDelaySeconds));
-        var at = view.Owner.Find("CloseButton")!.Transform.Position;
+        var at = view.CloseControl.Transform.Position;
         var point = new Vector2(at.X, at.Y);
         foreach (var down in new[] { false, true, false })
         {

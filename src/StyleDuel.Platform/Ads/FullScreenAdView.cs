@@ -36,6 +36,8 @@ public sealed class FullScreenAdView : Component
     public FullScreenStyle Style { get; }
     public HouseAdCreative Creative { get; }
     public double RewardSeconds { get; }
+    /// <summary>The control that closes the ad; it appears after the close delay.</summary>
+    public ScreenObject CloseControl => closeControl;
     public bool IsCloseControlShown => closeControl.ActiveSelf;
     /// <summary>Whether a rewarded video was watched to its end.</summary>
     public bool RewardEarned { get; private set; }

@@ -54,6 +54,9 @@ public sealed class UiControl : Behaviour
     private static bool IsUsed(Step step) => PageOf(step)?.isUsed == true;
     private int StageCount => uiModules.Count;
 
+    /// <summary>The page of the step on screen; none once the last stage is over.</summary>
+    public DecorePage? CurrentPage => moduleNum < StageCount ? PageOf(CurrentStep) : null;
+
     /// <summary>Bound to the next button. In opponent mode the opponent's routine drives the steps, so presses are ignored.</summary>
     public void NextStep()
     {

@@ -12,7 +12,7 @@ namespace StyleDuel.Screens;
 /// </summary>
 public static class BuyPanelContent
 {
-    public static BuyPanel Build(UiParent parent, ScreenObject prevButton, ScreenObject nextButton)
+    public static BuyPanelHandles Build(UiParent parent, ScreenObject prevButton, ScreenObject nextButton)
     {
         var root = Ui.Object(parent, "BuyPanel", 0, 0, 1080, 1920);
         var panel = Ui.Object(root, "Panel", 0, 0, 1080, 1920).Hidden();
@@ -59,8 +59,8 @@ public static class BuyPanelContent
             o.lockIcon = lockIcon;
             o.adInsteadButton = adInstead.Owner;
         });
-        Ui.Button(card, "CloseButton", Ui.Sprite("ui/close"), null, 360, -215, 110, 110, buy.ClosePanel);
-        return buy;
+        var close = Ui.Button(card, "CloseButton", Ui.Sprite("ui/close"), null, 360, -215, 110, 110, buy.ClosePanel);
+        return new BuyPanelHandles(panel, Ad: ad.Owner, Cash: cash, Close: close.Owner);
     }
 
     private static (ScreenObject Button, Text Price) PriceButton(ScreenObject card, string name, string pill, string icon, Action onClick)

@@ -7,7 +7,7 @@ namespace StyleDuel.Screens;
 /// <summary>The "ad in 3, 2, 1" dialog of the match screen: a dimmed screen, a small card with the count and a close control.</summary>
 public static class CountdownDialog
 {
-    public static AdCountdownManager Build(UiParent parent)
+    public static (AdCountdownManager Manager, CountdownHandles Handles) Build(UiParent parent)
     {
         // The manager sits beside the panel, not on it, so hiding the panel never ends its own countdown routine.
         var root = Ui.Object(parent, "AdCountdown", 0, 0, 1080, 1920);
@@ -31,7 +31,7 @@ public static class CountdownDialog
             m.adCountdownPanel = panel;
             m.timerText = timer;
         });
-        Ui.Button(panel, "CloseButton", Ui.Sprite("ui/close"), null, 330, -270, 110, 110, manager.DismissAd);
-        return manager;
+        var close = Ui.Button(panel, "CloseButton", Ui.Sprite("ui/close"), null, 330, -270, 110, 110, manager.DismissAd);
+        return (manager, new CountdownHandles(panel, close.Owner));
     }
 }

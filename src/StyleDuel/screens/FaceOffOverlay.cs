@@ -17,14 +17,17 @@ public static class FaceOffOverlay
     private const float SideX = 290, PortraitY = 560, BonusY = 732, ScoreY = 824, SlideFrom = 800;
     private static readonly Color Plum = Color.Hex("#5d2a6e");
 
-    /// <summary>Builds the overlay (hidden) and fills the face-off handles of both characters; returns the overlay and its emoji effect.</summary>
-    public static (ScreenObject Screen, ParticleEffect Emojis) Build(UiParent parent, Character player, Character opponent)
+    /// <summary>
+    /// Builds the overlay (hidden) and fills the face-off handles of both characters; returns the overlay, its emoji
+    /// effect and each side's trophy and score.
+    /// </summary>
+    public static (ScreenObject Screen, ParticleEffect Emojis, ContestantHandles Player, ContestantHandles Opponent) Build(UiParent parent, Character player, Character opponent)
     {
         var screen = Ui.Object(parent, "CompetitionScreen", 0, 0, 1080, 1920).Hidden();
         Ui.Text(screen, "VsText", "VS", 0, PortraitY + 80, 220, 130, 110, Color.Hex("#d6337a"))
             .Configure(t => { t.OutlineColor = Color.White; t.OutlineWidth = 7; });
-        Side(screen, player, -SideX, Color.Hex("#ff4f9a"));
-        Side(screen, opponent, SideX, Color.Hex("#6a2fa0"));
+        var playerSide = Side(screen, player, -SideX, Color.Hex("#ff4f9a"));
+        var opponentSide = Side(screen, opponent, SideX, Color.Hex("#6a2fa0"));
 
         var emojis = Ui.Object(screen, "EmojiParticles", 0, 960, 1080, 10).AddComponent<ParticleEffect>(p =>
         {
@@ -47,10 +50,10 @@ public static class FaceOffOverlay
         });
         // Behind the portraits and scores, so the shower never hides a number.
         emojis.Owner.Transform.SetAsFirstSibling();
-        return (screen, emojis);
+        return (screen, emojis, playerSide, opponentSide);
     }
 
-    private static void Side(ScreenObject screen, Character character, float x, Color accent)
+    private static ContestantHandles Side(ScreenObject screen, Character character, float x, Color accent)
     {
         var world = screen.World;
         var outward = MathF.Sign(x) * SlideFrom;
@@ -83,6 +86,7 @@ public static class FaceOffOverlay
         character.winObj = trophy;
         character.winObjImg = trophyImg;
         character.scoreParticle = ScoreParticle(world);
+        return new ContestantHandles(character, trophy);
     }
 
     /// <summary>The star that flies from the outfit to the score panel, with a short sparkle trail.</summary>

@@ -43,6 +43,11 @@ public static partial class GameplayScreen
         public required Sprite?[] Avatars { get; init; }
     }
 
+    /// <summary>What the match ending shows and lets the player press, for the screen's <see cref="MatchHandles"/>.</summary>
+    private sealed record EndingHandles(
+        ScreenObject FaceOff, ContestantHandles Player, ContestantHandles Opponent, OpponentTurnHandles OpponentTurn,
+        BuyPanelHandles Buy, CountdownHandles Countdown, ResultHandles Result, JudgesCardHandles? JudgesCard);
+
     /// <summary>The match ending adds its pieces here (GameplayScreen.Ending.cs).</summary>
-    static partial void BuildEnding(GameplayParts parts);
+    private static partial EndingHandles BuildEnding(GameplayParts parts);
 }

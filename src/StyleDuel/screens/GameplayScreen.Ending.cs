@@ -12,26 +12,27 @@ public static partial class GameplayScreen
     private const int CountdownSortingOrder = 40;
 
     /// <summary>The match ending: the opponent and its turn overlay, the face-off, the result, the purchase panel and the countdown.</summary>
-    static partial void BuildEnding(GameplayParts parts)
+    private static partial EndingHandles BuildEnding(GameplayParts parts)
     {
         var gameplay = parts.Gameplay;
-        var (faceOff, emojis) = FaceOffOverlay.Build(parts.OverlayLayer, parts.Player, parts.Opponent);
-        gameplay.competitionScreen = faceOff;
-        gameplay.emojiParticles = emojis;
+        var faceOff = FaceOffOverlay.Build(parts.OverlayLayer, parts.Player, parts.Opponent);
+        gameplay.competitionScreen = faceOff.Screen;
+        gameplay.emojiParticles = faceOff.Emojis;
 
-        BuildOpponent(parts);
-        BuyPanelContent.Build(parts.OverlayLayer, parts.UiControl.prevButton!, parts.UiControl.nextButton!);
-        CountdownDialog.Build(Ui.Canvas(parts.Canvas, "Countdown", CountdownSortingOrder, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
+        var opponentTurn = BuildOpponent(parts);
+        var buy = BuyPanelContent.Build(parts.OverlayLayer, parts.UiControl.prevButton!, parts.UiControl.nextButton!);
+        var countdown = CountdownDialog.Build(Ui.Canvas(parts.Canvas, "Countdown", CountdownSortingOrder, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
 
         // The reward's coins fly to the coin icon of the coin bar where it rests on screen.
         var coinIcon = gameplay.coinBarScreenPos!.LocalPosition + new Vector3(-120, 0, 0);
         var result = ResultOverlay.Build(parts.Canvas, new Vector2(coinIcon.X, coinIcon.Y));
-        gameplay.winScreen = result.Owner;
-        JudgesCard.Attach(parts);
+        gameplay.winScreen = result.Screen.Owner;
+        var judges = JudgesCard.Attach(parts);
+        return new EndingHandles(faceOff.Screen, faceOff.Player, faceOff.Opponent, opponentTurn, buy, countdown.Handles, result.Handles, judges);
     }
 
     /// <summary>The opponent's controller on <c>ai</c> and the overlay of its turn: a caption, the skip control and a shield against taps.</summary>
-    private static void BuildOpponent(GameplayParts parts)
+    private static OpponentTurnHandles BuildOpponent(GameplayParts parts)
     {
         var layer = Ui.Object(parts.OverlayLayer, "AiScreenLayer", 0, 0, 1080, 1920).Hidden();
         // Below the top bar only, so the main menu button keeps working during the opponent's turn.
@@ -53,5 +54,6 @@ public static partial class GameplayScreen
             a.aiCh = parts.Opponent.Owner;
         });
         skip.OnClick.AddListener(ai.Skip);
+        return new OpponentTurnHandles(layer, skip.Owner);
     }
 }

@@ -10,7 +10,7 @@ namespace StyleDuel.Screens;
 
 public static partial class GameplayScreen
 {
-    private sealed record PageParts(ScreenObject Container, IReadOnlyList<DecorePage> Pages);
+    private sealed record PageParts(ScreenObject Container, IReadOnlyList<DecorePage> Pages, IReadOnlyList<ItemPageHandles> Handles);
 
     private const float ItemSize = 236;
     private const float PageOutY = 1320;
@@ -29,12 +29,17 @@ public static partial class GameplayScreen
         Ui.Panel(canvas, "PageBack", Color.Hex("#ffffffe0"), 0, PageY, 1060, 300, 50).ClickThrough();
         var container = Ui.Object(canvas, "Pages", 0, 0, 0, 0);
         var pages = new List<DecorePage>();
+        var handles = new List<ItemPageHandles>();
         foreach (var category in catalogue.Categories)
-            pages.Add(BuildPage(container, category, catalogue));
-        return new PageParts(container, pages);
+        {
+            var (page, pageHandles) = BuildPage(container, category, catalogue);
+            pages.Add(page);
+            handles.Add(pageHandles);
+        }
+        return new PageParts(container, pages, handles);
     }
 
-    private static DecorePage BuildPage(ScreenObject container, CatalogueCategory category, Catalogue catalogue)
+    private static (DecorePage Page, ItemPageHandles Handles) BuildPage(ScreenObject container, CatalogueCategory category, Catalogue catalogue)
     {
         var world = container.World;
         var view = Ui.ScrollView(container, category.Tag + "Page", 0, PageOutY, 1040, 290, horizontal: true, vertical: false)
@@ -66,7 +71,7 @@ public static partial class GameplayScreen
         if (withNone)
             buttons.Add(BuildNoneButton(content, page, category.Items.Count));
         page.data = buttons;
-        return page;
+        return (page, new ItemPageHandles(page, (view.Viewport ?? view.Transform).Owner, buttons.Select(b => new ItemHandles(b)).ToList()));
     }
 
     private static readonly RectangleF SkinThumbRegion = new(170, 120, 260, 260);

@@ -142,7 +142,7 @@ public static partial class GameplayScreen
         steps.Submit.Get<Button>().OnClick.AddListener(ui.Submit);
         Looks.WearLookGuide.Attach(canvas.Owner);
 
-        BuildEnding(new GameplayParts
+        var ending = BuildEnding(new GameplayParts
         {
             World = world,
             Catalogue = catalogue,
@@ -162,7 +162,32 @@ public static partial class GameplayScreen
             Tabs = tabs,
             Avatars = avatars,
         });
+        canvas.Owner.AddComponent(new MatchHandles(ui, pages.Handles)
+        {
+            Prev = steps.Prev,
+            Next = steps.Next,
+            Continue = steps.Continue,
+            Submit = steps.Submit,
+            Tools = ToolHandles(player, makeupParts),
+            Buy = ending.Buy,
+            Countdown = ending.Countdown,
+            OpponentTurn = ending.OpponentTurn,
+            FaceOff = ending.FaceOff,
+            JudgesCard = ending.JudgesCard,
+            Player = ending.Player,
+            Opponent = ending.Opponent,
+            Result = ending.Result,
+        });
         Desktop.StateMarks.AddTo(world);
+    }
+
+    /// <summary>Each makeup layer of the player's character with the tool that paints it.</summary>
+    private static Dictionary<CharacterItems, MakeupToolHandles> ToolHandles(Character player, MakeupParts makeup)
+    {
+        var tools = new Dictionary<CharacterItems, MakeupToolHandles>();
+        foreach (var layer in player.makeupObjs)
+            tools.TryAdd(layer.tag, new MakeupToolHandles(makeup.Tools[layer.tag].Owner, layer.obj!.Owner));
+        return tools;
     }
 
     private static CanvasGroup Group(ScreenObject o) => o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();

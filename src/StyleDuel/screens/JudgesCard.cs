@@ -23,7 +23,7 @@ public static class JudgesCard
     private static readonly Color Bad = Color.Hex("#c2185b");
 
     /// <summary>Adds the mode to a freshly built match screen; returns null (and changes nothing) when it is off.</summary>
-    public static JudgesCardController? Attach(GameplayScreen.GameplayParts parts)
+    public static JudgesCardHandles? Attach(GameplayScreen.GameplayParts parts)
     {
         var world = parts.World;
         if (!StyleJudging.IsOn(world)) return null;
@@ -32,7 +32,7 @@ public static class JudgesCard
         var categories = parts.Catalogue.Categories;
         var theme = (Themes)PlayerPrefController.GetTheme();
 
-        var controller = Build(parts.Canvas, world);
+        var (controller, card) = Build(parts.Canvas, world);
         controller.judge = new StyleJudge(categories, palettes);
         controller.player = parts.Player;
         controller.opponent = parts.Opponent;
@@ -41,7 +41,7 @@ public static class JudgesCard
         if (parts.Ai.GetComponent<AiPlayer>() is { } ai)
             ai.pickSource = new OpponentSkill(categories, theme, Trophies.Count, world.Random);
         foreach (var page in parts.Pages) AddThemeBadges(page, theme);
-        return controller;
+        return new JudgesCardHandles(controller, card);
     }
 
     /// <summary>A small star on the buttons of the match's theme: the hint of what the judges want.</summary>
@@ -55,7 +55,7 @@ public static class JudgesCard
         }
     }
 
-    private static JudgesCardController Build(Canvas screenCanvas, World world)
+    private static (JudgesCardController Controller, ScreenObject Card) Build(Canvas screenCanvas, World world)
     {
         var layer = Ui.Canvas(screenCanvas, "JudgesCard", SortingOrder, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         var card = Ui.Object(layer, "Card", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).Hidden();
@@ -77,7 +77,7 @@ public static class JudgesCard
             c.opponentSection = opponent;
         });
         shade.OnClick.AddListener(controller.Close);
-        return controller;
+        return (controller, card);
     }
 
     private static JudgesCardSection Section(UiParent panel, string name, float y, Color accent)

@@ -95,7 +95,7 @@ public static partial class MainMenuScreen
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         var match = MatchPopupScreen.Build(popups, avatars, tables.OpponentNames, cards);
 
-        menu.popupMatch = match.Owner;
+        menu.popupMatch = match.Popup.Owner;
         menu.popupProfile = profilePopup.Root;
         menu.avatarSelection = profilePopup.Selection;
         menu.playerProfileAvatar1 = avatar1;
@@ -123,6 +123,7 @@ public static partial class MainMenuScreen
             TaskPanel = tasks.Root,
             WheelPanel = wheel,
         });
+        canvas.Owner.AddComponent(new MenuHandles { Play = play.Owner, MatchPopup = match.Handles });
     }
 
     private static Text Stat(Panel stats, string name, string label, string icon, float x)

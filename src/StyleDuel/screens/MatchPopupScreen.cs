@@ -17,7 +17,7 @@ internal static class MatchPopupScreen
     public const float CardHeight = 400;
     public const float StripWidth = 880;
 
-    public static MatchPopup Build(UiParent parent, IReadOnlyList<Sprite> avatars, IReadOnlyList<string> names, IReadOnlyList<Sprite> cards)
+    public static (MatchPopup Popup, MatchPopupHandles Handles) Build(UiParent parent, IReadOnlyList<Sprite> avatars, IReadOnlyList<string> names, IReadOnlyList<Sprite> cards)
     {
         var root = Ui.Object(parent, "MatchPopup", 0, 0, 1080, 1920).Hidden();
         MenuStyle.Backdrop(root, "Backdrop", Color.Black.WithAlpha(0.65f));
@@ -58,7 +58,7 @@ internal static class MatchPopupScreen
         var reselect = Ui.Button(bottom, "ReSelect", Ui.Sprite("ui/button_purple"), null, -215, 0, 400, 150, popup.ReSelectionEvent);
         Ui.Image(reselect, "AdIcon", "ui/video_ad", -125, -6, 84, 84).ClickThrough();
         MenuStyle.Caption(reselect, "Caption", "New theme", 45, -6, 250, 90, 52);
-        MenuStyle.Pill(bottom, "Start", "button_green", "Start", 215, 0, 400, 150, popup.LoadNextScene);
+        var start = MenuStyle.Pill(bottom, "Start", "button_green", "Start", 215, 0, 400, 150, popup.LoadNextScene);
 
         popup.panel = panel.Transform;
         popup.avatarPanel = avatarPanel;
@@ -75,7 +75,7 @@ internal static class MatchPopupScreen
         popup.themeCard = new Prefab("ThemeCard", p =>
             Ui.Image(p!, "ThemeCard", (Sprite?)null, 0, 0, CardWidth, CardHeight).ClickThrough().Owner);
         popup.cards = cards.ToList();
-        return popup;
+        return (popup, new MatchPopupHandles(root, start.Owner));
     }
 
     private static (Image Picture, Text Name) Side(ScreenObject panel, string name, float x, Sprite? picture, string caption)

@@ -18,7 +18,7 @@ public static class ResultOverlay
     private static readonly Color Pink = Color.Hex("#d6337a");
 
     /// <param name="coinTarget">Where the coin balance sits, in the overlay's (full-screen, centred) space.</param>
-    public static WinScreen Build(UiParent parent, Vector2 coinTarget)
+    public static (WinScreen Screen, ResultHandles Handles) Build(UiParent parent, Vector2 coinTarget)
     {
         var root = Ui.Canvas(parent, "WinScreen", SortingOrder, 0, 0, 1080, 1920).Owner.Hidden();
         Ui.Panel(root, "Backdrop", Color.Hex("#1d1b3acc"), 0, 0, 1080, 1920);
@@ -80,8 +80,8 @@ public static class ResultOverlay
         var home = Ui.Button(bottomBar, "MainMenuButton", Ui.Sprite("ui/button_purple"), "Menu", -250, 0, 420, 140, screen.LoadMainMenuScene);
         Ui.Image(home, "Icon", "ui/home", -140, 0, 90, 90).ClickThrough();
         home.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
-        Ui.Button(bottomBar, "PlayAgainButton", Ui.Sprite("ui/button_pink"), "Play again", 250, 0, 420, 140, screen.LoadGamePlayScene);
-        return screen;
+        var again = Ui.Button(bottomBar, "PlayAgainButton", Ui.Sprite("ui/button_pink"), "Play again", 250, 0, 420, 140, screen.LoadGamePlayScene);
+        return (screen, new ResultHandles(screen) { Bonus = bar.Bonus.Owner, BonusClose = bar.Close.Owner, PlayAgain = again.Owner, MainMenu = home.Owner });
     }
 
     private static (Image Avatar, Text Name, Text Score) PlayerCard(ScreenObject bar, string side, float x)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using StyleDuel.Battle;
-using StyleDuel.Core;
 using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Screens;
@@ -69,7 +68,8 @@ public static class BenchScenes
         if (new ScriptRunner(host, TextWriter.Null).Run(ToLipstick) != 0)
             throw new InvalidOperationException("the match did not reach the lipstick page");
         host.SteppedClock = false;
-        var tool = host.World.Find("LipTool") ?? throw new InvalidOperationException("the lipstick is not out");
+        var tool = host.World.FindComponent<MatchHandles>()?.Tools.GetValueOrDefault(CharacterItems.Lip)?.Tool;
+        if (tool is not { ActiveInHierarchy: true }) throw new InvalidOperationException("the lipstick is not out");
         var grip = Vector2.Transform(tool.Transform.LocalRect.Center, tool.Transform.LocalToWorld);
         // The left corner of the lips: the stroke never reaches the rest, so the stage stays unfinished.
         var lips = grip + new Vector2(-455, 185);
@@ -95,7 +95,7 @@ public static class BenchScenes
         };
         try { player.PlayMatch(); }
         catch (ResultReached) { }
-        if (host.World.Screens.ActiveScreenName != GameplayScreen.Name || Gameplay.instance?.winScreen?.ActiveSelf != true)
+        if (host.World.Screens.ActiveScreenName != GameplayScreen.Name || host.World.FindComponent<MatchHandles>()?.Result.IsShown != true)
             throw new InvalidOperationException("the match did not reach its result screen");
         host.SteppedClock = false;
         return null;

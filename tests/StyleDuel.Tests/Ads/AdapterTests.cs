@@ -20,7 +20,7 @@ public sealed class AdapterTests
     {
         var view = Presenter.FullScreen!;
         world.StepSeconds(Math.Max(watchSeconds, Presenter.CloseDelaySeconds));
-        var at = view.Owner.Find("CloseButton")!.Transform.Position;
+        var at = view.CloseControl.Transform.Position;
         var point = new System.Numerics.Vector2(at.X, at.Y);
         foreach (var down in new[] { false, true, false })
         {

@@ -76,7 +76,7 @@ internal sealed class AdsFixture
     {
         var view = Presenter.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
         Seconds(Math.Max(watchSeconds, Presenter.CloseDelaySeconds));
-        Tap(view.Owner.Find("CloseButton")!.Transform.Position);
+        Tap(view.CloseControl.Transform.Position);
         Frames(2);
     }
 

@@ -10,10 +10,11 @@ public sealed class CountdownDialogTests
 {
     private readonly World world = new(new MemoryKeyValueStore());
     private readonly AdCountdownManager dialog;
+    private readonly CountdownHandles handles;
 
     public CountdownDialogTests()
     {
-        dialog = world.Build(() => CountdownDialog.Build(Ui.Canvas("Canvas", world: world)));
+        (dialog, handles) = world.Build(() => CountdownDialog.Build(Ui.Canvas("Canvas", world: world)));
         world.StepFrames(1);
     }
 
@@ -65,7 +66,7 @@ public sealed class CountdownDialogTests
         dialog.ShowAdDialogue();
         world.StepSeconds(0.5);
 
-        var close = Panel.Find("CloseButton")!.Transform.Position;
+        var close = handles.Close.Transform.Position;
         Tap(new(close.X, close.Y));
 
         Assert.False(Panel.ActiveSelf);

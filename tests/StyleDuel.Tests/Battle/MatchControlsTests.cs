@@ -15,10 +15,11 @@ public sealed class MatchControlsTests
     {
         var stage = MatchFixture.Started(seed);
         ScreenObject Find(string name) => stage.World.AllObjects().First(o => o.Name == name);
-        var arrows = new[] { Find("PrevButton"), Find("NextButton"), Find("SubmitButton"), Find("ContinueButton") };
+        var handles = stage.Handles;
+        var arrows = new[] { handles.Prev, handles.Next, handles.Submit, handles.Continue };
         var tabs = Find("Tabs");
         var plate = Find("PageBack");
-        var faceOff = Find("CompetitionScreen");
+        var faceOff = handles.FaceOff;
         int opponentFrames = 0, arrowsShownToPlayer = 0, faceOffFrames = 0, tabsAtFaceOff = 0, plateWithoutPage = 0;
         var submitted = false;
         var dressingFrames = 0;

@@ -78,6 +78,8 @@ internal sealed class MatchFixture : IGameHost
     public Character Opponent => Gameplay.oppoenentPlayer!.Get<Character>();
     public AiPlayer Ai => Gameplay.ai!.GetComponent<AiPlayer>()!;
     public WinScreen Result => Gameplay.winScreen!.GetComponent<WinScreen>()!;
+    /// <summary>What the player sees and presses on the match screen.</summary>
+    public MatchHandles Handles => World.FindComponent<MatchHandles>()!;
     public DecorePage Page(CharacterItems tag) => Decore.decorePages[(int)tag];
     public AdPresenter Ads => AdSdkRuntime.For(World).Presenter;
 
@@ -184,7 +186,7 @@ internal sealed class MatchFixture : IGameHost
     {
         var view = Ads.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
         Seconds(Ads.CloseDelaySeconds + 0.1);
-        Click(view.Owner.Find("CloseButton")!);
+        Click(view.CloseControl);
         Frames(2);
     }
 

@@ -176,7 +176,7 @@ public class PressTimingTests
             Assert.InRange(ui.moduleStep, 0, ui.uiModules[ui.moduleNum].steps.Length - 1);
         else
             Assert.Equal(ui.uiModules.Count - 1, ui.moduleNum - 1);
-        if (m.Ads.FullScreen is { } ad && ad.Owner.Find("CloseButton") is { } close && close.ActiveInHierarchy) m.Click(close);
+        if (m.Ads.FullScreen is { } ad && ad.CloseControl is { ActiveInHierarchy: true } close) m.Click(close);
     }
 
     private static string[] Errors(MatchFixture m) =>

@@ -20,7 +20,7 @@ public sealed class PurchaseAndCountdownTests
         var presenter = AdSdkRuntime.For(stage.World).Presenter;
         Assert.NotNull(presenter.FullScreen);
         stage.RealSeconds(presenter.RewardedSeconds + 0.5);
-        stage.Click(presenter.FullScreen!.Owner.Find("CloseButton")!);
+        stage.Click(presenter.FullScreen!.CloseControl);
         stage.RealSeconds(0.2);
     }
 
@@ -118,7 +118,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.NotSame(hairDefault, Slot(CharacterItems.Hair).Sprite);
         var coins = PlayerPrefController.GetCoins();
 
-        stage.Click(Panel.panel.Find("Card/CloseButton")!);
+        stage.Click(stage.Handles.Buy.Close);
 
         Assert.False(Panel.panel.ActiveSelf);
         Assert.Same(hairDefault, Slot(CharacterItems.Hair).Sprite);
@@ -177,7 +177,7 @@ public sealed class PurchaseAndCountdownTests
             if (char.IsDigit(tap)) stage.RealSeconds((tap - '0') / 10.0);
             else if (tap == 'c')
             {
-                stage.Click(Panel.panel.Find("Card/CloseButton")!);
+                stage.Click(stage.Handles.Buy.Close);
                 stage.Click(item.Owner);
                 stage.RealSeconds(0.6);
             }
@@ -268,7 +268,7 @@ public sealed class PurchaseAndCountdownTests
 
         var locked = ClickLocked(tag, ItemConditionType.BUY, openTab: false);
         Assert.NotEqual(before, Slot(tag).Sprite);
-        stage.Click(Panel.panel.Find("Card/CloseButton")!);
+        stage.Click(stage.Handles.Buy.Close);
         stage.RealSeconds(0.2);
 
         Assert.False(Panel.panel.ActiveSelf);
@@ -300,7 +300,7 @@ public sealed class PurchaseAndCountdownTests
             stage.RealSeconds(0.7);
             if (!countdown.adCountdownPanel.ActiveSelf) continue;
             openedAt.Add(n);
-            stage.Click(countdown.adCountdownPanel.Find("CloseButton")!);
+            stage.Click(stage.Handles.Countdown.Close);
             Assert.False(countdown.adCountdownPanel.ActiveSelf);
         }
 

@@ -26,7 +26,7 @@ internal sealed class ResultFixture
         PlayerPrefController.SetOpponentName("Zoe");
         PlayerPrefController.SetOpponentAvatar(5);
         Avatars = Enumerable.Range(0, 8).Select(i => new Sprite("avatars/avatar_" + i, new Vector2(256, 256), new RectangleF(0, 0, 256, 256))).ToArray();
-        Screen = World.Build(() =>
+        (Screen, Handles) = World.Build(() =>
         {
             var canvas = Ui.Canvas("Canvas", world: World);
             CoinText = Ui.Text(canvas, "CoinText", "", 300, -860, 300, 80);
@@ -50,6 +50,8 @@ internal sealed class ResultFixture
     public AdsFixture Ads { get; }
     public World World => Ads.World;
     public WinScreen Screen { get; }
+    /// <summary>What the player presses on the overlay.</summary>
+    public ResultHandles Handles { get; }
     public Text CoinText { get; private set; } = null!;
     public Sprite[] Avatars { get; }
     public int Coins => PlayerPrefController.GetCoins();
@@ -60,17 +62,6 @@ internal sealed class ResultFixture
         Screen.Owner.SetActive(true);
         World.StepSeconds(seconds);
         return this;
-    }
-
-    /// <summary>An object of the overlay by name (the first in tree order).</summary>
-    public ScreenObject Find(string name) => Find(Screen.Transform, name) ?? throw new InvalidOperationException(name + " is not on the overlay");
-
-    private static ScreenObject? Find(Transform t, string name)
-    {
-        if (t.Owner.Name == name) return t.Owner;
-        foreach (var c in t.Children)
-            if (Find(c, name) is { } o) return o;
-        return null;
     }
 
     public void Tap(ScreenObject target) => Ads.Tap(target.Transform.Position);

@@ -1,6 +1,7 @@
 using StyleDuel.Battle;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 using StyleDuel.Tests.Ads;
 
 namespace StyleDuel.Tests.Battle;
@@ -59,7 +60,7 @@ public sealed class TabAndStepTests
         m.Click(m.Item(CharacterItems.Lip, 0).Owner);
         m.Seconds(0.8);
 
-        Assert.True(m.World.Find("LipTool")!.ActiveInHierarchy);
+        Assert.True(m.World.FindComponent<MatchHandles>()!.Tools[CharacterItems.Lip].Tool.ActiveInHierarchy);
     }
 
     private static CharacterItems CurrentTag(MatchFixture m) =>

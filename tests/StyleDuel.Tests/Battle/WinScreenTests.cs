@@ -119,7 +119,7 @@ public sealed class WinScreenTests
         RewardArrow.percentage = multiplier;
         var reward = stage.Screen.winScore;
 
-        stage.Tap(stage.Find("BonusButton"));
+        stage.Tap(stage.Handles.Bonus);
         stage.FinishVideo();
         stage.World.StepSeconds(0.6);
 
@@ -136,7 +136,7 @@ public sealed class WinScreenTests
         RewardArrow.percentage = 3;
         var paid = stage.Coins;
 
-        stage.Tap(stage.Find("BonusButton"));
+        stage.Tap(stage.Handles.Bonus);
         stage.FinishVideo(toTheEnd: false);
         stage.World.StepSeconds(0.6);
 
@@ -161,7 +161,7 @@ public sealed class WinScreenTests
     public void Closing_the_multiplier_bar_slides_it_away_and_then_offers_the_way_out()
     {
         var stage = new ResultFixture(100, 90).Show();
-        stage.Tap(stage.Find("CloseButton"));
+        stage.Tap(stage.Handles.BonusClose);
 
         Assert.False(stage.Screen.bottomBar.ActiveSelf);
         stage.World.StepSeconds(0.6);
@@ -192,7 +192,7 @@ public sealed class WinScreenTests
         stage.PressBackdrop();
         RewardArrow.percentage = multiplier;
 
-        stage.Tap(stage.Find("BonusButton"));
+        stage.Tap(stage.Handles.Bonus);
         stage.FinishVideo();
         stage.World.StepSeconds(0.6);
 
@@ -215,7 +215,7 @@ public sealed class WinScreenTests
         RewardArrow.percentage = multiplier;
         var reward = stage.Screen.winScore;
 
-        stage.Tap(stage.Find("BonusButton"));
+        stage.Tap(stage.Handles.Bonus);
         stage.FinishVideo();
         stage.World.StepFrames(2);
 
@@ -223,7 +223,7 @@ public sealed class WinScreenTests
         Assert.True(stage.Screen.bottomBar.ActiveSelf);
         stage.World.StepSeconds(0.6);
         Assert.Equal(stage.Screen.bonusBarEndPos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);
-        Assert.True(stage.Find("PlayAgainButton").ActiveInHierarchy);
+        Assert.True(stage.Handles.PlayAgain.ActiveInHierarchy);
         Assert.Equal(50 + reward * multiplier, stage.Coins);
     }
 }

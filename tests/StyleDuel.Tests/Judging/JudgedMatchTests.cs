@@ -98,7 +98,7 @@ public sealed class JudgedMatchTests
         Assert.False(stage.Gameplay.winScreen!.ActiveSelf);
         Assert.False(stage.Player.winObj!.ActiveSelf || stage.Opponent.winObj!.ActiveSelf);
 
-        stage.Click(stage.World.Find("JudgesCard")!.Find("Card/Shade")!);
+        stage.Click(stage.Handles.JudgesCard!.Card);
         var closed = stage.World.Time.GameTime;
         Assert.False(card.card.ActiveSelf);
         while (!stage.Gameplay.winScreen!.ActiveSelf) stage.Frame();

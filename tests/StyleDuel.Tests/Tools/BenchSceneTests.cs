@@ -28,7 +28,7 @@ public sealed class BenchSceneTests
         var feed = scene.Prepare(host);
         Assert.NotNull(feed);
         var lips = (EraseMask)Character.instance!.makeupObjs.First(m => m.tag == CharacterItems.Lip).obj!;
-        var tool = host.World.Find("LipTool")!;
+        var tool = host.World.FindComponent<MatchHandles>()!.Tools[CharacterItems.Lip].Tool;
 
         var seen = new List<float>();
         for (var frame = 0; frame < 3600; frame++)
