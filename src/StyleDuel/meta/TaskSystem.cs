@@ -57,7 +57,7 @@ public sealed class TaskSystem : Behaviour
             progressText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, total);
         }
         GemsNo.Value = PlayerPrefs.GetInt(MetaKeys.TaskReward.For(TaskName)).ToString(CultureInfo.InvariantCulture);
-        Description.Value = descriptionText.Replace("{number}", number.ToString(CultureInfo.InvariantCulture));
+        Description.Value = TaskDescription.Fill(descriptionText, number);
     }
 
     /// <summary>Pays the reward into the coins. The key argument is not used; coins have their own key.</summary>

@@ -32,7 +32,7 @@ public static partial class GameplayScreen
     {
         var panel = Ui.Panel(layer, "LoadingPanel", Color.Hex("#1d1b3ad0"), 0, 0, 1080, 1920);
         Ui.Image(panel, "Sparkle", "particles/sparkle", 0, -120, 160, 160).ClickThrough();
-        Ui.Text(panel, "LoadingText", "Loading...", 0, 40, 800, 120, 84, Color.White);
+        Ui.Text(panel, "LoadingText", "Loading…", 0, 40, 800, 120, 84, Color.White);
         Ui.Text(panel, "Hint", "Getting the next look ready", 0, 150, 900, 70, 44, Color.Hex("#f7c6cf"));
         return panel.Owner.Hidden();
     }

@@ -67,7 +67,7 @@ public static class JudgesCard
         var themeText = Ui.Text(panel, "ThemeText", "Theme", 0, -540, SectionWidth, 60, 44, Color.Hex("#6a2fa0"));
         var player = Section(panel, "Player", -250, Color.Hex("#ff4f9a"));
         var opponent = Section(panel, "Opponent", 270, Color.Hex("#6a2fa0"));
-        Ui.Text(panel, "Hint", "Tap to continue", 0, 600, SectionWidth, 56, 40, Ink.WithAlpha(0.6f));
+        Ui.Text(panel, "Hint", "Click to continue", 0, 600, SectionWidth, 56, 40, Ink.WithAlpha(0.6f));
 
         var controller = layer.Owner.AddComponent<JudgesCardController>(c =>
         {

@@ -13,7 +13,7 @@ public static partial class MainMenuScreen
     /// <summary>The cards of the promotion strip: the game's own features (name, icon, the setting of its link).</summary>
     private static readonly (string Name, string Icon, string Link)[] PromotedFeatures =
     [
-        ("Lucky Wheel", "ui/wheel", "wheel"),
+        ("Fortune Wheel", "ui/wheel", "wheel"),
         ("Daily Tasks", "ui/tasks", "tasks"),
         ("World Tour", "ui/map", "map"),
         ("New Looks", "ui/stage/dress", "looks"),

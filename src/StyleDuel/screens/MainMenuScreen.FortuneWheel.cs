@@ -24,7 +24,7 @@ public static partial class MainMenuScreen
 
         Ui.Panel(panel, "WheelBackdrop", Color.Hex("#2a1530c0"), 0, 0, 1080, 1920);
         Ui.Image(panel, "WheelCard", "ui/panel", 0, 0, 980, 1500);
-        Ui.Text(panel, "WheelTitle", "Lucky Wheel", 0, -672, 700, 100, 80, Color.Hex("#c2185b"))
+        Ui.Text(panel, "WheelTitle", "Fortune Wheel", 0, -672, 700, 100, 80, Color.Hex("#c2185b"))
             .Configure(t => { t.OutlineColor = Color.White; t.OutlineWidth = 6; });
         var circle = Ui.Image(panel, "Circle", "wheel/wheel", 0, -130, 800, 800).ClickThrough();
         Ui.Image(panel, "Pointer", "wheel/pointer", 0, -540, 120, 160).ClickThrough();

@@ -43,7 +43,7 @@ public static partial class MainMenuScreen
         // A name stored empty still leaves the bar saying who plays.
         var unnamed = Ui.Text(profile, "PlayerNamePlaceholder", "You", 60, -16, 300, 70, 50, MenuStyle.Plum.WithAlpha(0.45f), TextAlign.Left);
         profile.Owner.AddComponent<ShowWhenEmpty>(s => { s.Target = playerName; s.Placeholder = unnamed; });
-        Ui.Text(profile, "EditHint", "Tap to edit profile", 60, 38, 300, 40, 28, MenuStyle.Purple, TextAlign.Left);
+        Ui.Text(profile, "EditHint", "Click to edit profile", 60, 38, 300, 40, 28, MenuStyle.Purple, TextAlign.Left);
         var coinPill = Ui.Panel(topBar, "Coins", MenuStyle.Plum.WithAlpha(0.85f), 200, 0, 260, 90, 45);
         Ui.Image(coinPill, "CoinIcon", "ui/coin", -110, 0, 100, 100).ClickThrough();
         var coins = MenuStyle.Caption(coinPill, "CoinText", "0", 30, 0, 170, 70, 48, MenuStyle.Gold);

@@ -26,7 +26,7 @@ public static class ResultMultiplierBar
     {
         var root = Ui.Object(parent, "BonusBar", x, y, 1000, 680);
         Ui.Image(root, "Card", "ui/panel_small", 0, 0, 1040, 690);
-        var title = Ui.Text(root, "Title", "Tap to stop the arrow!", 0, -258, 860, 70, 52, Color.White);
+        var title = Ui.Text(root, "Title", "Click to stop the arrow!", 0, -258, 860, 70, 52, Color.White);
         title.OutlineColor = Color.Hex("#6a2fa0");
         title.OutlineWidth = 4;
 

@@ -55,7 +55,7 @@ public class CrossPromotionTests
     {
         var menu = Menu();
         var pressed = new List<string>();
-        menu.Parts.WheelButton.OnClick.AddListener(() => pressed.Add("Lucky Wheel"));
+        menu.Parts.WheelButton.OnClick.AddListener(() => pressed.Add("Fortune Wheel"));
         menu.Parts.TasksButton.OnClick.AddListener(() => pressed.Add("Daily Tasks"));
         menu.Parts.MapButton.OnClick.AddListener(() => pressed.Add("World Tour"));
         var cards = menu.Object("PromoCard").GetComponent<CrossPrromotionAdHandler>()!;
@@ -95,7 +95,7 @@ public class CrossPromotionTests
         var cards = menu.Object("PromoCard").GetComponent<CrossPrromotionAdHandler>()!;
         var links = new Dictionary<string, string>
         {
-            ["Lucky Wheel"] = "https://example.com/wheel", ["Daily Tasks"] = "https://example.com/tasks",
+            ["Fortune Wheel"] = "https://example.com/wheel", ["Daily Tasks"] = "https://example.com/tasks",
             ["World Tour"] = "https://example.com/map", ["New Looks"] = "https://example.com/looks",
         };
         var shown = new HashSet<string>();

@@ -19,6 +19,24 @@ public class DailyTaskTests
 
     private static int Index(string name) => Table.Tasks.FindIndex(t => t.Name == name);
 
+    [Theory]
+    [InlineData("Win {number} {match|matches}", 1, "Win 1 match")]
+    [InlineData("Win {number} {match|matches}", 3, "Win 3 matches")]
+    [InlineData("Win {number} {match|matches}", 0, "Win 0 matches")]
+    [InlineData("Try on {number} {pair|pairs} of earrings", 1, "Try on 1 pair of earrings")]
+    [InlineData("{number} {a|b}, {c|d}", 2, "2 b, d")]
+    [InlineData("Do {number}", 1, "Do 1")]
+    public void A_description_says_the_target_and_the_word_that_fits_its_count(string template, int target, string shown) =>
+        Assert.Equal(shown, TaskDescription.Fill(template, target));
+
+    [Fact]
+    public void Every_shipped_task_reads_right_for_a_target_of_one()
+    {
+        // "Win 1 matches": a template whose words do not change with the count reads wrong for one.
+        Assert.All(Table.Tasks, t =>
+            Assert.NotEqual(TaskDescription.Fill(t.Description, 2).Replace("2", "1"), TaskDescription.Fill(t.Description, 1)));
+    }
+
     [Fact]
     public void The_shipped_table_names_the_tasks_that_gameplay_advances_and_pays_tickets_into_the_map_s_key()
     {
@@ -50,7 +68,7 @@ public class DailyTaskTests
             Assert.Equal(0, store.GetInt(task.Name + "current"));
             Assert.Equal($"0/{target}", task.progressText.Value);
             Assert.Equal(store.GetInt(task.Name + "gems").ToString(), task.GemsNo.Value);
-            Assert.Equal(Table.Tasks[Index(task.Name)].Description.Replace("{number}", target.ToString()), task.Description.Value);
+            Assert.Equal(TaskDescription.Fill(Table.Tasks[Index(task.Name)].Description, target), task.Description.Value);
             Assert.False(task.progressText.Owner.GetComponent<Button>()!.Interactable);
             Assert.Equal(0f, task.fillBar.FillAmount);
         }

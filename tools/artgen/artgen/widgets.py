@@ -53,7 +53,7 @@ def multiplier_bar(d):
     for m, share in BAR_ZONES:
         zw = (w - 40) * share
         d.rect(x, 20, zw, h - 40, fill=d.lin([light(cols[m], 0.3), cols[m]]))
-        d.text(x + zw / 2, h / 2 + 18, 'x%d' % m, 50, '#ffffff', dark(cols[m], 0.5), 8)
+        d.text(x + zw / 2, h / 2 + 18, '%dX' % m, 50, '#ffffff', dark(cols[m], 0.5), 8)
         x += zw
     d.rect(20, 20, w - 40, h - 40, rx=28, stroke='#ffffff', sw=6)
 
