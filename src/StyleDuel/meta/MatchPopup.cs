@@ -91,6 +91,17 @@ public sealed class MatchPopup : Behaviour
         bottomBtns.SetActive(true);
     }
 
+    /// <summary>
+    /// Puts the strip on the drawn card at once, as the spin would leave it: a popup closed during a new-theme spin
+    /// shows the theme that was stored when it is opened again (its routines stop while it is hidden).
+    /// </summary>
+    public void ShowDrawnTheme()
+    {
+        spin?.Kill();
+        spin = null;
+        scroll.HorizontalNormalizedPosition = 1f;
+    }
+
     private void AddCard(Transform content, Sprite picture) =>
         themeCard.Instantiate(content).GetComponentInChildren<Image>()!.Sprite = picture;
 

@@ -27,6 +27,9 @@ public sealed class TaskSystem : Behaviour
     public Image fillBar = null!;
 
     private string TaskName => Owner.Name;
+
+    /// <summary>Whether the reward waits to be claimed (the target is reached and nothing was paid yet).</summary>
+    public bool IsClaimable => ClaimButton?.Interactable == true;
     private Button? ClaimButton => progressText.Owner.GetComponent<Button>();
 
     public void GenerateTask()

@@ -37,6 +37,11 @@ public static partial class MainMenuScreen
             else panel.SetActive(false);
         });
 
+        var tasksButton = parts.TasksButton.Transform;
+        var dot = Ui.Image(parts.TasksButton, "RedDot", "ui/red_dot", tasksButton.Width * 0.36f, -tasksButton.Height * 0.36f, 48, 48)
+            .ClickThrough().Owner;
+        var rewardDot = parts.TasksButton.Owner.AddComponent<TaskRewardDot>(d => d.dot = dot);
+
         // The manager sits beside the panel, not in it, so the period is counted while the panel is closed.
         Ui.Object(parts.Canvas, "DailyTasks", 0, 0, 0, 0).AddComponent<TaskManager>(m =>
         {
@@ -44,13 +49,13 @@ public static partial class MainMenuScreen
             m.days = table.Days;
             m.timeText = timeText;
             m.parentOfTasks = list;
-            m.prefabsOfTask = table.Tasks.Select(t => TaskPrefab(t, table.TicketKey)).ToArray();
+            m.prefabsOfTask = table.Tasks.Select(t => TaskPrefab(t, table.TicketKey, rewardDot.Refresh)).ToArray();
         });
         parts.TasksButton.OnClick.AddListener(() => panel.SetActive(true));
     }
 
     /// <summary>One task card: icon, description, bar, reward and the claim button that carries the progress text.</summary>
-    private static Prefab TaskPrefab(TaskTemplate template, string ticketKey) => new(template.Name, parent =>
+    private static Prefab TaskPrefab(TaskTemplate template, string ticketKey, Action claimed) => new(template.Name, parent =>
     {
         var card = Ui.Panel(parent!, template.Name, Color.Hex("#fbf3ff"), 0, 0, TaskCardWidth, 220, 40).Owner;
         Ui.Panel(card, "IconBack", Color.Hex("#f3e6ff"), -345, 0, 140, 140, 70).ClickThrough();
@@ -76,6 +81,7 @@ public static partial class MainMenuScreen
         {
             if (template.Ticket) task!.ClaimRewardT(ticketKey);
             else task!.ClaimReward(PlayerPrefController.Diamond_Name);
+            claimed();
         });
         task = card.AddComponent<TaskSystem>(t =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Rendering;
@@ -43,7 +44,8 @@ public static partial class MainMenuScreen
             w.timer = timer;
             w.rewardCoins = Ui.Sprite(panel.World, "ui/coin");
         });
-        Ui.Button(rewardButton, "SpinButton", Ui.Sprite(panel.World, "ui/button_gold"), "SPIN", 0, 0, 420, 140, () =>
+        // The gold pill's caption is outlined as every menu pill's is: white alone does not read on yellow.
+        MenuStyle.Pill(rewardButton, "SpinButton", "button_gold", "SPIN", 0, 0, 420, 140, () =>
         {
             wheel.TurnWheel();
             wheel.GetReward();

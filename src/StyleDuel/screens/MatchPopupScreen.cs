@@ -59,6 +59,14 @@ internal static class MatchPopupScreen
         Ui.Image(reselect, "AdIcon", "ui/video_ad", -125, -6, 84, 84).ClickThrough();
         MenuStyle.Caption(reselect, "Caption", "New theme", 45, -6, 250, 90, 52);
         var start = MenuStyle.Pill(bottom, "Start", "button_green", "Start", 215, 0, 400, 150, popup.LoadNextScene);
+        // Back to the menu once the rival and the theme are drawn (they stay drawn: opening the popup again goes on
+        // from them). It comes with the bottom buttons, placed on the panel's top corner as every popup's close is.
+        Ui.Button(bottom, "MatchPopupClose", Ui.Sprite("ui/close"), null, 440, -1330, 110, 110, () =>
+        {
+            MenuSounds.Menu(p => p.closeButtonSound);
+            popup.ShowDrawnTheme();
+            root.SetActive(false);
+        });
 
         popup.panel = panel.Transform;
         popup.avatarPanel = avatarPanel;

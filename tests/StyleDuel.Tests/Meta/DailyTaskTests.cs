@@ -132,6 +132,21 @@ public class DailyTaskTests
         Assert.False(store.HasKey("Necklacecurrent"), "a task that was never drawn has no counter to advance");
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_tasks_button_shows_a_red_dot_while_a_reward_waits_and_drops_it_once_claimed(int picked, bool waiting)
+    {
+        var menu = MenuFixture.Build(LipstickSet(picked));
+        menu.Frames(2);
+        var dot = menu.Object("TasksButton").Find("RedDot")!;
+        Assert.Equal(waiting, dot.ActiveInHierarchy);
+        if (!waiting) return;
+
+        menu.Run("click TasksButton\nwait 0.8\nclick Lipstick/ClaimButton/Progress\nframes 1");
+        Assert.False(dot.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_claim_pays_once_shows_the_balance_and_stays_claimed_after_a_restart()
     {

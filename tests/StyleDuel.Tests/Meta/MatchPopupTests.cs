@@ -124,4 +124,45 @@ public sealed class MatchPopupTests
         Assert.Equal(cards, stage.Popup.scroll.Content!.ChildCount);
         Assert.True(stage.Popup.bottomBtns.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("click MatchPopupClose")]
+    [InlineData("key Escape")]
+    public void Once_rival_and_theme_are_drawn_the_popup_closes_back_to_the_menu_and_opens_again_where_it_was(string close)
+    {
+        var stage = Opened();
+        var popup = stage.Popup;
+        // While the search runs there is nothing to go back to yet: closing would cut the draw short.
+        stage.Seconds(2);
+        Assert.False(popup.bottomBtns.Find("MatchPopupClose")!.ActiveInHierarchy);
+        stage.Until(() => popup.bottomBtns.ActiveSelf);
+        var theme = stage.Store.GetInt("theme");
+
+        stage.Run(close + "\nframes 2");
+        Assert.False(popup.Owner.ActiveSelf);
+        Assert.Equal("MainMenu", stage.World.Screens.ActiveScreenName);
+        Assert.Equal("", LoadSceneUtility.CurrentSceneName);
+
+        stage.Run("click PlayButton\nframes 2");
+        Assert.True(popup.bottomBtns.ActiveSelf);
+        Assert.Equal(theme, stage.Store.GetInt("theme"));
+    }
+
+    [Fact]
+    public void A_popup_closed_during_a_new_theme_spin_shows_the_drawn_theme_when_opened_again()
+    {
+        var stage = Opened();
+        var popup = stage.Popup;
+        stage.Until(() => popup.bottomBtns.ActiveSelf);
+        stage.Run("click ReSelect\nframes 3");
+        stage.CloseFullScreen(watchSeconds: stage.Presenter.RewardedSeconds + 0.5);
+        stage.Seconds(1);
+        Assert.InRange(popup.scroll.HorizontalNormalizedPosition, 0.01f, 0.99f);
+
+        stage.Run("click MatchPopupClose\nframes 2\nclick PlayButton\nframes 2");
+        var content = popup.scroll.Content!;
+        var t = stage.Store.GetInt("theme");
+        Assert.Equal(1f, popup.scroll.HorizontalNormalizedPosition, 3);
+        Assert.Same(popup.cards[t], content.GetChild(content.ChildCount - 1).Owner.Get<Image>().Sprite);
+    }
 }
