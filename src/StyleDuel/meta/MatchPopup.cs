@@ -29,6 +29,9 @@ public sealed class MatchPopup : Behaviour
 
     private TweenHandle? spin;
 
+    /// <summary>Raised when a strip has been laid out, its last card the drawn theme: the screen may dress the strip.</summary>
+    public event Action<Transform, int>? StripBuilt;
+
     protected override void Start()
     {
         Owner.SetActive(true);
@@ -77,6 +80,7 @@ public sealed class MatchPopup : Behaviour
         var t = World.Random.Range(0, length);
         PlayerPrefController.SetTheme(t);
         for (var i = 0; i <= t; i++) AddCard(content, cards[i]);
+        StripBuilt?.Invoke(content, t);
         Layout.ForceRebuild(World);
         Tween.Float(Owner, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 0f, 0f).SetEase(Ease.Linear);
         if (!isReSelect) yield return Wait.Seconds(0.5);

@@ -83,7 +83,22 @@ internal static class MatchPopupScreen
         popup.themeCard = new Prefab("ThemeCard", p =>
             Ui.Image(p!, "ThemeCard", (Sprite?)null, 0, 0, CardWidth, CardHeight).ClickThrough().Owner);
         popup.cards = cards.ToList();
+        popup.StripBuilt += (content, drawn) => TrailCards(content, cards, drawn);
         return (popup, new MatchPopupHandles(root, start.Owner));
+    }
+
+    /// <summary>
+    /// The strip stops with the drawn card in the middle of its view; the cards that would follow it fill the view's
+    /// right half, faded, so the strip does not end in an empty space. They ride on the drawn card, so the strip
+    /// itself still ends on it.
+    /// </summary>
+    private static void TrailCards(Transform content, IReadOnlyList<Sprite> cards, int drawn)
+    {
+        if (content.ChildCount == 0 || cards.Count == 0) return;
+        var last = content.GetChild(content.ChildCount - 1).Owner;
+        for (var k = 1; k <= 2; k++)
+            Ui.Image(last, "Trail" + k, cards[(drawn + k) % cards.Count], k * (CardWidth + 30), 0, CardWidth, CardHeight)
+                .ClickThrough().Configure(i => i.Color = Color.White.WithAlpha(0.45f));
     }
 
     private static (Image Picture, Text Name) Side(ScreenObject panel, string name, float x, Sprite? picture, string caption)

@@ -165,4 +165,23 @@ public sealed class MatchPopupTests
         Assert.Equal(1f, popup.scroll.HorizontalNormalizedPosition, 3);
         Assert.Same(popup.cards[t], content.GetChild(content.ChildCount - 1).Owner.Get<Image>().Sprite);
     }
+
+    [Fact]
+    public void The_view_right_of_the_drawn_card_shows_the_cards_that_would_follow_it_and_not_an_empty_strip()
+    {
+        var stage = Opened();
+        var popup = stage.Popup;
+        stage.Until(() => popup.bottomBtns.ActiveSelf);
+        var t = stage.Store.GetInt("theme");
+        var content = popup.scroll.Content!;
+        var drawn = content.GetChild(content.ChildCount - 1).Owner;
+
+        Assert.Same(popup.cards[t], drawn.Get<Image>().Sprite);
+        var trail = new[] { drawn.Find("Trail1")!, drawn.Find("Trail2")! };
+        Assert.Equal([popup.cards[(t + 1) % 7], popup.cards[(t + 2) % 7]], trail.Select(c => c.Get<Image>().Sprite));
+        // The first of them starts inside the strip's view, right of the drawn card.
+        var viewRight = popup.scroll.Transform.Position.X + popup.scroll.Transform.Width / 2;
+        var firstLeft = trail[0].Transform.Position.X - trail[0].Transform.Width / 2;
+        Assert.InRange(firstLeft, drawn.Transform.Position.X, viewRight);
+    }
 }
