@@ -31,8 +31,8 @@ public static partial class MainMenuScreen
         var map = controller.AddComponent<MapScript>(m => m.Map = layer);
         map.BarFillCheckers = BuildProgressBar(content, map.BarPos);
         map.FrontBar = Ui.Image(content, "FrontBar", "map/bar_front", 70, 3760, 96, 96).ClickThrough().Owner;
-        BuildFeature(content, "EventBg", "map/event_bg", 780, 3340, "ui/trophy");
-        BuildFeature(content, "DecorBg", "map/decor_bg", 300, 2640, "ui/diamond");
+        BuildFeature(content, "EventBg", "map/event_bg", 780, 3340, "ui/trophy", "Party stage", StepTrophies[2]);
+        BuildFeature(content, "DecorBg", "map/decor_bg", 300, 2640, "ui/diamond", "Jewel shop", StepTrophies[9]);
         map.London = BuildLocation(content, map, "London", 300, 3050, StepTrophies[1]);
         map.Brazil = BuildLocation(content, map, "Brazil", 760, 2300, StepTrophies[6]);
         map.Italy = BuildLocation(content, map, "Italy", 320, 1500, StepTrophies[11]);
@@ -68,13 +68,25 @@ public static partial class MainMenuScreen
         return bar;
     }
 
-    /// <summary>A map feature in its locked look: grey picture and badge (children 0) under a lock (child 1).</summary>
-    private static void BuildFeature(ScreenObject content, string name, string picture, float x, float y, string badge)
+    /// <summary>
+    /// A map feature in its locked look: grey picture and badge (child 0) under a lock (child 1); clicked, a bubble
+    /// (child 2) says what it is and how many trophies open it.
+    /// </summary>
+    private static void BuildFeature(ScreenObject content, string name, string picture, float x, float y, string badge, string title, int trophies)
     {
-        var feature = Ui.Image(content, name, picture, x, y, 300, 275).ClickThrough();
+        var feature = Ui.Image(content, name, picture, x, y, 300, 275);
         feature.Color = LockedTint;
         Ui.Image(feature, "Badge", badge, 110, -100, 90, 90).ClickThrough().Color = LockedTint;
         Ui.Image(feature, "Lock", "map/lock", 0, 10, 110, 110).ClickThrough();
+        var bubble = Ui.Image(feature, "Bubble", "map/bubble", 0, -265, 400, 222).ClickThrough();
+        bubble.Transform.Pivot = new Vector2(0.5f, 0.95f);
+        bubble.Transform.LocalPosition = new Vector3(0, -130, 0);
+        bubble.Transform.LocalScale = Vector3.Zero;
+        Ui.Text(bubble, "Title", title, 0, -150, 340, 56, 42, Color.Hex("#8a3fd0"));
+        var info = Ui.Text(bubble, "Info", "", 0, -95, 340, 44, 30, Color.Hex("#5a4a78"));
+        feature.Owner.AddComponent<LocationCaption>(c => { c.Info = info; c.Needed = trophies; });
+        var hint = feature.Owner.AddComponent<MapBubble>(b => b.bubble = bubble.Transform);
+        feature.Owner.AddComponent<Button>(b => b.TargetGraphic = feature).OnClick.AddListener(hint.Toggle);
     }
 
     /// <summary>
@@ -105,18 +117,19 @@ public static partial class MainMenuScreen
     /// <summary>The fixed bar over the map: the furthest country, trophies and tickets, and the way back.</summary>
     private static (Text Trophies, Text Tickets) BuildMapHeader(ScreenObject layer, MapScript map)
     {
-        var header = Ui.Panel(layer, "MapHeader", Color.Hex("#ffffffe6"), 0, -840, 1040, 210, 40);
+        var header = Ui.Panel(layer, "MapHeader", Color.Hex("#ffffffe6"), 0, -830, 1040, 230, 40);
         header.ClickThrough();
-        var country = Ui.Object(header, "Country", -330, 0, 330, 190);
-        Ui.Image(country, "CountryPicture", "Countries/London", 0, 0, 300, 195).ClickThrough();
-        Ui.Image(header, "TrophyIcon", "ui/trophy", -60, -40, 80, 80).ClickThrough();
-        var trophies = Ui.Text(header, "TrophyCount", "0", 60, -40, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
-        Ui.Image(header, "TicketIcon", "ui/ticket", -60, 45, 80, 80).ClickThrough();
-        var tickets = Ui.Text(header, "MapTicketText", "0", 60, 45, 150, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
-        // What the two counts are, beside them: trophies come from wins, tickets from tasks and map milestones.
-        var hint = Color.Hex("#5a3a80").WithAlpha(0.75f);
-        Ui.Text(header, "TrophyHint", "Trophies: one per win; they open new places", 240, -40, 250, 70, 26, hint, TextAlign.Left).Wrap = true;
-        Ui.Text(header, "TicketHint", "Tickets: won in daily tasks and at map milestones", 240, 45, 250, 70, 26, hint, TextAlign.Left).Wrap = true;
+        var country = Ui.Object(header, "Country", -365, 0, 280, 190);
+        Ui.Image(country, "CountryPicture", "Countries/London", 0, 0, 270, 176).ClickThrough();
+        Ui.Image(header, "TrophyIcon", "ui/trophy", -110, -45, 80, 80).ClickThrough();
+        var trophies = Ui.Text(header, "TrophyCount", "0", -10, -45, 110, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
+        Ui.Image(header, "TicketIcon", "ui/ticket", -110, 50, 80, 80).ClickThrough();
+        var tickets = Ui.Text(header, "MapTicketText", "0", -10, 50, 110, 70, 52, Color.Hex("#5a3a80"), TextAlign.Left);
+        // What the two counts are, beside them, at a size a small window still shows: trophies come from wins,
+        // tickets from tasks and map milestones.
+        var hint = Color.Hex("#5a3a80");
+        Ui.Text(header, "TrophyHint", "One trophy a win: trophies open new places", 215, -45, 300, 86, 32, hint, TextAlign.Left).Wrap = true;
+        Ui.Text(header, "TicketHint", "Tickets: from daily tasks and map milestones", 215, 50, 300, 86, 32, hint, TextAlign.Left).Wrap = true;
         map.ticketText = tickets.Owner;
         Ui.Button(header, "MapClose", Ui.Sprite("ui/close"), null, 430, 0, 120, 120, map.MapClose);
         return (trophies, tickets);

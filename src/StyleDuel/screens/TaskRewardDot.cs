@@ -32,7 +32,4 @@ public sealed class TaskRewardDot : Behaviour
         yield return Wait.NextFrame;
         Refresh();
     }
-
-    // Nothing to draw between the moments above.
-    protected override double QuietSeconds => double.PositiveInfinity;
 }

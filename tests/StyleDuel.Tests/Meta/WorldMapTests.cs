@@ -47,6 +47,31 @@ public class WorldMapTests
         Assert.Equal(trophies > 15, menu.Object("DecorBg").GetComponent<Image>()!.Color == Color.White);
     }
 
+    [Theory]
+    // trophies, the feature, where the player has scrolled the map to see it, what its bubble says
+    [InlineData(0, "EventBg", 0f, "Party stage", "Opens at 3 trophies (0 so far)")]
+    [InlineData(5, "DecorBg", 0.3f, "Jewel shop", "Opens at 16 trophies (5 so far)")]
+    [InlineData(20, "DecorBg", 0.3f, "Jewel shop", "Open! Reached at 16 trophies")]
+    public void A_clicked_map_feature_says_what_it_is_and_what_opens_it_then_closes_by_itself(int trophies, string feature, float scrolled, string title, string info)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Trophies", trophies);
+        var menu = MenuFixture.Build(store);
+        menu.Run("click MapButton\nframes 2");
+        menu.Find<ScrollView>("MapScroll").VerticalNormalizedPosition = scrolled;
+        menu.Frames(1);
+        var bubble = menu.Object(feature).Find("Bubble")!;
+        Assert.Equal(0f, bubble.Transform.LocalScale.X);
+
+        menu.Run($"click {feature}\nwait 0.4");
+        Assert.True(bubble.Transform.LocalScale.X > 1f, "the bubble opens");
+        Assert.Equal(title, bubble.Find("Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(info, bubble.Find("Info")!.GetComponent<Text>()!.Value);
+
+        menu.Seconds(3);
+        Assert.Equal(0f, bubble.Transform.LocalScale.X);
+    }
+
     private static void AssertLocation(ScreenObject location, string name, bool open)
     {
         var picture = location.Transform.GetChild(0).Owner.GetComponent<Image>()!;
