@@ -22,10 +22,8 @@ public sealed partial class RaylibRenderer
     private FrameRecord previous = new();
     private FrameRecord current = new();
     private FrameRecord checkRecord = new();
+    private readonly KeptFrameRegion keptRegion = new();
     private RenderTexture2D kept;
-    private bool keptValid;
-    private int keptGeneration;
-    private Color keptBar;
     private bool recording;
     private bool hashingMask;
     private long maskTargetHash;
@@ -47,7 +45,7 @@ public sealed partial class RaylibRenderer
         // costs software GL some 50 ms of compiling, better spent once the window shows something.
         if (!KeepFrames || MaskedGroups() > 1 || frameNumber <= 1)
         {
-            keptValid = false;
+            keptRegion.Forget();
             return false;
         }
         var w = Raylib.GetRenderWidth();
@@ -98,12 +96,7 @@ public sealed partial class RaylibRenderer
         var w = kept.Texture.Width;
         var h = kept.Texture.Height;
         region.Reset(new PixelRect(0, 0, w, h));
-        var generation = textures.Unloads + masksUnloaded;
-        if (!keptValid || generation != keptGeneration || BarColor != keptBar) region.MarkAll();
-        else FrameDiff.Dirty(previous, current, region);
-        keptValid = true;
-        keptGeneration = generation;
-        keptBar = BarColor;
+        keptRegion.Dirty(previous, current, textures.Unloads + masksUnloaded, BarColor, region);
 
         Rlgl.DrawRenderBatchActive();
         // The window's back buffer holds nothing of the last frame after it was shown.
@@ -245,6 +238,6 @@ public sealed partial class RaylibRenderer
     {
         if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
         kept = default;
-        keptValid = false;
+        keptRegion.Forget();
     }
 }

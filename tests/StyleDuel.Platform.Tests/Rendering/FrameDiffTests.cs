@@ -13,9 +13,11 @@ public sealed class FrameDiffTests
     private const int Side = 64;
     private static readonly PixelRect Window = new(0, 0, Side, Side);
     private static readonly DrawState Plain = new(Window, default);
+    private static readonly Tint White = new(255, 255, 255, 255);
+    private static readonly Tint HalfFaded = new(128, 128, 128, 128);
 
     /// <summary>A quad over [x, x+w) x [y, y+h); <paramref name="texture"/> tells quads apart.</summary>
-    private readonly record struct Q(int X, int Y, int W, int H, uint Texture, DrawState? State = null);
+    private readonly record struct Q(int X, int Y, int W, int H, uint Texture, DrawState? State = null, Tint? Tint = null);
 
     private static readonly Dictionary<string, (Q[] Before, Q[] After, PixelRect[] Dirty)> Cases = new()
     {
@@ -38,6 +40,10 @@ public sealed class FrameDiffTests
         ["the same quad with the grey-scale effect"] = (
             [new(0, 0, 10, 10, 1), new(30, 30, 10, 10, 2)],
             [new(0, 0, 10, 10, 1), new(30, 30, 10, 10, 2, new DrawState(Window, new EffectState { On = true, Grey = true }))],
+            [new(29, 29, 12, 12)]),
+        ["the same quad faded to half"] = (
+            [new(0, 0, 10, 10, 1), new(30, 30, 10, 10, 2)],
+            [new(0, 0, 10, 10, 1), new(30, 30, 10, 10, 2, Tint: HalfFaded)],
             [new(29, 29, 12, 12)]),
         ["nothing changed"] = (
             [new(0, 0, 10, 10, 1), new(30, 30, 10, 10, 2)],
@@ -93,7 +99,7 @@ public sealed class FrameDiffTests
         AssertHoldsEveryChangedPixel(before.ToArray(), after.ToArray(), region);
     }
 
-    /// <summary>Random frames and random edits of them (moves, additions, removals, swaps, new clips or tints).</summary>
+    /// <summary>Random frames and random edits of them (moves, additions, removals, swaps, new tints or clips).</summary>
     [Fact]
     public void Random_edits_never_leave_a_changed_pixel_outside_the_region()
     {
@@ -105,7 +111,7 @@ public sealed class FrameDiffTests
             for (var e = random.Next(1, 6); e > 0; e--)
             {
                 var k = random.Next(after.Count + 1);
-                switch (random.Next(5))
+                switch (random.Next(6))
                 {
                     case 0 when after.Count > 0:
                         after[k % after.Count] = after[k % after.Count] with { X = random.Next(-8, Side), Y = random.Next(-8, Side) };
@@ -120,6 +126,9 @@ public sealed class FrameDiffTests
                         var m = random.Next(after.Count);
                         (after[k % after.Count], after[m]) = (after[m], after[k % after.Count]);
                         break;
+                    case 4 when after.Count > 0:
+                        after[k % after.Count] = after[k % after.Count] with { Tint = new Tint(0, 0, (byte)random.Next(256), 255) };
+                        break;
                     default:
                         if (after.Count > 0)
                             after[k % after.Count] = after[k % after.Count] with { State = new DrawState(new PixelRect(0, 0, random.Next(1, Side), Side), default) };
@@ -131,6 +140,27 @@ public sealed class FrameDiffTests
 
             AssertHoldsEveryChangedPixel(before.ToArray(), after.ToArray(), region, $"round {round}");
         }
+    }
+
+    [Fact]
+    public void A_texture_freed_and_another_drawn_under_its_id_between_two_kept_frames_is_drawn_again()
+    {
+        // The same quads, and the same texture ids, in every frame: only the count of freed textures tells that
+        // id 7 names other pixels in the third frame.
+        Q[] quads = [new(0, 0, 10, 10, 1), new(30, 30, 10, 10, 7)];
+        var kept = new KeptFrameRegion();
+        var region = new DirtyRegion();
+        DirtyRegion Next(int texturesFreed)
+        {
+            region.Reset(Window);
+            kept.Dirty(Record(quads), Record(quads), texturesFreed, Color.Black, region);
+            return region;
+        }
+
+        Assert.True(Next(texturesFreed: 3).IsFull, "the first kept frame holds nothing yet");
+        Assert.Empty(Next(texturesFreed: 3).Rects.ToArray());
+        Assert.Contains(Next(texturesFreed: 4).Rects.ToArray(), r => r.Contains(new PixelRect(29, 29, 12, 12)));
+        Assert.Empty(Next(texturesFreed: 4).Rects.ToArray());
     }
 
     private static Q RandomQuad(Random random, uint texture) =>
@@ -156,7 +186,7 @@ public sealed class FrameDiffTests
             if (bounds.IsEmpty) continue;
             record.Add(new QuadCommand
             {
-                Texture = q.Texture, Tint = new Tint(255, 255, 255, 255), State = record.UseState(state),
+                Texture = q.Texture, Tint = q.Tint ?? White, State = record.UseState(state),
                 P0 = p0, P1 = p1, P2 = p2, P3 = p3, T0 = Vector2.Zero, T1 = Vector2.UnitY, T2 = Vector2.One, T3 = Vector2.UnitX,
                 Bounds = bounds,
             });
@@ -173,7 +203,7 @@ public sealed class FrameDiffTests
         {
             var clip = (q.State ?? Plain).Clip;
             return x >= q.X && x < q.X + q.W && y >= q.Y && y < q.Y + q.H && x >= clip.X && x < clip.Right && y >= clip.Y && y < clip.Bottom;
-        }).Select(q => $"{q.Texture}@{q.X},{q.Y},{q.W},{q.H}/{q.State}"));
+        }).Select(q => $"{q.Texture}@{q.X},{q.Y},{q.W},{q.H}/{q.State}/{q.Tint ?? White}"));
 
     private static void AssertHoldsEveryChangedPixel(Q[] before, Q[] after, DirtyRegion region, string? what = null)
     {
