@@ -71,9 +71,11 @@ public static class FaceOffOverlay
             .Configure(t => { t.OutlineColor = accent; t.OutlineWidth = 6; });
         Ui.Image(scoreObj, "Star", "particles/star", -110, 0, 80, 80).ClickThrough();
 
-        var bonus = Ui.Object(screen, character.Name + "Bonus", x, BonusY, 220, 76).Scaled(0).Hidden();
-        Ui.Image(bonus, "Badge", "ui/button_purple", 0, 0, 220, 76);
-        Ui.Text(bonus, "BonusText", "BONUS", 0, 0, 190, 60, 44, Color.White);
+        // The badge shows for half a second between the portrait and the score: big and outlined so it reads then.
+        var bonus = Ui.Object(screen, character.Name + "Bonus", x, BonusY, 300, 96).Scaled(0).Hidden();
+        Ui.Image(bonus, "Badge", "ui/button_purple", 0, 0, 300, 96);
+        Ui.Text(bonus, "BonusText", "BONUS", 0, -2, 270, 80, 60, Color.White)
+            .Configure(t => { t.OutlineColor = Color.Hex("#4a1f7a"); t.OutlineWidth = 5; });
 
         var trophy = Ui.Object(character.Owner, "WinObj", 0, -640, 0, 0).Hidden();
         var trophyImg = Ui.Image(trophy, "WinObjImg", "ui/trophy", 0, 0, 170, 170).Scaled(0).ClickThrough().Owner;

@@ -28,10 +28,11 @@ public static class SplashScreen
         title.Owner.With<AnimationPlayer>(a => a.Add(new AnimationClip("TitleIn")
             .Track("", AnimatedProperty.Scale, new Keyframe(0, 0, KeyEase.EaseOut), new Keyframe(0.35f, 1.15f, KeyEase.EaseInOut), new Keyframe(0.55f, 1f))
             .Track("", AnimatedProperty.Alpha, new Keyframe(0, 0), new Keyframe(0.2f, 1f))));
-        var subtitle = MenuStyle.Caption(canvas, "Subtitle", "Makeup & Dress-up Battle", 0, -300, 900, 80, 54, MenuStyle.Cream, MenuStyle.DeepPink);
-        subtitle.Alpha = 0;
-        Authored(subtitle.Owner, "title", TweenKind.Alpha, endValue: 1, duration: 0.5f);
-        Authored(subtitle.Owner, "title", TweenKind.LocalMoveY, endValue: -350, duration: 0.5f, ease: Ease.OutBack);
+        // The tagline pops in whole: an outlined caption faded in would show its outline through the half-clear
+        // letters, filling them with the outline's colour until the fade ends.
+        var subtitle = MenuStyle.Caption(canvas, "Subtitle", "Makeup & Dress-up Battle", 0, -350, 900, 80, 54, MenuStyle.Cream, MenuStyle.DeepPink);
+        subtitle.Owner.Scaled(0);
+        Authored(subtitle.Owner, "title", TweenKind.Scale, end: Vector3.One, duration: 0.5f, ease: Ease.OutBack);
 
         var model = Ui.Image(canvas, "Char", "splash/character", -1000, 200, 420, 980).ClickThrough();
         var chIn = Ui.Object(canvas, "chIn", 0, 200, 10, 10);
