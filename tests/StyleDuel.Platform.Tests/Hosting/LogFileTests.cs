@@ -39,6 +39,9 @@ public sealed partial class LogFileTests : IDisposable
         { "a terminal escape", "\u001b[2J\u001b[31mred" },
         { "a bell and a backspace", "ding\u0007\b" },
         { "a Unicode line separator", "one\u2028ERROR: two" },
+        { "a Unicode paragraph separator", "one\u2029ERROR: two" },
+        { "a delete", "rub\u007fout" },
+        { "C1 controls: a next line and a control sequence introducer", "one\u0085ERROR: two\u009b2J" },
     };
 
     [Theory]
@@ -52,12 +55,30 @@ public sealed partial class LogFileTests : IDisposable
         log.Info("next");
         log.Close();
 
+        Assert.Null(UnsafeBytes(File.ReadAllBytes(path)));
         var text = File.ReadAllText(path);
         Assert.DoesNotContain(text, c => char.IsControl(c) && c != '\n');
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.All(l => Stamp().IsMatch(l) || l.StartsWith("    ", StringComparison.Ordinal)), what + ":\n" + text);
         Assert.Equal("next", LogFileWriter.MessageOf(lines[^1]));
         Assert.DoesNotContain(lines, l => LogFileWriter.MessageOf(l).StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The first bytes of the file that a terminal or a reader would take as a control or a line break: C0 controls
+    /// but the newline, DEL, the C1 controls (UTF-8 C2 80 to C2 9F) and the Unicode line and paragraph separators.
+    /// </summary>
+    private static string? UnsafeBytes(byte[] bytes)
+    {
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            var b = bytes[i];
+            if ((b < 0x20 && b != (byte)'\n') || b == 0x7F) return $"0x{b:x2} at byte {i}";
+            if (b == 0xC2 && i + 1 < bytes.Length && bytes[i + 1] is >= 0x80 and <= 0x9F) return $"U+00{bytes[i + 1]:X2} at byte {i}";
+            if (b == 0xE2 && i + 2 < bytes.Length && bytes[i + 1] == 0x80 && bytes[i + 2] is 0xA8 or 0xA9)
+                return $"U+20{bytes[i + 2] - 0x80:X2} at byte {i}";
+        }
+        return null;
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using static StyleDuel.Platform.Hosting.UserPaths;
 
 namespace StyleDuel.Platform.Tests.Hosting;
 
+/// <summary>Where each platform keeps the game's files; the tests that set the user folders of this process run one at a time.</summary>
+[Collection(UserFolders.Collection)]
 public sealed class UserPathsTests
 {
     [Theory]
@@ -19,9 +21,33 @@ public sealed class UserPathsTests
             CacheFolder("StyleDuel", platform, xdg, "/home/ann", "/lad").Replace('/', Path.DirectorySeparatorChar));
     }
 
-    [Fact]
-    public void The_cache_folder_is_not_the_data_folder()
+    [Theory]
+    // XDG_DATA_HOME and XDG_CACHE_HOME under a temporary folder; null leaves them unset, so both come from the home folder
+    [InlineData("data", "cache")]
+    [InlineData(null, null)]
+    public void The_cache_folder_is_not_the_data_folder(string? dataHome, string? cacheHome)
     {
-        Assert.NotEqual(Path.GetFullPath(DataFolder("StyleDuel")), Path.GetFullPath(CacheFolder("StyleDuel")));
+        using var folder = new TempFolder("styleduel-folders-");
+        // The test sets the folders itself: the machine's own XDG folders would decide what it sees.
+        var previous = (Data: Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Cache: Environment.GetEnvironmentVariable("XDG_CACHE_HOME"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome is null ? null : folder.File(dataHome));
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", cacheHome is null ? null : folder.File(cacheHome));
+        try
+        {
+            if (OperatingSystem.IsLinux())
+            {
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                Assert.Equal(Path.Combine(dataHome is null ? Path.Combine(home, ".local", "share") : folder.File(dataHome), "StyleDuel"),
+                    DataFolder("StyleDuel"));
+                Assert.Equal(Path.Combine(cacheHome is null ? Path.Combine(home, ".cache") : folder.File(cacheHome), "StyleDuel"),
+                    CacheFolder("StyleDuel"));
+            }
+            Assert.NotEqual(Path.GetFullPath(DataFolder("StyleDuel")), Path.GetFullPath(CacheFolder("StyleDuel")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous.Data);
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", previous.Cache);
+        }
     }
 }

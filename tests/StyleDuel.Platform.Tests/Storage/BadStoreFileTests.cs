@@ -90,7 +90,8 @@ public class BadStoreFileTests
         check.Open();
         using var cmd = check.CreateCommand();
         cmd.CommandText = "PRAGMA application_id";
-        Assert.NotEqual(0L, (long)cmd.ExecuteScalar()!);
+        // "SDuL", written as a number here: a store with any other id is refused as another program's.
+        Assert.Equal(0x5344754CL, (long)cmd.ExecuteScalar()!);
     }
 
     public static TheoryData<string> NotRegularFiles() => new() { "/dev/null", "a folder", "a named pipe", "a link to /dev/zero" };

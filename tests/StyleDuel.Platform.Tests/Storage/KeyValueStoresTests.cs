@@ -5,6 +5,7 @@ using StyleDuel.Platform.Storage;
 namespace StyleDuel.Platform.Tests.Storage;
 
 /// <summary>How the host's store is chosen from the --store option, and the facade the game calls.</summary>
+[Collection(Hosting.UserFolders.Collection)]
 public class KeyValueStoresTests
 {
     private const string App = "SampleGame";

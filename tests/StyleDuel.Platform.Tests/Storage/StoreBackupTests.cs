@@ -57,6 +57,9 @@ public class StoreBackupTests
         new("one sound backup", [(2, false)], 2),
         new("the newest backup damaged, an older one sound", [(1, true), (3, false)], 3),
         new("every backup damaged", [(1, true), (4, true)], null),
+        new("two sound backups", [(6, false), (2, false)], 2),
+        // Taken while the clock stood ahead: by its name it is still the newest.
+        new("a sound backup dated in the future and an older one", [(3, false), (-5, false)], -5),
     ];
 
     public static TheoryData<string> RestoreCases() => new(RestoreTable.Select(c => c.Name));

@@ -45,6 +45,27 @@ public sealed class PaletteTests
         Assert.True(values >= 4, $"only {values} different harmony values over 200 looks");
     }
 
+    /// <summary>Pink hair and lips, a yellow dress, yellow shoes: one colour each, so every comparison is plain.</summary>
+    private const string FourPieces = """
+        { "palettes": { "Hair": [["#ff4f9a"]], "Lip": [["#ea3b85"]], "Dress": [["#ffd34d"]], "Shoes": [["#f5c400"]] } }
+        """;
+
+    [Theory]
+    [InlineData(true, 2)]   // the dress leads: of hair, lips and shoes only the shoes go with it
+    [InlineData(false, 3)]  // taken off, the hair leads: the lips go with it, the shoes do not
+    public void Harmony_follows_the_dress_and_without_one_the_hair(bool dress, int harmony)
+    {
+        using var folder = new TempFolder("palettes-");
+        File.WriteAllText(Path.Combine(folder, Palettes.File), FourPieces);
+        var judge = new StyleJudge(JudgingFixture.Tables.Categories, Palettes.Load(folder, out var error));
+        Assert.Null(error);
+        var look = Enumerable.Repeat(WornLook.Nothing, 13).ToArray();
+        foreach (var tag in new[] { CharacterItems.Hair, CharacterItems.Lip, CharacterItems.Shoes }) look[(int)tag] = 0;
+        if (dress) look[(int)CharacterItems.Dress] = 0;
+
+        Assert.Equal(harmony, judge.Harmony(look));
+    }
+
     [Theory]
     [InlineData(null, "find")]
     [InlineData("{ not json", "")]

@@ -44,6 +44,41 @@ public sealed class LookCodeTests
         Assert.True(back!.SameAs(recipe), $"{code} came back different");
     }
 
+    /// <summary>
+    /// Codes written down once and never made again: a code a player kept must read as the same look in every later
+    /// build, so a field that moves or changes its width shows here even though codes made and read by one build agree.
+    /// </summary>
+    public static TheoryData<string, string, LookRecipe> Pinned => new()
+    {
+        {
+            "the README's", "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40G",
+            Recipe(new[] { 0, 0, 1, 1, 3, 0, 5, 1, 0, -2, -2, -2, -2 }, score: 124, avatar: 0, theme: Themes.Warrior)
+        },
+        {
+            "last items, half painted, highest score, lost, last avatar, the last day a code holds", "1YSQYMFD7Z9JWQFX9FTKYMVZZZZZZ3Q",
+            Recipe(new[] { 5, 9, 7, 9, 5, 5, 7, 13, 9, 7, 7, 7, 7 }, new[] { 7, 7, 7, 3, 7, 1, 6, 7, 7, 7, 7, 7, 7 },
+                score: 16_383, won: false, avatar: 15, theme: Themes.Fairy, date: new DateOnly(2199, 6, 6))
+        },
+        {
+            "defaults, taken off and unpainted lips", "1GR3YG3017R3MG3W07R1YGQN0410509",
+            Recipe(new[] { 0, -1, -1, -2, -1, -2, -1, -1, -2, -2, -2, -2, -1 }, new[] { 7, 7, 7, 0, 7, 7, 2, 7, 7, 7, 7, 7, 7 },
+                score: 86, avatar: 9, theme: Themes.Street, date: new DateOnly(2027, 1, 4))
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pinned))]
+    public void A_code_made_by_an_earlier_build_reads_as_the_same_look(string _, string code, LookRecipe recipe)
+    {
+        var back = LookCode.Decode(code, Counts, 7, out var problem);
+
+        Assert.Equal(LookCodeProblem.None, problem);
+        Assert.True(back!.SameAs(recipe),
+            $"{code} reads as {back.Theme}, items [{string.Join(", ", back.Items)}], painted [{string.Join(", ", back.Applied)}], " +
+            $"score {back.Score}, won {back.Won}, avatar {back.OpponentAvatar}, {back.Date:yyyy-MM-dd}");
+        Assert.Equal(code, LookCode.Encode(recipe));
+    }
+
     [Fact]
     public void Scores_beyond_the_code_s_range_are_kept_as_its_highest()
     {

@@ -96,6 +96,27 @@ public sealed class LookbookScreenTests
     }
 
     [Fact]
+    public void A_delete_while_the_toast_shows_gives_the_new_toast_its_whole_time_and_its_own_undo()
+    {
+        using var s = new LookbookFixture(Six);
+        var first = s.Screen.Shown[0].Id;
+        s.Tap($"Look{first}");
+        s.Tap("DeleteButton");
+        s.Seconds(LookbookController.UndoSeconds / 2);
+        var second = s.Screen.Shown[0].Id;
+        s.Tap($"Look{second}");
+        s.Tap("DeleteButton");
+
+        // The first delete's time runs out in this wait; the toast and its undo belong to the second now.
+        s.Seconds(LookbookController.UndoSeconds - 0.3);
+        Assert.True(s.Screen.toast.ActiveSelf);
+        s.Tap("UndoButton");
+        Assert.Equal(second, s.Screen.Shown[0].Id);
+        Assert.Null(s.Book.Shelf.Get(first));
+        Assert.Equal(5, s.Book.Shelf.All().Count);
+    }
+
+    [Fact]
     public void Export_writes_the_portrait_into_the_pictures_folder_and_shows_where()
     {
         using var s = new LookbookFixture(Six);

@@ -86,22 +86,27 @@ public class WorldMapTests
         Assert.Equal(!open, info.StartsWith("Opens at", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_ticket_and_diamond_bonuses_are_paid_once_across_two_starts()
+    [Theory]
+    // "TicketBar" and "DiamondsBar" before and after; near the integer limit they stop there, as task rewards do
+    [InlineData(0, 0, 6, 1000)]
+    [InlineData(int.MaxValue - 3, int.MaxValue - 600, int.MaxValue, int.MaxValue)]
+    public void The_ticket_and_diamond_bonuses_are_paid_once_across_two_starts(int tickets, int diamonds, int ticketsAfter, int diamondsAfter)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("Trophies", 32);
         store.SetInt("Ticket", 2);
         store.SetInt("Diamonds", 2);
+        if (tickets != 0) store.SetInt("TicketBar", tickets);
+        if (diamonds != 0) store.SetInt("DiamondsBar", diamonds);
 
         for (var start = 0; start < 2; start++)
         {
             var menu = MenuFixture.Build(store);
             menu.Run("click MapButton\nframes 2");
 
-            Assert.Equal(6, store.GetInt("TicketBar"));
+            Assert.Equal(ticketsAfter, store.GetInt("TicketBar"));
             Assert.Equal(4, store.GetInt("Ticket"));
-            Assert.Equal(1000, store.GetInt("DiamondsBar"));
+            Assert.Equal(diamondsAfter, store.GetInt("DiamondsBar"));
             Assert.Equal(3, store.GetInt("Diamonds"));
             Assert.Equal(5, store.GetInt("Avatar"));
         }
