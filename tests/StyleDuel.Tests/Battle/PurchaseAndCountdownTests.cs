@@ -57,6 +57,14 @@ public sealed class PurchaseAndCountdownTests
         return item;
     }
 
+    /// <summary>Swipes the item's page so the item is in view, as a player would.</summary>
+    private void BringIntoView(ItemButton item)
+    {
+        var page = item.page!;
+        page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, item.Transform) };
+        stage.Frame();
+    }
+
     private SpriteOf Slot(CharacterItems tag) => new(stage.Player.listDecoreObjs[(int)tag].objRenderer!);
 
     private readonly record struct SpriteOf(StyleDuel.Platform.Rendering.SpriteRenderer Renderer)
@@ -211,12 +219,26 @@ public sealed class PurchaseAndCountdownTests
 
         WatchRewardedVideoFrom(adInstead);
 
-        Assert.True(PlayerPrefs.HasKey(item.Key(BattleKeys.UnlockedByAd)));
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
         Assert.False(item.objPrice!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);
         Assert.Equal(100, PlayerPrefController.GetCoins());
         Assert.True(Panel.nextButton.ActiveSelf);
+
+        // "Keep it for every match": in the next match the item is free.
+        var id = item.id;
+        stage.World.Screens.Load(StyleDuel.Screens.GameplayScreen.Name);
+        stage.RealSeconds(2);
+        OpenTab(CharacterItems.Hair);
+        var again = stage.Item(CharacterItems.Hair, id);
+        Assert.False(again.objPrice!.ActiveSelf);
+        BringIntoView(again);
+        stage.Click(again.Owner);
+        stage.RealSeconds(0.6);
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.Same(stage.Player.data.listDecoreSprites[(int)CharacterItems.Hair].sprites[id], Slot(CharacterItems.Hair).Sprite);
+        Assert.Same(again, again.page!.lastButton);
+        Assert.Equal(100, PlayerPrefController.GetCoins());
     }
 
     [Fact]
