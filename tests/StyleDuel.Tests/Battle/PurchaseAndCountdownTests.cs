@@ -142,7 +142,7 @@ public sealed class PurchaseAndCountdownTests
     }
 
     [Fact]
-    public void An_ad_item_on_a_makeup_page_sends_the_tool_away_and_a_watched_video_unlocks_it()
+    public void An_ad_item_on_a_makeup_page_sends_the_tool_away_and_a_watched_video_unlocks_it_with_its_tool()
     {
         var item = ClickLocked(CharacterItems.Lip, ItemConditionType.AD);
         var character = stage.Player;
@@ -157,7 +157,62 @@ public sealed class PurchaseAndCountdownTests
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
         Assert.False(item.objAdIcon!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);
-        Assert.False(layer.InputObject.ActiveSelf);
+
+        // The unlocked lipstick is painted on as a free one is: its tool comes out and the way on waits for it.
+        stage.RealSeconds(0.6);
+        var tool = layer.InputObject.GetComponent<MakeupTool>()!;
+        Assert.True(tool.Owner.ActiveSelf && tool.Enabled);
+        Assert.Equal(tool.scenePos!.LocalPosition, tool.Transform.LocalPosition);
+        Assert.Equal(character.panelScenePos!.LocalPosition, character.panel.Transform.LocalPosition);
+        Assert.False(Panel.nextButton.ActiveSelf);
+        Assert.True(item.selectedObj!.ActiveSelf);
+        stage.Rub(layer);
+        Assert.Equal(1f, layer.Card.Progress);
+        Assert.True(item.page!.isUsed);
+        Assert.True(Panel.nextButton.ActiveSelf && Panel.prevButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_a_makeup_offer_puts_the_earlier_pick_back_with_its_tool_or_its_paint(bool painted)
+    {
+        OpenTab(CharacterItems.Lip);
+        var page = stage.Decore.decorePages[(int)CharacterItems.Lip];
+        var layer = (StyleDuel.Platform.Effects.EraseMask)stage.Player.makeupObjs.Single(m => m.tag == CharacterItems.Lip).obj!;
+        var tool = layer.InputObject!.GetComponent<MakeupTool>()!;
+        var pick = page.data.First(b => !b.isNone && b.unlockCondition == ItemConditionType.NONE);
+        BringIntoView(pick);
+        stage.Click(pick.Owner);
+        stage.RealSeconds(0.6);
+        var picture = layer.Surface;
+        if (painted) stage.Rub(layer);
+        Assert.Equal(painted, page.isUsed);
+
+        var locked = ClickLocked(CharacterItems.Lip, ItemConditionType.AD, openTab: false);
+        Assert.NotSame(picture, layer.Surface);
+        stage.Click(stage.Handles.Buy.Close);
+        stage.RealSeconds(0.6);
+
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.False(locked.selectedObj!.ActiveSelf);
+        Assert.Same(pick, page.lastButton);
+        Assert.True(pick.selectedObj!.ActiveSelf);
+        Assert.Same(picture, layer.Surface);
+        if (painted)
+        {
+            Assert.Equal(1f, layer.Card.Progress);
+            Assert.False(tool.Owner.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(tool.Owner.ActiveSelf && tool.Enabled);
+            Assert.Equal(tool.scenePos!.LocalPosition, tool.Transform.LocalPosition);
+            Assert.False(Panel.nextButton.ActiveSelf);
+            stage.Rub(layer);
+        }
+        Assert.True(page.isUsed);
+        Assert.True(Panel.nextButton.ActiveSelf && Panel.prevButton.ActiveSelf);
     }
 
     public static TheoryData<string, bool> PriceTaps => new()
