@@ -104,6 +104,9 @@ public sealed partial class Character
         if (tag == CharacterItems.Lip) SetSprite(lip, At(lips, selectedBody));
         if (tag == CharacterItems.EyeLashes) SetSprite(eyelash, At(eyelashes, selectedBody));
         EraseMaskSprites.SetSurfaceSprite(layer, sprite);
+        // A new picture starts a fresh card; on a page already painted the tool stays away, so the new shade goes
+        // on finished, as the one it replaces was.
+        if (page.isUsed) layer.GetComponent<InputToolManage>()?.Complete();
         if (counter is not null) PlayerPrefAdd.GetPlayerPref(counter, "+", 1);
         sound?.PlaySfx(sound.mainMenuSounds, sound.optionClickSound, true);
     }
