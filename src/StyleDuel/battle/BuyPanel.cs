@@ -30,13 +30,21 @@ public sealed class BuyPanel : Behaviour
     public event Action<ItemButton>? Opened;
 
     // What the item's page had on before the try-on: closing the panel puts it back, so a look at a locked item
-    // never costs the player the pick they had made.
+    // never costs the player the pick they had made. A makeup pick also keeps whether it was painted on yet.
     private ItemButton? earlierPick;
+    private bool earlierOnLayer;
+    private bool earlierPainted;
 
     protected override void Awake() => instance = this;
 
     /// <summary>Remembers the page's pick before a locked item is tried on; the item button calls it first.</summary>
-    public void NoteEarlierPick(ItemButton? pick) => earlierPick = pick;
+    public void NoteEarlierPick(ItemButton? pick)
+    {
+        earlierPick = pick;
+        var page = pick?.page;
+        earlierOnLayer = page is { isMakeup: true } && !pick!.isNone;
+        earlierPainted = page?.isUsed == true;
+    }
 
     /// <summary>The item of this screen the panel is open for; a button left behind by an unloaded screen is none.</summary>
     private static ItemButton? Item => clickedItem.IsAlive() ? clickedItem : null;
@@ -95,6 +103,8 @@ public sealed class BuyPanel : Behaviour
         clickedItem = null;
         prevButton.SetActive(true);
         nextButton.SetActive(true);
+        // The unlocked makeup item is painted on like a free one: its tool comes back out.
+        if (item.page is { isMakeup: true, isUsed: false } page) Character.instance!.HandOutTool(page.itemTag);
     }
 
     public void OnPurchase()
@@ -140,15 +150,18 @@ public sealed class BuyPanel : Behaviour
         WearEarlierPick(item.page);
     }
 
-    // The earlier pick goes back on as it was: no new pick for the daily-task counters. Makeup pages are left to
-    // the default, since their earlier look was painted on with the tool, not put on from the page.
+    // The earlier pick goes back on as it was: no new pick for the daily-task counters.
     private void WearEarlierPick(DecorePage page)
     {
         var earlier = earlierPick;
         earlierPick = null;
         if (!earlier.IsAlive() || earlier!.page != page) return;
         var character = Character.instance!;
-        if (character.makeupObjs.Any(m => m.tag == page.itemTag)) return;
+        if (earlierOnLayer)
+        {
+            PaintEarlierPickBack(character, page, earlier);
+            return;
+        }
         if (earlier.isNone)
         {
             character.DecoreCharacter(page.itemTag, earlier.id, setDefault: true, isNone: true);
@@ -160,6 +173,19 @@ public sealed class BuyPanel : Behaviour
         }
         page.lastButton = earlier;
         earlier.selectedObj?.SetActive(true);
+    }
+
+    // A makeup pick lives in its layer: its picture goes back there (a new picture starts a fresh card). A layer that
+    // was finished is finished again, which leaves the way on open; an unfinished one brings its tool back out.
+    private void PaintEarlierPickBack(Character character, DecorePage page, ItemButton earlier)
+    {
+        page.lastButton = earlier;
+        earlier.selectedObj?.SetActive(true);
+        if (character.makeupObjs.First(m => m.tag == page.itemTag).obj is not EraseMask layer) return;
+        EraseMaskSprites.SetCardSprite(layer, character.data.listDecoreSprites[(int)page.itemTag].sprites[earlier.id]);
+        layer.Owner.SetActive(true);
+        if (earlierPainted && layer.GetComponent<InputToolManage>() is { } manage) manage.Complete();
+        else character.HandOutTool(page.itemTag);
     }
 
     private void Unlock(ItemButton item)

@@ -96,22 +96,7 @@ public sealed partial class Character
             return;
         }
 
-        if (!page.isUsed)
-        {
-            if (panel is not null && panelScenePos is not null) Tween.LocalMove(panel.Transform, panelScenePos.LocalPosition, 0.5f);
-            if (layer.InputObject is { } tool)
-            {
-                tool.SetActive(true);
-                if (tool.GetComponent<MakeupTool>() is { scenePos: { } rest } makeupTool)
-                {
-                    makeupTool.Enabled = true;
-                    Tween.LocalMove(tool.Transform, rest.LocalPosition, 0.5f);
-                }
-            }
-            sound?.PlaySfx(sound.gamePlaySound, sound.makeupBrushesAppearSound, true);
-            UiControl.instance?.prevButton?.SetActive(false);
-            UiControl.instance?.nextButton?.SetActive(false);
-        }
+        if (!page.isUsed) HandOutTool(layer);
         layer.Owner.SetActive(true);
         if (layer.GetComponent<InputToolManage>()?.defaultTexture is { } second) second.Owner.SetActive(true);
         var sprite = data.listDecoreSprites[(int)tag].sprites[index];
@@ -119,8 +104,38 @@ public sealed partial class Character
         if (tag == CharacterItems.Lip) SetSprite(lip, At(lips, selectedBody));
         if (tag == CharacterItems.EyeLashes) SetSprite(eyelash, At(eyelashes, selectedBody));
         EraseMaskSprites.SetSurfaceSprite(layer, sprite);
+        // A new picture starts a fresh card; on a page already painted the tool stays away, so the new shade goes
+        // on finished, as the one it replaces was.
+        if (page.isUsed) layer.GetComponent<InputToolManage>()?.Complete();
         if (counter is not null) PlayerPrefAdd.GetPlayerPref(counter, "+", 1);
         sound?.PlaySfx(sound.mainMenuSounds, sound.optionClickSound, true);
+    }
+
+    /// <summary>
+    /// Brings out the tool of <paramref name="tag"/>'s makeup layer with its panel, as picking an item of an unfinished
+    /// makeup page does; the step buttons wait until the layer is painted.
+    /// </summary>
+    public void HandOutTool(CharacterItems tag)
+    {
+        if (makeupObjs.First(m => m.tag == tag).obj is EraseMask layer) HandOutTool(layer);
+    }
+
+    private void HandOutTool(EraseMask layer)
+    {
+        if (panel is not null && panelScenePos is not null) Tween.LocalMove(panel.Transform, panelScenePos.LocalPosition, 0.5f);
+        if (layer.InputObject is { } tool)
+        {
+            tool.SetActive(true);
+            if (tool.GetComponent<MakeupTool>() is { scenePos: { } rest } makeupTool)
+            {
+                makeupTool.Enabled = true;
+                Tween.LocalMove(tool.Transform, rest.LocalPosition, 0.5f);
+            }
+        }
+        var sound = PlaySound.Instance;
+        sound?.PlaySfx(sound.gamePlaySound, sound.makeupBrushesAppearSound, true);
+        UiControl.instance?.prevButton?.SetActive(false);
+        UiControl.instance?.nextButton?.SetActive(false);
     }
 
     /// <summary>Copies the dummy's sprite into the default layer of the layer handed out last (called by content).</summary>

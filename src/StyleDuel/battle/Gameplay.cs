@@ -93,6 +93,6 @@ public sealed partial class Gameplay : Behaviour
         StartOpponentTurn();
     }
 
-    /// <summary>Bound to the main menu button.</summary>
+    /// <summary>Leaves the match for the main menu: the main menu button's answer once the player confirms leaving.</summary>
     public void LoadMainMenuScene() => LoadSceneUtility.LoadScene(LoadSceneUtility.MainMenu);
 }

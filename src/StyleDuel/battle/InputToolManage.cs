@@ -28,16 +28,21 @@ public sealed class InputToolManage : Behaviour
 
     public void OnEraseProg(float progress)
     {
-        var m = mask!;
+        var done = mask!.Mode == EraseMode.Restore ? progress <= 0.1f : progress >= 0.9f;
+        if (done) Complete();
+    }
+
+    /// <summary>Finishes the layer at once: the whole picture on, the tool put away, the page used and the way on open.</summary>
+    public void Complete()
+    {
+        var m = mask ?? GetComponent<EraseMask>()!;
         if (m.Mode == EraseMode.Restore)
         {
-            if (progress > 0.1f) return;
             m.Card.ClearInstantly();
             defaultTexture?.Card.FillInstantly();
         }
         else
         {
-            if (progress < 0.9f) return;
             m.Card.FillInstantly();
             defaultTexture?.Card.ClearInstantly();
         }

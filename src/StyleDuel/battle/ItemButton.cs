@@ -33,7 +33,7 @@ public sealed class ItemButton : Behaviour
         switch (unlockCondition)
         {
             case ItemConditionType.AD:
-                if (PlayerPrefs.HasKey(Key(BattleKeys.UnlockedByAd)))
+                if (IsUnlockedInStore())
                 {
                     unlockCondition = ItemConditionType.NONE;
                     objAdIcon?.SetActive(false);
@@ -44,7 +44,7 @@ public sealed class ItemButton : Behaviour
                 }
                 break;
             case ItemConditionType.BUY:
-                if (PlayerPrefs.HasKey(Key(BattleKeys.Bought)))
+                if (IsUnlockedInStore())
                 {
                     unlockCondition = ItemConditionType.NONE;
                     objPrice?.SetActive(false);
@@ -75,6 +75,11 @@ public sealed class ItemButton : Behaviour
         }
         GetComponent<Button>()?.OnClick.AddListener(OnClick);
     }
+
+    // The purchase panel records an unlock by video under "Ad" and a purchase under "Buy", and a priced item may be
+    // unlocked either way ("Watch ad to unlock" when the balance falls short), so either key frees a locked item.
+    private bool IsUnlockedInStore() =>
+        PlayerPrefs.HasKey(Key(BattleKeys.UnlockedByAd)) || PlayerPrefs.HasKey(Key(BattleKeys.Bought));
 
     public void OnClick()
     {

@@ -46,6 +46,9 @@ public sealed class UiControl : Behaviour
     private bool continueOffered;
     // This side has submitted; a second submit would count the last stage twice and hand over twice.
     private bool submitted;
+    // The bottom panel slides out after a Previous in the last stage. The step has already moved and Next and
+    // Previous are back on screen, so they work; only the submit riding out on the panel waits for it to go.
+    private bool panelLeaving;
 
     protected override void Awake() => instance = this;
 
@@ -209,13 +212,14 @@ public sealed class UiControl : Behaviour
             ShowPage(CurrentStep);
             if (moduleNum >= StageCount - 1 && bottomPanel is not null && bottomPanelEndPos is not null)
             {
-                // The panel's way out hides the submit; a move before it arrives would find the submit still on offer.
-                moving = true;
+                // The panel's way out hides the submit; a step move pressed meanwhile sets the step buttons itself.
+                panelLeaving = true;
                 Tween.LocalMove(bottomPanel.Transform, bottomPanelEndPos.LocalPosition, 0.5f).OnComplete(() =>
                 {
-                    moving = false;
+                    panelLeaving = false;
                     continueButton?.SetActive(false);
                     submitButton?.SetActive(false);
+                    if (moving) return;
                     nextButton?.SetActive(true);
                     prevButton?.SetActive(true);
                 });
@@ -255,11 +259,12 @@ public sealed class UiControl : Behaviour
     {
         // The player's submit waits for any move under way; the opponent's (its own or a skip) ends the dressing
         // whatever is under way, so a step swap still waiting must not run after it.
-        if (submitted || moduleNum >= StageCount || (moving && !isAiPlayer)) return;
+        if (submitted || moduleNum >= StageCount || ((moving || panelLeaving) && !isAiPlayer)) return;
         submitted = true;
         StopAllRoutines();
         moving = false;
         continueOffered = false;
+        panelLeaving = false;
         FinishIcon(uiModules[Math.Min(moduleNum, StageCount - 1)]);
         nextButton?.SetActive(false);
         prevButton?.SetActive(false);
@@ -289,6 +294,7 @@ public sealed class UiControl : Behaviour
         moving = false;
         continueOffered = false;
         submitted = false;
+        panelLeaving = false;
     }
 
     private void ShowPage(Step step)

@@ -7,8 +7,9 @@ using StyleDuel.Platform.UI;
 namespace StyleDuel.Desktop;
 
 /// <summary>
-/// "Leave the match?": asked when Escape is pressed in a match with nothing else open. Leaving does what the
-/// match's home button does; staying (or Escape again) closes the question and the match goes on.
+/// "Leave the match?": asked when the match's home button or Escape is pressed while the match is in play, since
+/// leaving loses the look. Leaving goes to the main menu through the loader; staying (or Escape again) closes the
+/// question and the match goes on.
 /// </summary>
 public static class LeaveMatchConfirm
 {
@@ -18,12 +19,23 @@ public static class LeaveMatchConfirm
     /// <summary>Above the match's own overlays and the result screen, below the loader and the ads.</summary>
     public const int SortingOrder = 800;
 
+    /// <summary>
+    /// Bound to the match's home button: asks while the match is in play; once the result is up there is nothing
+    /// left to lose and the button leaves at once.
+    /// </summary>
+    public static void Ask(World world, KeyboardNavigator? navigator)
+    {
+        if (Gameplay.instance is not { } gameplay) return;
+        if (gameplay.winScreen is { ActiveInHierarchy: true }) gameplay.LoadMainMenuScene();
+        else Show(world, navigator);
+    }
+
     /// <summary>Shows the question (built on first use, with the match screen) and puts the focus on "Stay".</summary>
-    public static void Show(World world, KeyboardNavigator navigator)
+    public static void Show(World world, KeyboardNavigator? navigator)
     {
         var root = world.Find(Name + "Layer/" + Name) ?? Build(world);
         if (!root.ActiveSelf) root.SetActive(true);
-        if (root.Find("Content/" + StayName)?.GetComponent<Button>() is { } stay) navigator.FocusOn(stay);
+        if (root.Find("Content/" + StayName)?.GetComponent<Button>() is { } stay) navigator?.FocusOn(stay);
     }
 
     /// <summary>Whether the question is up.</summary>
@@ -40,8 +52,7 @@ public static class LeaveMatchConfirm
         MenuStyle.Pill(body, LeaveName, "button_purple", "Leave", 185, 120, 330, 130, () =>
         {
             popup.Animation.OnHide();
-            // Leaving is exactly the home button: whatever it is bound to runs.
-            if (Gameplay.instance is { mainMenuBtn: { } home } && home.GetComponent<Button>() is { } button) button.OnClick.Invoke();
+            Gameplay.instance?.LoadMainMenuScene();
         });
         return popup.Root;
     }

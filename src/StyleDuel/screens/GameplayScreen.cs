@@ -135,7 +135,8 @@ public static partial class GameplayScreen
             g.background = background;
             g.bgs = bgs;
         });
-        topBar.MainMenuButton.Get<Button>().OnClick.AddListener(gameplay.LoadMainMenuScene);
+        // Home loses the look as Escape does, so it asks the same question first.
+        topBar.MainMenuButton.Get<Button>().OnClick.AddListener(() => Desktop.LeaveMatchConfirm.Ask(world, Desktop.DesktopControls.Instance?.Navigator));
         steps.Prev.Get<Button>().OnClick.AddListener(ui.PrevStep);
         steps.Next.Get<Button>().OnClick.AddListener(ui.NextStep);
         steps.Continue.Get<Button>().OnClick.AddListener(ui.ContinueSteps);

@@ -77,6 +77,26 @@ public class MakeupToolTests
         Assert.Equal(m.Player.panelEndPos!.LocalPosition, m.Player.panel!.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void Another_shade_picked_after_the_lips_are_painted_goes_on_finished()
+    {
+        var (m, layer, tool) = LipstickOut();
+        m.Rub(layer);
+        Assert.True(m.Page(CharacterItems.Lip).isUsed);
+        var page = m.Page(CharacterItems.Lip);
+        var other = page.data.Where(b => !b.isNone && b.unlockCondition == ItemConditionType.NONE).First(b => b != page.lastButton);
+
+        m.ScrollTo(other);
+        m.Click(other.Owner);
+        m.Seconds(0.6);
+
+        Assert.Same(m.Player.data.listDecoreSprites[(int)CharacterItems.Lip].sprites[other.id], layer.Surface);
+        Assert.Equal(1f, layer.Card.Progress);
+        Assert.False(tool.Owner.ActiveSelf);
+        Assert.True(m.Ui.nextButton!.ActiveSelf);
+        Assert.Same(other, page.lastButton);
+    }
+
     [Theory]
     [InlineData(EraseMode.Erase, 0.89f, false)]
     [InlineData(EraseMode.Erase, 0.9f, true)]

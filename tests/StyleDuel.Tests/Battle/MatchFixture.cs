@@ -151,6 +151,30 @@ internal sealed class MatchFixture : IGameHost
 
     public static Vector2 At(ScreenObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
+    /// <summary>
+    /// Picks up the tool of <paramref name="layer"/> a little below its tip and rubs it back and forth over the
+    /// layer, row by row, the way a player colours in.
+    /// </summary>
+    public void Rub(Platform.Effects.EraseMask layer)
+    {
+        var tool = layer.InputObject!;
+        var rect = layer.Transform.LocalRect;
+        var toWorld = layer.Transform.LocalToWorld;
+        var tip = At(tool);
+        var grip = tip + new Vector2(0, 100);
+        var path = new List<Vector2>();
+        for (var row = 0; row <= 8; row++)
+        {
+            var y = rect.Y + rect.Height * row / 8f;
+            for (var step = 0; step <= 12; step++)
+            {
+                var x = rect.X + rect.Width * (row % 2 == 0 ? step : 12 - step) / 12f;
+                path.Add(grip + (Vector2.Transform(new Vector2(x, y), toWorld) - tip));
+            }
+        }
+        Drag(grip, path);
+    }
+
     /// <summary>The item button of <paramref name="tag"/>'s page with this id.</summary>
     public ItemButton Item(CharacterItems tag, int id) => Page(tag).data.First(b => b.id == id && !b.isNone);
 

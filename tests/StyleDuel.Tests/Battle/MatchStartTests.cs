@@ -31,14 +31,18 @@ public class MatchStartTests
     }
 
     [Fact]
-    public void The_main_menu_button_leaves_through_the_loader()
+    public void The_main_menu_button_asks_as_Escape_does_and_leaving_goes_through_the_loader()
     {
         var m = MatchFixture.Loaded();
         var menuBuilt = false;
         m.World.Screens.Register("MainMenu", _ => menuBuilt = true);
         m.Seconds(1.1);
-        m.Click("MainMenuButton");
-        m.Seconds(1);
+        // Home asks before the look is lost; staying keeps the match as it was.
+        Assert.Equal(0, m.Script.Run("click MainMenuButton\nwait 1\nexpect visible LeaveMatchConfirm\nexpect text LeaveMatchConfirm/Content/Question \"Your look so far will be lost.\""));
+        Assert.Equal(0, m.Script.Run("click LeaveMatchConfirm/Content/Stay\nwait 7\nexpect hidden LeaveMatchConfirm\nexpect screen Gameplay"));
+        Assert.False(menuBuilt);
+
+        Assert.Equal(0, m.Script.Run("click MainMenuButton\nwait 1\nclick LeaveMatchConfirm/Content/Leave\nwait 1\nexpect hidden LeaveMatchConfirm"));
         Assert.False(menuBuilt);
         m.Seconds(5);
         Assert.True(menuBuilt);

@@ -141,6 +141,8 @@ public class PageTests
     [Theory]
     [InlineData("Ad", ItemConditionType.AD)]
     [InlineData("Buy", ItemConditionType.BUY)]
+    // A priced item unlocked by a video ("Watch ad to unlock") is stored under its "Ad" key.
+    [InlineData("Ad", ItemConditionType.BUY)]
     [InlineData("NewTag", ItemConditionType.NewTag)]
     public void A_stored_unlock_makes_the_item_free_without_marks(string suffix, ItemConditionType condition)
     {

@@ -40,6 +40,13 @@ public class PressTimingTests
         { "submit offered", "P0S" },
         { "submit offered", "p1p3s" },
         { "submit offered", "C" },
+        // during the bottom panel's slide out after a Previous (0.5 to 1.0 s after the press)
+        { "submit offered", "p6n" },
+        { "submit offered", "p9n1n" },
+        { "submit offered", "p6p" },
+        { "submit offered", "p7S" },
+        { "submit offered", "p6n0S" },
+        { "submit offered", "p8p0n" },
     };
 
     [Theory]
@@ -64,6 +71,44 @@ public class PressTimingTests
         new AutoplayPlayer(new HeadlessHost(m.World), 3) { SkipChance = 0, ClaimChance = 0 }.PlayMatch(maxSeconds: 300);
         Assert.True(m.Gameplay.winScreen!.ActiveSelf, "the match reached its result");
         Assert.Equal(m.Ui.uiModules.Count, m.Ui.moduleNum);
+        Assert.Empty(Errors(m));
+    }
+
+    public static TheoryData<string, int> PressesDuringTheSlide => new()
+    {
+        // presses after a Previous from the offered submit (a digit waits that many tenths of a second), and how
+        // many steps back from the last step the player ends up
+        { "p6n", 0 },
+        { "p8n", 0 },
+        { "p9n", 0 },
+        { "p6p", 2 },
+        { "p8p8n", 1 },
+        { "p4n", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesDuringTheSlide))]
+    public void A_shown_step_button_works_while_the_bottom_panel_slides_out_after_Previous(string presses, int stepsBack)
+    {
+        var m = MatchFixture.Loaded();
+        m.Frames(1);
+        GoTo(m, "submit offered");
+        var last = m.Ui.uiModules[^1].steps.Length - 1;
+        Assert.True(last >= 2, "the last stage has three steps to walk back over");
+
+        Press(m, presses);
+        m.Seconds(1.5);
+
+        Assert.Equal(last - stepsBack, m.Ui.moduleStep);
+        Assert.Equal(m.Ui.uiModules.Count - 1, m.Ui.moduleNum);
+        Assert.True(m.Ui.nextButton!.ActiveSelf, "Next is on screen");
+        Assert.False(m.Ui.submitButton!.ActiveSelf, "the submit left with the panel");
+        // The last step again leads to the offered submit.
+        for (var i = 0; i < 200 && m.Ui.moduleStep < last; i++) m.Click(m.Ui.nextButton!);
+        m.Seconds(0.7);
+        m.Click(m.Ui.nextButton!);
+        m.Seconds(2.3);
+        Assert.True(m.Ui.submitButton!.ActiveSelf);
         Assert.Empty(Errors(m));
     }
 

@@ -57,6 +57,14 @@ public sealed class PurchaseAndCountdownTests
         return item;
     }
 
+    /// <summary>Swipes the item's page so the item is in view, as a player would.</summary>
+    private void BringIntoView(ItemButton item)
+    {
+        var page = item.page!;
+        page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, item.Transform) };
+        stage.Frame();
+    }
+
     private SpriteOf Slot(CharacterItems tag) => new(stage.Player.listDecoreObjs[(int)tag].objRenderer!);
 
     private readonly record struct SpriteOf(StyleDuel.Platform.Rendering.SpriteRenderer Renderer)
@@ -134,7 +142,7 @@ public sealed class PurchaseAndCountdownTests
     }
 
     [Fact]
-    public void An_ad_item_on_a_makeup_page_sends_the_tool_away_and_a_watched_video_unlocks_it()
+    public void An_ad_item_on_a_makeup_page_sends_the_tool_away_and_a_watched_video_unlocks_it_with_its_tool()
     {
         var item = ClickLocked(CharacterItems.Lip, ItemConditionType.AD);
         var character = stage.Player;
@@ -149,7 +157,62 @@ public sealed class PurchaseAndCountdownTests
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
         Assert.False(item.objAdIcon!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);
-        Assert.False(layer.InputObject.ActiveSelf);
+
+        // The unlocked lipstick is painted on as a free one is: its tool comes out and the way on waits for it.
+        stage.RealSeconds(0.6);
+        var tool = layer.InputObject.GetComponent<MakeupTool>()!;
+        Assert.True(tool.Owner.ActiveSelf && tool.Enabled);
+        Assert.Equal(tool.scenePos!.LocalPosition, tool.Transform.LocalPosition);
+        Assert.Equal(character.panelScenePos!.LocalPosition, character.panel.Transform.LocalPosition);
+        Assert.False(Panel.nextButton.ActiveSelf);
+        Assert.True(item.selectedObj!.ActiveSelf);
+        stage.Rub(layer);
+        Assert.Equal(1f, layer.Card.Progress);
+        Assert.True(item.page!.isUsed);
+        Assert.True(Panel.nextButton.ActiveSelf && Panel.prevButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_a_makeup_offer_puts_the_earlier_pick_back_with_its_tool_or_its_paint(bool painted)
+    {
+        OpenTab(CharacterItems.Lip);
+        var page = stage.Decore.decorePages[(int)CharacterItems.Lip];
+        var layer = (StyleDuel.Platform.Effects.EraseMask)stage.Player.makeupObjs.Single(m => m.tag == CharacterItems.Lip).obj!;
+        var tool = layer.InputObject!.GetComponent<MakeupTool>()!;
+        var pick = page.data.First(b => !b.isNone && b.unlockCondition == ItemConditionType.NONE);
+        BringIntoView(pick);
+        stage.Click(pick.Owner);
+        stage.RealSeconds(0.6);
+        var picture = layer.Surface;
+        if (painted) stage.Rub(layer);
+        Assert.Equal(painted, page.isUsed);
+
+        var locked = ClickLocked(CharacterItems.Lip, ItemConditionType.AD, openTab: false);
+        Assert.NotSame(picture, layer.Surface);
+        stage.Click(stage.Handles.Buy.Close);
+        stage.RealSeconds(0.6);
+
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.False(locked.selectedObj!.ActiveSelf);
+        Assert.Same(pick, page.lastButton);
+        Assert.True(pick.selectedObj!.ActiveSelf);
+        Assert.Same(picture, layer.Surface);
+        if (painted)
+        {
+            Assert.Equal(1f, layer.Card.Progress);
+            Assert.False(tool.Owner.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(tool.Owner.ActiveSelf && tool.Enabled);
+            Assert.Equal(tool.scenePos!.LocalPosition, tool.Transform.LocalPosition);
+            Assert.False(Panel.nextButton.ActiveSelf);
+            stage.Rub(layer);
+        }
+        Assert.True(page.isUsed);
+        Assert.True(Panel.nextButton.ActiveSelf && Panel.prevButton.ActiveSelf);
     }
 
     public static TheoryData<string, bool> PriceTaps => new()
@@ -211,12 +274,26 @@ public sealed class PurchaseAndCountdownTests
 
         WatchRewardedVideoFrom(adInstead);
 
-        Assert.True(PlayerPrefs.HasKey(item.Key(BattleKeys.UnlockedByAd)));
         Assert.Equal(ItemConditionType.NONE, item.unlockCondition);
         Assert.False(item.objPrice!.ActiveSelf);
         Assert.False(Panel.panel.ActiveSelf);
         Assert.Equal(100, PlayerPrefController.GetCoins());
         Assert.True(Panel.nextButton.ActiveSelf);
+
+        // "Keep it for every match": in the next match the item is free.
+        var id = item.id;
+        stage.World.Screens.Load(StyleDuel.Screens.GameplayScreen.Name);
+        stage.RealSeconds(2);
+        OpenTab(CharacterItems.Hair);
+        var again = stage.Item(CharacterItems.Hair, id);
+        Assert.False(again.objPrice!.ActiveSelf);
+        BringIntoView(again);
+        stage.Click(again.Owner);
+        stage.RealSeconds(0.6);
+        Assert.False(Panel.panel.ActiveSelf);
+        Assert.Same(stage.Player.data.listDecoreSprites[(int)CharacterItems.Hair].sprites[id], Slot(CharacterItems.Hair).Sprite);
+        Assert.Same(again, again.page!.lastButton);
+        Assert.Equal(100, PlayerPrefController.GetCoins());
     }
 
     [Fact]
