@@ -49,18 +49,23 @@ def office(d):
         x += w + 10
     d.path('M540,180 L540,1120 M110,650 L970,650', stroke='#8a93a6', sw=16)
     d.rect(0, 1300, W, 620, fill=d.lin(['#c49a6c', '#a87e54']))
-    d.rect(60, 1240, 960, 70, rx=14, fill=d.soft('#2e3f6e'), stroke=dark('#2e3f6e'), sw=6)
-    d.rect(100, 1310, 40, 400, fill='#243256')
-    d.rect(940, 1310, 40, 400, fill='#243256')
-    d.rect(700, 1060, 220, 180, rx=12, fill=d.soft('#4a4f5e'), stroke=dark('#4a4f5e'), sw=6)
-    d.rect(716, 1076, 188, 130, rx=6, fill='#9fd0ff')
-    d.path('M150,1240 C140,1150 170,1100 200,1110 L220,1240 Z', fill='#c49a6c', stroke=dark('#c49a6c'), sw=5)
+    # The desk stands behind the model, its top at her hips and its legs on the floor: lower, it read as a stage
+    # she stood on.
+    up = 240
+    d.rect(60, 1240 - up, 960, 70, rx=14, fill=d.soft('#2e3f6e'), stroke=dark('#2e3f6e'), sw=6)
+    d.rect(100, 1310 - up, 40, 300, fill='#243256')
+    d.rect(940, 1310 - up, 40, 300, fill='#243256')
+    d.rect(700, 1060 - up, 220, 180, rx=12, fill=d.soft('#4a4f5e'), stroke=dark('#4a4f5e'), sw=6)
+    d.rect(716, 1076 - up, 188, 130, rx=6, fill='#9fd0ff')
+    d.path('M150,%d C140,%d 170,%d 200,%d L220,%d Z' % (1240 - up, 1150 - up, 1100 - up, 1110 - up, 1240 - up),
+           fill='#c49a6c', stroke=dark('#c49a6c'), sw=5)
     for k in range(7):
         a = math.radians(-150 + k * 20)
-        d.ellipse(185 + 80 * math.cos(a), 1100 + 80 * math.sin(a), 20, 48, fill='#5cbf6a', stroke=dark('#5cbf6a'), sw=4,
-                  extra='transform="rotate(%d %.1f %.1f)"' % (k * 20 - 60, 185 + 80 * math.cos(a), 1100 + 80 * math.sin(a)))
-    d.rect(380, 1190, 140, 50, rx=8, fill='#8c2f45', stroke=dark('#8c2f45'), sw=4)
-    d.rect(400, 1150, 120, 40, rx=8, fill='#f3e9d8', stroke=dark('#f3e9d8'), sw=4)
+        cx, cy = 185 + 80 * math.cos(a), 1100 - up + 80 * math.sin(a)
+        d.ellipse(cx, cy, 20, 48, fill='#5cbf6a', stroke=dark('#5cbf6a'), sw=4,
+                  extra='transform="rotate(%d %.1f %.1f)"' % (k * 20 - 60, cx, cy))
+    d.rect(380, 1190 - up, 140, 50, rx=8, fill='#8c2f45', stroke=dark('#8c2f45'), sw=4)
+    d.rect(400, 1150 - up, 120, 40, rx=8, fill='#f3e9d8', stroke=dark('#f3e9d8'), sw=4)
 
 
 def beach(d):
