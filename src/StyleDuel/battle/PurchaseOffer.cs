@@ -66,7 +66,7 @@ public sealed class PurchaseOffer : Behaviour
         {
             askedFor = item;
             askedAt = World.Time.GameTime;
-            hint.Value = string.Create(CultureInfo.InvariantCulture, $"Buy for {BuyPanel.Cost(item)}? Tap the price again");
+            hint.Value = string.Create(CultureInfo.InvariantCulture, $"Buy for {BuyPanel.Cost(item)}? Click the price again");
             var price = item.buyType == BuyType.Diamond ? gemsImage : cashImage;
             Tween.Scale(price.Transform, 1.08f, 0.15f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
             return;

@@ -47,7 +47,7 @@ public static class LookbookScreen
         for (var i = 0; i < themes.Length; i++)
         {
             var t = themes[i];
-            var label = t is null ? "All" : t == Themes.PromNight ? "Prom" : t.ToString()!;
+            var label = t is null ? "All" : t == Themes.PromNight ? "Prom\nNight" : t.ToString()!;
             var b = Ui.Button(filters, "Filter" + (t?.ToString() ?? "All"), Color.White, null, -473 + i * 135, 0, 128, 80, () => c.FilterTheme(t));
             MenuStyle.Ink(b, "Caption", label, 0, 0, 124, 60, 30);
             c.themeFilters.Add((b, t));

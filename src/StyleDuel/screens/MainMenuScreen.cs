@@ -86,7 +86,7 @@ public static partial class MainMenuScreen
         Ui.Image(board, "Board", "ui/bottom_panel", 0, 0, 1080, 200);
         BoardButton(board, "HomeButton", "home", "Home", -390, menu.OpenHome);
         var mapButton = BoardButton(board, "MapButton", "map", "Map", -130, null);
-        var wheelButton = BoardButton(board, "WheelButton", "wheel", "Wheel", 130, null);
+        var wheelButton = BoardButton(board, "WheelButton", "wheel", "Fortune Wheel", 130, null);
         var tasksButton = BoardButton(board, "TasksButton", "tasks", "Tasks", 390, null);
 
         var popups = Ui.Canvas(canvas, "PopupLayer", PopupLayerOrder, 0, 0, 1080, 1920);
@@ -138,7 +138,7 @@ public static partial class MainMenuScreen
     private static Button BoardButton(ScreenObject board, string name, string icon, string label, float x, Action? onClick)
     {
         var button = MenuStyle.Icon(board, name, icon, x, -18, 130, onClick);
-        MenuStyle.Caption(button, "Label", label, 0, 78, 220, 50, 36);
+        MenuStyle.Caption(button, "Label", label, 0, 78, 250, 50, 36);
         return button;
     }
 }

@@ -251,7 +251,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.Equal(bought ? 1000 - price : 1000, PlayerPrefController.GetCoins());
         Assert.Equal(bought, PlayerPrefs.HasKey(item.Key(BattleKeys.Bought)));
         Assert.Equal(!bought, Panel.panel.ActiveSelf);
-        if (!bought) Assert.Equal($"Buy for {price}? Tap the price again", Panel.panel.Find("Card/Hint")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
+        if (!bought) Assert.Equal($"Buy for {price}? Click the price again", Panel.panel.Find("Card/Hint")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
         Assert.Equal((1000 - (bought ? price : 0)).ToString(), stage.Gameplay.coinText!.Value);
     }
 
