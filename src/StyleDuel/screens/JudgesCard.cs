@@ -47,6 +47,8 @@ public static class JudgesCard
     /// <summary>A small star on the buttons of the match's theme: the hint of what the judges want.</summary>
     private static void AddThemeBadges(DecorePage page, Themes theme)
     {
+        // What the judges never look at (a skin tone) never carries the star.
+        if (!StyleJudge.IsJudged(page.itemTag)) return;
         foreach (var button in page.data)
         {
             if (button.isNone || button.theme != theme) continue;
@@ -86,17 +88,17 @@ public static class JudgesCard
         var title = Ui.Text(box, "Name", name, -120, -190, 640, 70, 52, accent, TextAlign.Left);
         var total = MenuStyle.Caption(box, "Total", "0", 350, -190, 200, 90, 76, Color.White, accent);
         var breakdown = Ui.Text(box, "Breakdown", "", 0, -120, SectionWidth - 40, 50, 34, Ink);
-        var best = new List<Text>();
-        for (var i = 0; i < 3; i++)
+        var lines = new List<JudgesCardRow>();
+        for (var i = 0; i < JudgesCardSection.Rows; i++)
         {
-            Ui.Text(box, "BestMark" + i, "+", -420, -45 + i * 80, 40, 60, 48, Good);
-            best.Add(Ui.Text(box, "Best" + i, "", 30, -45 + i * 80, SectionWidth - 120, 60, 40, Ink, TextAlign.Left));
+            var rowY = -45 + i * 80;
+            lines.Add(new JudgesCardRow(
+                Ui.Text(box, "Mark" + i, "", -420, rowY, 40, 60, 48, Ink),
+                Ui.Text(box, "Line" + i, "", 30, rowY, SectionWidth - 120, 60, 40, Ink, TextAlign.Left)));
         }
-        var worstMark = Ui.Text(box, "WorstMark", "–", -420, 195, 40, 60, 48, Bad);
-        var worst = Ui.Text(box, "Worst", "", 30, 195, SectionWidth - 120, 60, 40, Bad, TextAlign.Left);
         return new JudgesCardSection
         {
-            Name = title, Total = total, Breakdown = breakdown, Best = best, Worst = worst, WorstMark = worstMark, WorstColor = Bad, QuietColor = Ink,
+            Name = title, Total = total, Breakdown = breakdown, Lines = lines, PraiseColor = Good, CriticismColor = Bad, QuietColor = Ink,
         };
     }
 }

@@ -48,7 +48,7 @@ public sealed class JudgedMatchTests
             if (card.IsOpen && openedWith is null)
             {
                 var section = card.playerSection;
-                openedWith = (card.themeText.Value, section.Total.Value, section.Best.Select(t => t.Value).ToArray(), card.opponentSection.Total.Value);
+                openedWith = (card.themeText.Value, section.Total.Value, section.Lines.Select(r => r.Mark.Value + " " + r.Line.Value).ToArray(), card.opponentSection.Total.Value);
             }
         };
 
@@ -68,10 +68,14 @@ public sealed class JudgedMatchTests
         Assert.InRange(result.Reward, won == 1 ? 700 : 500, won == 1 ? 999 : 699);
 
         Assert.NotNull(openedWith);
-        var (themeLine, total, best, opponentTotal) = openedWith!.Value;
+        var (themeLine, total, rows, opponentTotal) = openedWith!.Value;
         Assert.Equal("Theme: " + (theme == Themes.PromNight ? "Prom Night" : theme.ToString()), themeLine);
         Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (total, opponentTotal));
-        Assert.Equal(mine.Best.Select(c => c.Line), best);
+        // The card's rows: the judges' lines, "+" for praise and "–" for criticism, praise first.
+        var lines = mine.CardLines(JudgesCardSection.Rows).Select(c => (c.Remark == Remark.Praise ? "+ " : "– ") + c.Line).ToList();
+        if (mine.Criticism.Count == 0) lines.Add(" " + JudgesCardSection.AllOnTheme);
+        Assert.Equal(lines, rows.Take(lines.Count));
+        Assert.All(rows.Skip(lines.Count), r => Assert.Equal(" ", r));
         Assert.Empty(stage.Errors);
     }
 
@@ -122,7 +126,9 @@ public sealed class JudgedMatchTests
         Assert.Equal(on, stage.Player.scoreSource is not null && stage.Opponent.scoreSource is not null);
         Assert.Equal(on, stage.Ai.pickSource is OpponentSkill);
         var badged = stage.Decore.decorePages.SelectMany(p => p.data).Where(b => b.Owner.Find("ThemeBadge") is not null).ToList();
-        var office = stage.Decore.decorePages.SelectMany(p => p.data).Where(b => !b.isNone && b.theme == Themes.Office).ToList();
+        // Every piece of the theme carries the star, but never a skin tone: the body is not judged.
+        var office = stage.Decore.decorePages.Where(p => p.itemTag != CharacterItems.Skin).SelectMany(p => p.data)
+            .Where(b => !b.isNone && b.theme == Themes.Office).ToList();
         Assert.Equal(on ? office : new List<ItemButton>(), badged);
     }
 
