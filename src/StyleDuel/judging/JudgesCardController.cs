@@ -2,18 +2,22 @@ using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.UI;
 
 namespace StyleDuel.Judging;
 
 /// <summary>
 /// Judges both looks in Style judging and explains the verdict. Each character asks for its points when its
 /// scoring starts; when the count-ups end the card opens over the face-off and the win check waits until the
-/// player taps it away, so the winner's reveal and the result screen then run with their usual timings (and the
-/// closing tap comes before the result's arrow exists, so it cannot stop it).
+/// player closes it, so the winner's reveal and the result screen then run with their usual timings (and the
+/// closing press comes before the result's arrow exists, so it cannot stop it). The card is a layer like any popup:
+/// a click anywhere, its Continue button, or from the keyboard Enter, Space (the button has the focus as the card
+/// opens) and Escape (the back rule presses a layer's close control) close it.
 /// </summary>
 public sealed class JudgesCardController : Behaviour, IScoreSource
 {
     public ScreenObject card = null!;
+    public Button continueButton = null!;
     public Text themeText = null!;
     public JudgesCardSection playerSection = null!;
     public JudgesCardSection opponentSection = null!;
@@ -41,7 +45,7 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
         return closed;
     }
 
-    /// <summary>Bound to the card: one tap closes it and lets the match go on.</summary>
+    /// <summary>Bound to the card and its Continue button: one press closes it and lets the match go on.</summary>
     public void Close()
     {
         if (!IsOpen) return;
@@ -57,6 +61,8 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
         playerSection.Show(NameOr(player, "You"), verdicts.GetValueOrDefault(player));
         opponentSection.Show(NameOr(opponent, "Rival"), verdicts.GetValueOrDefault(opponent));
         card.SetActive(true);
+        // Enter and Space go on at once, as on any popup; whatever was focused under the card is out of reach now.
+        World.FindComponent<KeyboardNavigator>()?.Offer(continueButton);
     }
 
     private static string NameOr(Character c, string fallback) =>

@@ -12,11 +12,13 @@ namespace StyleDuel.Screens;
 /// <summary>
 /// Style judging on the match screen, when it is switched on: the judge behind both characters' scores, the
 /// opponent's eye for the theme, a theme badge on every item button of the match's theme, and the judges' card
-/// (hidden until the count-ups end; a tap anywhere closes it).
+/// (hidden until the count-ups end; a click anywhere, Continue, Enter, Space or Escape closes it).
 /// </summary>
 public static class JudgesCard
 {
     private const int SortingOrder = 30;
+    /// <summary>The card's Continue button: a name ending in "Close" makes it the layer's close control for Escape.</summary>
+    public const string CloseName = "CardClose";
     private const float Width = 1000, SectionWidth = 920;
     private static readonly Color Ink = Color.Hex("#2a1530");
     private static readonly Color Good = Color.Hex("#1f8a4c");
@@ -61,24 +63,26 @@ public static class JudgesCard
     {
         var layer = Ui.Canvas(screenCanvas, "JudgesCard", SortingOrder, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         var card = Ui.Object(layer, "Card", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).Hidden();
-        // The whole screen is the close control, so a tap anywhere (not just on the card) lets the match go on.
-        var shade = Ui.Button(card, "Shade", Color.Hex("#1d1b3acc"), null, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        // The whole screen closes the card, so a click anywhere (not just on the card) lets the match go on.
+        var shade = MenuStyle.Backdrop(card, "Shade", Color.Hex("#1d1b3acc")).Owner.AddComponent<CardShade>();
         var panel = Ui.Panel(card, "Panel", Color.Hex("#fff6fb"), 0, 10, Width, 1300, 48).ClickThrough();
         var ribbon = Ui.Image(panel, "Ribbon", "ui/button_pink", 0, -650, 620, 150).ClickThrough();
         MenuStyle.Caption(ribbon, "Title", "Judges' card", 0, -6, 540, 100, 64);
         var themeText = Ui.Text(panel, "ThemeText", "Theme", 0, -540, SectionWidth, 60, 44, Color.Hex("#6a2fa0"));
         var player = Section(panel, "Player", -250, Color.Hex("#ff4f9a"));
         var opponent = Section(panel, "Opponent", 270, Color.Hex("#6a2fa0"));
-        Ui.Text(panel, "Hint", "Tap to continue", 0, 600, SectionWidth, 56, 40, Ink.WithAlpha(0.6f));
+        var next = MenuStyle.Pill(panel, CloseName, "button_green", "Continue", 0, 585, 440, 120);
 
         var controller = layer.Owner.AddComponent<JudgesCardController>(c =>
         {
             c.card = card;
+            c.continueButton = next;
             c.themeText = themeText;
             c.playerSection = player;
             c.opponentSection = opponent;
         });
-        shade.OnClick.AddListener(controller.Close);
+        shade.Card = controller;
+        next.OnClick.AddListener(controller.Close);
         return (controller, card);
     }
 

@@ -1,10 +1,12 @@
 using StyleDuel.Battle;
 using StyleDuel.Core;
+using StyleDuel.Desktop;
 using StyleDuel.Judging;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 using StyleDuel.Tests.Battle;
 
 namespace StyleDuel.Tests.Judging;
@@ -110,6 +112,36 @@ public sealed class JudgedMatchTests
         // The win routine as it always runs: 1 s, the loser's slide, the winner's move, the badge for 1.5 s.
         Assert.InRange(stage.World.Time.GameTime - closed, 3.5 - 0.05, 3.5 + 0.1);
         Assert.True(stage.Player.winObj!.ActiveSelf ^ stage.Opponent.winObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("Escape")]
+    public void The_card_is_a_layer_the_keyboard_closes_and_nothing_under_it_can_be_reached(string key)
+    {
+        var stage = JudgedStage(6, Themes.Fairy);
+        var card = Card(stage);
+        stage.Autoplay.OnMoment = moment => { if (moment == "faceoff") throw new FaceOff(); };
+        try { stage.Autoplay.PlayMatch(); } catch (FaceOff) { }
+        while (!card.IsOpen) stage.Frame();
+        stage.Frames(2);
+        var navigator = DesktopControls.Instance!.Navigator;
+
+        // Only the card's own Continue is in reach: Tab never finds the home button (or anything) under the card.
+        Assert.Equal([JudgesCard.CloseName], navigator.Reachable().Select(s => s.Owner.Name));
+        Assert.Equal(0, stage.Script.Run("key Tab\nkey Tab\nkey ShiftTab\nframes 2"));
+        Assert.Same(card.continueButton, navigator.Focused);
+        Assert.False(navigator.IsReachable(stage.Gameplay.mainMenuBtn!.GetComponent<Button>()!));
+
+        Assert.Equal(0, stage.Script.Run($"key {key}\nframes 2"));
+        Assert.False(card.IsOpen);
+        Assert.False(LeaveMatchConfirm.IsShown(stage.World));
+        // The match goes on to its result and counts, as a click on the card lets it.
+        while (!stage.Gameplay.winScreen!.ActiveSelf) stage.Frame();
+        stage.Seconds(3);
+        Assert.Equal("Gameplay", stage.World.Screens.ActiveScreenName);
+        Assert.Equal(1, PlayerPrefController.GetTotalGames());
     }
 
     [Theory]
