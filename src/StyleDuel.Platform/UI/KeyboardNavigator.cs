@@ -9,7 +9,8 @@ namespace StyleDuel.Platform.UI;
 /// Keyboard focus over the widgets of the topmost layer: Tab and Shift+Tab walk them in reading order, the arrow
 /// keys move to the nearest one in that direction, Enter and Space press the focused one as a click would. A
 /// widget counts when it answers input and the point at its centre hits it (or something of its own), so
-/// whatever a popup covers, or a list has scrolled out of sight, is left out. When the focused widget goes out
+/// whatever a popup covers, or a list has scrolled out of sight, is left out: the focus only reaches, and a key
+/// only presses, a widget the player can see and click. When the focused widget goes out
 /// of reach (a popup opened or closed), the next key starts from the latest focused widget still in reach, so
 /// closing a popup brings the focus back to the button that opened it.
 /// <para>
@@ -89,6 +90,18 @@ public sealed class KeyboardNavigator : Behaviour
         if (recent.Count > RecentCount) recent.RemoveAt(0);
     }
 
+    /// <summary>
+    /// Makes <paramref name="target"/> the widget Enter and Space press, as a popup that opens by itself does with
+    /// its default control; the ring shows only when the keyboard is already in use.
+    /// </summary>
+    public void Offer(Selectable target)
+    {
+        var showing = Showing;
+        FocusOn(target);
+        Showing = showing;
+        Changed?.Invoke();
+    }
+
     private Selectable? MostRecentReachable()
     {
         for (var i = recent.Count - 1; i >= 0; i--)
@@ -99,10 +112,13 @@ public sealed class KeyboardNavigator : Behaviour
         return null;
     }
 
-    /// <summary>Presses the widget as a click on it would: every click handler of its object hears it.</summary>
+    /// <summary>
+    /// Presses the widget as a click on it would: every click handler of its object hears it. A widget the player
+    /// could not click now (covered by a layer above it, off the canvas) is never pressed, whoever asks.
+    /// </summary>
     public void Press(Selectable target)
     {
-        if (!target.IsInteractable()) return;
+        if (!IsReachable(target)) return;
         if (target is InputField field) { field.ActivateInputField(); Pressed?.Invoke(target); return; }
         var centre = CentreOf(target);
         pressData.Position = centre;

@@ -7,7 +7,7 @@ namespace StyleDuel.Judging;
 /// <summary>
 /// The opponent's eye for a theme. For each category it dresses on theme with a chance that grows with the
 /// player's trophies (10 % with none, about half at 15, up to 95 %), and otherwise picks as the chance opponent
-/// does, any item alike. Every draw comes from the match's random source, so a seed gives the same opponent.
+/// does, any item alike; the skin, which the judges never look at, is always any tone alike. Every draw comes from the match's random source, so a seed gives the same opponent.
 /// </summary>
 public sealed class OpponentSkill : IPickSource
 {
@@ -37,7 +37,9 @@ public sealed class OpponentSkill : IPickSource
 
     public int Pick(CharacterItems category, int itemCount)
     {
-        if (random.Range(0, 100) >= Percent || (int)category >= categories.Count) return random.Range(0, itemCount);
+        // The body is not judged, so no eye for the theme picks it: any tone alike.
+        if (random.Range(0, 100) >= Percent || (int)category >= categories.Count || !StyleJudge.IsJudged(category))
+            return random.Range(0, itemCount);
         var items = categories[(int)category].Items.Take(itemCount).ToList();
         // A category with no item of the theme gets its closest cousin.
         var best = items.Max(i => ThemeFit.Of(i.Theme, theme));

@@ -9,7 +9,9 @@ namespace StyleDuel.Judging;
 /// plus the judges' nod (0 or 1, drawn from the match's random source, so a seed gives the same verdict). The bonus
 /// is 20, plus 0 to 6 for harmony (how many pieces share a colour scheme with the dress) and 1 for each accessory
 /// the theme calls for. These are the ranges of the chance scoring, one category per draw, so the result screen,
-/// the rewards and the statistics read the same in both modes.
+/// the rewards and the statistics read the same in both modes. The skin is the player's body, not a piece: the
+/// judges never look at it, and the skin step's points are drawn as the chance scoring draws them, the same draw
+/// whichever tone is picked.
 /// </summary>
 public sealed class StyleJudge
 {
@@ -41,20 +43,26 @@ public sealed class StyleJudge
         return new Verdict(theme, verdicts, Harmony(worn), Accessories(theme, worn));
     }
 
+    /// <summary>Whether the judges look at a category at all: never at the body.</summary>
+    public static bool IsJudged(CharacterItems category) => category != CharacterItems.Skin;
+
     private static CategoryVerdict JudgeCategory(Themes theme, CatalogueCategory category, int item, RandomSource random)
     {
+        if (!IsJudged(category.Tag))
+            return new CategoryVerdict(category.Tag, item, "", 0, CategoryBase + random.Range(0, 5), "", Remark.None);
         var nod = random.Range(0, 2);
         if (item < 0 || item >= category.Items.Count)
         {
             // Leaving out what the theme does not ask for costs a little, not as much as missing what it does.
             var wanted = ThemeFit.Wanted(theme).Contains(category.Tag);
             return new CategoryVerdict(category.Tag, WornLook.Nothing, "", 0, wanted ? CategoryBase : CategoryBase + 1 + nod,
-                ThemeFit.EmptyLine(category.Tag, theme));
+                ThemeFit.EmptyLine(category.Tag, theme), wanted ? Remark.Criticism : Remark.None);
         }
         var worn = category.Items[item];
         var fit = ThemeFit.Of(worn.Theme, theme);
-        var name = DisplayName(category, worn);
-        return new CategoryVerdict(category.Tag, item, name, fit, CategoryBase + fit + nod, ThemeFit.Line(name, worn.Theme, theme));
+        var name = PieceName.Of(category.Tag, worn.Name);
+        return new CategoryVerdict(category.Tag, item, name, fit, CategoryBase + fit + nod, ThemeFit.Line(name, worn.Theme, theme),
+            ThemeFit.IsPraise(fit) ? Remark.Praise : Remark.Criticism);
     }
 
     /// <summary>0 to 6: the share of coloured pieces whose main colour goes with the dress (or, without one, the hair).</summary>
@@ -82,8 +90,4 @@ public sealed class StyleJudge
     public static int Accessories(Themes theme, IReadOnlyList<int> worn) => ThemeFit.Wanted(theme).Count(tag => Worn(worn, tag));
 
     private static bool Worn(IReadOnlyList<int> worn, CharacterItems tag) => (int)tag < worn.Count && worn[(int)tag] >= 0;
-
-    /// <summary>"Pearl updo"; a skin's table name ("skin 3") reads better as "Skin tone".</summary>
-    private static string DisplayName(CatalogueCategory category, CatalogueItem item) =>
-        category.Tag == CharacterItems.Skin ? "Skin tone" : char.ToUpperInvariant(item.Name[0]) + item.Name[1..];
 }

@@ -66,28 +66,26 @@ public static class ThemeFit
         _ => Array.Empty<CharacterItems>(),
     };
 
-    /// <summary>The judges' line about an item of theme <paramref name="item"/> worn for <paramref name="match"/>.</summary>
-    public static string Line(string itemName, Themes item, Themes match) => Of(item, match) switch
+    /// <summary>
+    /// The judges' line about a piece of theme <paramref name="item"/> worn for <paramref name="match"/>: praise for a
+    /// piece made for the theme or a close cousin, criticism for a fair try or a wrong one.
+    /// </summary>
+    public static string Line(string pieceName, Themes item, Themes match) => Of(item, match) switch
     {
-        3 => $"{itemName}: perfect {Occasion(match)}",
-        2 => $"{itemName}: nearly right {Occasion(match)}",
-        1 => $"{itemName}: a fair try {Occasion(match)}",
-        _ => $"{itemName}: {TooMuch(item)}",
+        3 => $"{pieceName}: perfect {Occasion(match)}",
+        2 => $"{pieceName}: nearly right {Occasion(match)}",
+        1 => $"{pieceName}: not quite right {Occasion(match)}",
+        _ => $"{pieceName}: {TooMuch(item)}",
     };
+
+    /// <summary>Whether a piece of this fit is praised ("+") rather than criticised ("–").</summary>
+    public static bool IsPraise(int fit) => fit >= 2;
 
     /// <summary>The line for a category left empty: missed where the theme calls for it, else no loss.</summary>
     public static string EmptyLine(CharacterItems category, Themes match) =>
         Wanted(match).Contains(category)
-            ? $"No {Noun(category)}: {Article(match)} calls for one"
-            : $"No {Noun(category)}: fine without";
+            ? $"No {PieceName.Noun(category)}: {Article(match)} calls for one"
+            : $"No {PieceName.Noun(category)}: fine without";
 
     private static string Article(Themes t) => Occasion(t)[4..];
-
-    private static string Noun(CharacterItems c) => c switch
-    {
-        CharacterItems.EyeBrow => "brows",
-        CharacterItems.EyeLashes => "lashes",
-        CharacterItems.Earring => "earrings",
-        _ => c.ToString().ToLowerInvariant(),
-    };
 }

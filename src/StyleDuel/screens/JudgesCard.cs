@@ -12,11 +12,13 @@ namespace StyleDuel.Screens;
 /// <summary>
 /// Style judging on the match screen, when it is switched on: the judge behind both characters' scores, the
 /// opponent's eye for the theme, a theme badge on every item button of the match's theme, and the judges' card
-/// (hidden until the count-ups end; a tap anywhere closes it).
+/// (hidden until the count-ups end; a click anywhere, Continue, Enter, Space or Escape closes it).
 /// </summary>
 public static class JudgesCard
 {
     private const int SortingOrder = 30;
+    /// <summary>The card's Continue button: a name ending in "Close" makes it the layer's close control for Escape.</summary>
+    public const string CloseName = "CardClose";
     private const float Width = 1000, SectionWidth = 920;
     private static readonly Color Ink = Color.Hex("#2a1530");
     private static readonly Color Good = Color.Hex("#1f8a4c");
@@ -47,6 +49,8 @@ public static class JudgesCard
     /// <summary>A small star on the buttons of the match's theme: the hint of what the judges want.</summary>
     private static void AddThemeBadges(DecorePage page, Themes theme)
     {
+        // What the judges never look at (a skin tone) never carries the star.
+        if (!StyleJudge.IsJudged(page.itemTag)) return;
         foreach (var button in page.data)
         {
             if (button.isNone || button.theme != theme) continue;
@@ -59,24 +63,26 @@ public static class JudgesCard
     {
         var layer = Ui.Canvas(screenCanvas, "JudgesCard", SortingOrder, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         var card = Ui.Object(layer, "Card", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).Hidden();
-        // The whole screen is the close control, so a tap anywhere (not just on the card) lets the match go on.
-        var shade = Ui.Button(card, "Shade", Color.Hex("#1d1b3acc"), null, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        // The whole screen closes the card, so a click anywhere (not just on the card) lets the match go on.
+        var shade = MenuStyle.Backdrop(card, "Shade", Color.Hex("#1d1b3acc")).Owner.AddComponent<CardShade>();
         var panel = Ui.Panel(card, "Panel", Color.Hex("#fff6fb"), 0, 10, Width, 1300, 48).ClickThrough();
         var ribbon = Ui.Image(panel, "Ribbon", "ui/button_pink", 0, -650, 620, 150).ClickThrough();
         MenuStyle.Caption(ribbon, "Title", "Judges' card", 0, -6, 540, 100, 64);
         var themeText = Ui.Text(panel, "ThemeText", "Theme", 0, -540, SectionWidth, 60, 44, Color.Hex("#6a2fa0"));
         var player = Section(panel, "Player", -250, Color.Hex("#ff4f9a"));
         var opponent = Section(panel, "Opponent", 270, Color.Hex("#6a2fa0"));
-        Ui.Text(panel, "Hint", "Click to continue", 0, 600, SectionWidth, 56, 40, Ink.WithAlpha(0.6f));
+        var next = MenuStyle.Pill(panel, CloseName, "button_green", "Continue", 0, 585, 440, 120);
 
         var controller = layer.Owner.AddComponent<JudgesCardController>(c =>
         {
             c.card = card;
+            c.continueButton = next;
             c.themeText = themeText;
             c.playerSection = player;
             c.opponentSection = opponent;
         });
-        shade.OnClick.AddListener(controller.Close);
+        shade.Card = controller;
+        next.OnClick.AddListener(controller.Close);
         return (controller, card);
     }
 
@@ -86,17 +92,17 @@ public static class JudgesCard
         var title = Ui.Text(box, "Name", name, -120, -190, 640, 70, 52, accent, TextAlign.Left);
         var total = MenuStyle.Caption(box, "Total", "0", 350, -190, 200, 90, 76, Color.White, accent);
         var breakdown = Ui.Text(box, "Breakdown", "", 0, -120, SectionWidth - 40, 50, 34, Ink);
-        var best = new List<Text>();
-        for (var i = 0; i < 3; i++)
+        var lines = new List<JudgesCardRow>();
+        for (var i = 0; i < JudgesCardSection.Rows; i++)
         {
-            Ui.Text(box, "BestMark" + i, "+", -420, -45 + i * 80, 40, 60, 48, Good);
-            best.Add(Ui.Text(box, "Best" + i, "", 30, -45 + i * 80, SectionWidth - 120, 60, 40, Ink, TextAlign.Left));
+            var rowY = -45 + i * 80;
+            lines.Add(new JudgesCardRow(
+                Ui.Text(box, "Mark" + i, "", -420, rowY, 40, 60, 48, Ink),
+                Ui.Text(box, "Line" + i, "", 30, rowY, SectionWidth - 120, 60, 40, Ink, TextAlign.Left)));
         }
-        var worstMark = Ui.Text(box, "WorstMark", "–", -420, 195, 40, 60, 48, Bad);
-        var worst = Ui.Text(box, "Worst", "", 30, 195, SectionWidth - 120, 60, 40, Bad, TextAlign.Left);
         return new JudgesCardSection
         {
-            Name = title, Total = total, Breakdown = breakdown, Best = best, Worst = worst, WorstMark = worstMark, WorstColor = Bad, QuietColor = Ink,
+            Name = title, Total = total, Breakdown = breakdown, Lines = lines, PraiseColor = Good, CriticismColor = Bad, QuietColor = Ink,
         };
     }
 }

@@ -3,7 +3,7 @@ using StyleDuel.Platform.Scene;
 
 namespace StyleDuel.Screens;
 
-/// <summary>The judges' card of Style judging: the whole card is the control that closes it.</summary>
+/// <summary>The judges' card of Style judging: a click anywhere on it closes it, as its Continue button does.</summary>
 public sealed class JudgesCardHandles
 {
     private readonly JudgesCardController controller;
@@ -16,6 +16,6 @@ public sealed class JudgesCardHandles
 
     public ScreenObject Card { get; }
 
-    /// <summary>Open over the face-off, holding the match until it is tapped away.</summary>
+    /// <summary>Open over the face-off, holding the match until it is closed.</summary>
     public bool IsOpen => controller.IsOpen;
 }

@@ -107,6 +107,46 @@ public class KeyboardNavigatorTests
     }
 
     [Fact]
+    public void A_widget_covered_by_a_layer_above_is_never_pressed_even_when_it_holds_the_focus()
+    {
+        var b = new Board();
+        b.Keys(Key.Tab);
+        Assert.Equal("A", b.Focus);
+        var layer = Ui.Canvas("Card", 10, b.Rig.World);
+        Ui.Panel(layer, "Shade", Color.Black.WithAlpha(0.5f), 0, 0, 1080, 1920);
+        b.Rig.Frame();
+        var a = b.Rig.World.Find("A")!.GetComponent<Button>()!;
+
+        // Neither a key nor a caller pressing the widget directly gets through to what the player cannot click.
+        Assert.False(b.Nav.Handle(Key.Enter));
+        b.Nav.Press(a);
+        b.Nav.FocusOn(a);
+        Assert.False(b.Nav.Handle(Key.Space));
+        Assert.Empty(b.Clicks);
+        Assert.Equal("", b.Keys(Key.Tab));
+
+        layer.Owner.SetActive(false);
+        b.Rig.Frame();
+        b.Nav.Press(a);
+        Assert.Equal(["A"], b.Clicks);
+    }
+
+    [Fact]
+    public void Offering_a_widget_lets_Enter_press_it_without_showing_the_ring_to_a_mouse_player()
+    {
+        var b = new Board();
+        var c = b.Rig.World.Find("C")!.GetComponent<Button>()!;
+        b.Nav.Offer(c);
+        Assert.Same(c, b.Nav.Focused);
+        Assert.False(b.Nav.Showing);
+        Assert.True(b.Nav.Handle(Key.Enter));
+        Assert.Equal(["C"], b.Clicks);
+        // Once the keyboard is in use, an offered widget shows the ring as any focus does.
+        b.Nav.Offer(b.Rig.World.Find("D")!.GetComponent<Button>()!);
+        Assert.True(b.Nav.Showing);
+    }
+
+    [Fact]
     public void Widgets_that_do_not_answer_or_are_scrolled_out_of_view_are_skipped()
     {
         var b = new Board();

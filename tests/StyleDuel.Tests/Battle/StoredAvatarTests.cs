@@ -35,7 +35,9 @@ public sealed class StoredAvatarTests
         Assert.Same(Expected(avatars, opponentAvatar), stage.Opponent.avatarImg!.Sprite);
         Assert.Same(Expected(avatars, avatar), stage.Result.playerAvatar.Sprite);
         Assert.Same(Expected(avatars, opponentAvatar), stage.Result.opponentAvatar.Sprite);
-        Assert.All(stage.Errors, e => Assert.StartsWith("ERROR: Avatar ", e));
+        // A handled oddity is a warning: an error would fail an autoplay run that completed.
+        Assert.Empty(stage.Errors);
+        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("WARNING: Avatar ", StringComparison.Ordinal));
     }
 
     private static object? Expected(Platform.Rendering.Sprite?[] avatars, int n) =>

@@ -15,16 +15,18 @@ public class KeyboardPlayTests(ITestOutputHelper output)
 {
     private static string Script(string name) => ScriptFiles.Find(name);
 
-    [Fact]
-    public void The_keyboard_script_plays_from_the_splash_to_the_result_without_a_window()
+    [Theory]
+    [InlineData("keyboard.txt")]
+    [InlineData("judged-keyboard.txt")]
+    public void The_keyboard_script_plays_from_the_splash_to_the_result_without_a_window(string name)
     {
-        var script = File.ReadAllText(Script("keyboard.txt"));
-        // Only keys, typing, waits and checks: no click, tap, drag or wheel anywhere.
+        var script = File.ReadAllText(Script(name));
+        // Only keys, typing, waits and checks (and the store set up for the run): no click, tap, drag or wheel anywhere.
         foreach (var line in script.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && l[0] != '#'))
-            Assert.Contains(line.Split(' ')[0], new[] { "key", "type", "wait", "frames", "expect", "screenshot" });
+            Assert.Contains(line.Split(' ')[0], new[] { "key", "type", "wait", "frames", "expect", "screenshot", "store" });
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var code = Launcher.Run(["--headless", "--store", ":memory:", "--seed", "1", "--script", Script("keyboard.txt")], Game.Definition, stdout, stderr);
+        var code = Launcher.Run(["--headless", "--store", ":memory:", "--seed", "1", "--script", Script(name)], Game.Definition, stdout, stderr);
         output.WriteLine(stdout.ToString());
         Assert.True(code == 0, $"exit {code}:\n{stdout}\n{stderr}");
     }

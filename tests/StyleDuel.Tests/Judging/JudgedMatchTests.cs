@@ -1,10 +1,12 @@
 using StyleDuel.Battle;
 using StyleDuel.Core;
+using StyleDuel.Desktop;
 using StyleDuel.Judging;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 using StyleDuel.Platform.UI;
+using StyleDuel.Screens;
 using StyleDuel.Tests.Battle;
 
 namespace StyleDuel.Tests.Judging;
@@ -48,7 +50,7 @@ public sealed class JudgedMatchTests
             if (card.IsOpen && openedWith is null)
             {
                 var section = card.playerSection;
-                openedWith = (card.themeText.Value, section.Total.Value, section.Best.Select(t => t.Value).ToArray(), card.opponentSection.Total.Value);
+                openedWith = (card.themeText.Value, section.Total.Value, section.Lines.Select(r => r.Mark.Value + " " + r.Line.Value).ToArray(), card.opponentSection.Total.Value);
             }
         };
 
@@ -68,10 +70,14 @@ public sealed class JudgedMatchTests
         Assert.InRange(result.Reward, won == 1 ? 700 : 500, won == 1 ? 999 : 699);
 
         Assert.NotNull(openedWith);
-        var (themeLine, total, best, opponentTotal) = openedWith!.Value;
+        var (themeLine, total, rows, opponentTotal) = openedWith!.Value;
         Assert.Equal("Theme: " + (theme == Themes.PromNight ? "Prom Night" : theme.ToString()), themeLine);
         Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (total, opponentTotal));
-        Assert.Equal(mine.Best.Select(c => c.Line), best);
+        // The card's rows: the judges' lines, "+" for praise and "–" for criticism, praise first.
+        var lines = mine.CardLines(JudgesCardSection.Rows).Select(c => (c.Remark == Remark.Praise ? "+ " : "– ") + c.Line).ToList();
+        if (mine.Criticism.Count == 0) lines.Add(" " + JudgesCardSection.AllOnTheme);
+        Assert.Equal(lines, rows.Take(lines.Count));
+        Assert.All(rows.Skip(lines.Count), r => Assert.Equal(" ", r));
         Assert.Empty(stage.Errors);
     }
 
@@ -109,6 +115,36 @@ public sealed class JudgedMatchTests
     }
 
     [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("Escape")]
+    public void The_card_is_a_layer_the_keyboard_closes_and_nothing_under_it_can_be_reached(string key)
+    {
+        var stage = JudgedStage(6, Themes.Fairy);
+        var card = Card(stage);
+        stage.Autoplay.OnMoment = moment => { if (moment == "faceoff") throw new FaceOff(); };
+        try { stage.Autoplay.PlayMatch(); } catch (FaceOff) { }
+        while (!card.IsOpen) stage.Frame();
+        stage.Frames(2);
+        var navigator = DesktopControls.Instance!.Navigator;
+
+        // Only the card's own Continue is in reach: Tab never finds the home button (or anything) under the card.
+        Assert.Equal([JudgesCard.CloseName], navigator.Reachable().Select(s => s.Owner.Name));
+        Assert.Equal(0, stage.Script.Run("key Tab\nkey Tab\nkey ShiftTab\nframes 2"));
+        Assert.Same(card.continueButton, navigator.Focused);
+        Assert.False(navigator.IsReachable(stage.Gameplay.mainMenuBtn!.GetComponent<Button>()!));
+
+        Assert.Equal(0, stage.Script.Run($"key {key}\nframes 2"));
+        Assert.False(card.IsOpen);
+        Assert.False(LeaveMatchConfirm.IsShown(stage.World));
+        // The match goes on to its result and counts, as a click on the card lets it.
+        while (!stage.Gameplay.winScreen!.ActiveSelf) stage.Frame();
+        stage.Seconds(3);
+        Assert.Equal("Gameplay", stage.World.Screens.ActiveScreenName);
+        Assert.Equal(1, PlayerPrefController.GetTotalGames());
+    }
+
+    [Theory]
     [InlineData(true, null, true)]
     [InlineData(false, null, false)]
     [InlineData(false, true, true)]
@@ -122,7 +158,9 @@ public sealed class JudgedMatchTests
         Assert.Equal(on, stage.Player.scoreSource is not null && stage.Opponent.scoreSource is not null);
         Assert.Equal(on, stage.Ai.pickSource is OpponentSkill);
         var badged = stage.Decore.decorePages.SelectMany(p => p.data).Where(b => b.Owner.Find("ThemeBadge") is not null).ToList();
-        var office = stage.Decore.decorePages.SelectMany(p => p.data).Where(b => !b.isNone && b.theme == Themes.Office).ToList();
+        // Every piece of the theme carries the star, but never a skin tone: the body is not judged.
+        var office = stage.Decore.decorePages.Where(p => p.itemTag != CharacterItems.Skin).SelectMany(p => p.data)
+            .Where(b => !b.isNone && b.theme == Themes.Office).ToList();
         Assert.Equal(on ? office : new List<ItemButton>(), badged);
     }
 

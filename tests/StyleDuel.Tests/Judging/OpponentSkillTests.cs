@@ -58,11 +58,24 @@ public sealed class OpponentSkillTests
     [Fact]
     public void A_theme_with_no_item_in_a_category_gets_the_closest_cousin()
     {
-        // No body is drawn for Fairy; a skilled opponent picks a body of a theme related to it.
+        // No brows are drawn for Warrior; a skilled opponent picks brows of a theme related to it.
         var categories = JudgingFixture.Tables.Categories;
-        var skin = categories[(int)CharacterItems.Skin];
-        var skill = new OpponentSkill(categories, Themes.Fairy, 100000, new RandomSource(1));
-        var fits = Enumerable.Range(0, 50).Select(_ => ThemeFit.Of(skin.Items[skill.Pick(CharacterItems.Skin, skin.Items.Count)].Theme, Themes.Fairy)).ToList();
+        var brows = categories[(int)CharacterItems.EyeBrow];
+        var skill = new OpponentSkill(categories, Themes.Warrior, 100000, new RandomSource(1));
+        var fits = Enumerable.Range(0, 50).Select(_ => ThemeFit.Of(brows.Items[skill.Pick(CharacterItems.EyeBrow, brows.Items.Count)].Theme, Themes.Warrior)).ToList();
         Assert.True(fits.Count(f => f == 1) >= 40);
+    }
+
+    [Theory]
+    [MemberData(nameof(JudgingFixture.AllThemes), MemberType = typeof(JudgingFixture))]
+    public void Even_a_champion_picks_any_skin_tone_alike(Themes theme)
+    {
+        // The judges never look at the body, so no tone belongs to a theme.
+        var categories = JudgingFixture.Tables.Categories;
+        var skins = categories[(int)CharacterItems.Skin].Items.Count;
+        var skill = new OpponentSkill(categories, theme, 100000, new RandomSource(7));
+        var picks = Enumerable.Range(0, 300).Select(_ => skill.Pick(CharacterItems.Skin, skins)).ToList();
+        Assert.Equal(skins, picks.Distinct().Count());
+        Assert.All(Enumerable.Range(0, skins), tone => Assert.InRange(picks.Count(p => p == tone), 300 / skins / 2, 300 / skins * 2));
     }
 }

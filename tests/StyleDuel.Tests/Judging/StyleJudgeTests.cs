@@ -112,12 +112,15 @@ public sealed class StyleJudgeTests
     }
 
     [Theory]
-    [InlineData(Themes.Wedding, CharacterItems.Dress, Themes.Wedding, ": perfect for a wedding")]
-    [InlineData(Themes.Wedding, CharacterItems.Dress, Themes.PromNight, ": nearly right for a wedding")]
-    [InlineData(Themes.Wedding, CharacterItems.Shoes, Themes.Street, ": too casual")]
-    [InlineData(Themes.Beach, CharacterItems.Dress, Themes.Office, ": too stiff")]
-    [InlineData(Themes.Office, CharacterItems.Dress, Themes.Fairy, ": too whimsical")]
-    public void Each_category_gets_a_line_that_says_how_its_item_suits_the_theme(Themes match, CharacterItems category, Themes itemTheme, string ending)
+    [InlineData(Themes.Wedding, CharacterItems.Dress, Themes.Wedding, "Ball gown: perfect for a wedding")]
+    [InlineData(Themes.Wedding, CharacterItems.Dress, Themes.PromNight, "Starlight gown: nearly right for a wedding")]
+    [InlineData(Themes.Street, CharacterItems.Hair, Themes.Beach, "Beach waves: not quite right for the street")]
+    [InlineData(Themes.Wedding, CharacterItems.Shoes, Themes.Street, "Pink sneakers: too casual")]
+    [InlineData(Themes.Beach, CharacterItems.Dress, Themes.Office, "Navy suit: too stiff")]
+    [InlineData(Themes.Office, CharacterItems.Dress, Themes.Fairy, "Petal dress: too whimsical")]
+    [InlineData(Themes.Office, CharacterItems.Lens, Themes.Office, "Steel grey lenses: perfect for the office")]
+    [InlineData(Themes.Beach, CharacterItems.Makeup, Themes.Beach, "Sunset blush: perfect for the beach")]
+    public void Each_category_gets_a_line_that_says_how_its_item_suits_the_theme(Themes match, CharacterItems category, Themes itemTheme, string line)
     {
         var look = JudgingFixture.OnTheme(match);
         var item = JudgingFixture.Tables[category].Items.First(i => i.Theme == itemTheme);
@@ -125,7 +128,7 @@ public sealed class StyleJudgeTests
 
         var verdict = JudgeLook(match, look, 2).Categories[(int)category];
 
-        Assert.Equal(char.ToUpperInvariant(item.Name[0]) + item.Name[1..] + ending, verdict.Line);
+        Assert.Equal(line, verdict.Line);
         Assert.InRange(verdict.Points, 5 + ThemeFit.Of(itemTheme, match), 6 + ThemeFit.Of(itemTheme, match));
     }
 

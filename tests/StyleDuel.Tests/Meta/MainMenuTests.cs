@@ -123,7 +123,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void A_stored_avatar_the_list_does_not_have_shows_avatar_0_with_one_error_line()
+    public void A_stored_avatar_the_list_does_not_have_shows_avatar_0_with_one_warning_line()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("firstTime", 1);
@@ -132,7 +132,8 @@ public sealed class MainMenuTests
         stage.Run("frames 2\nclick PlayButton\nwait 0.5");
         Assert.Same(stage.Avatar(0), stage.Menu.playerProfileAvatar1.Sprite);
         Assert.Same(stage.Avatar(0), stage.Popup.playerAvatarImage.Sprite);
-        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("ERROR: Avatar 99 does not exist", StringComparison.Ordinal));
+        Assert.Contains(stage.World.Log.Recent, l => l.StartsWith("WARNING: Avatar 99 does not exist", StringComparison.Ordinal));
+        Assert.DoesNotContain(stage.World.Log.Recent, l => l.StartsWith("ERROR: ", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -50,6 +50,24 @@ public sealed class AutoplayModeTests
     }
 
     [Fact]
+    public void A_stored_avatar_outside_the_list_is_a_warning_and_the_run_still_succeeds()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("firstTime", 1);
+        store.SetInt("avatar", 99);
+        var world = new World(store, seed: 3);
+        Game.Setup(world, new LaunchOptions());
+        world.Screens.Load("MainMenu");
+        var output = new StringWriter();
+
+        var exit = AutoplayMode.Run(new HeadlessHost(world), 1, 3, output);
+
+        var summary = JsonDocument.Parse(output.ToString().Trim().Split('\n')[^1]).RootElement;
+        Assert.Equal((0, 1, 0), (exit, summary.GetProperty("matches").GetInt32(), summary.GetProperty("errors").GetInt32()));
+        Assert.Contains(world.Log.Recent, l => l.StartsWith("WARNING: Avatar 99 does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_match_that_cannot_start_ends_the_run_with_a_failure_and_a_non_zero_exit()
     {
         var world = new World(new MemoryKeyValueStore());

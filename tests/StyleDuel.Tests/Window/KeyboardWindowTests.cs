@@ -10,6 +10,7 @@ public class KeyboardWindowTests(ITestOutputHelper output)
 
     [DisplayTheory]
     [InlineData("keyboard.txt", "/tmp/keyboard/")]
+    [InlineData("judged-keyboard.txt", "/tmp/judged-keyboard/")]
     public void The_keyboard_script_passes_in_the_window_and_its_screenshots_are_drawn(string name, string shotFolder)
     {
         var script = File.ReadAllText(Script(name));
