@@ -12,6 +12,23 @@ public static partial class GameplayScreen
 
     private const float TopY = -868;
 
+    /// <summary>The theme between the main-menu button and the coin bar, with the judges' star rule when they judge.</summary>
+    private static void BuildThemeCaption(Canvas canvas, IReadOnlyList<string> themeTitles, bool judged)
+    {
+        var pill = Ui.Panel(canvas, "MatchTheme", Color.Hex("#ffffffe6"), -60, TopY - 4, 360, judged ? 118 : 84, 42).ClickThrough();
+        var title = Ui.Text(pill, "ThemeTitle", "", 0, judged ? -20 : 0, 340, 60, 42, Color.Hex("#6a2fa0"));
+        var rule = Ui.Object(pill, "StarRule", 0, 30, 340, 44);
+        Ui.Image(rule, "Star", "particles/star", -140, 0, 40, 40).ClickThrough();
+        Ui.Text(rule, "Text", "pieces that suit it", 20, 0, 280, 40, 30, Color.Hex("#8a5a30"));
+        pill.Owner.AddComponent<MatchThemeCaption>(c =>
+        {
+            c.title = title;
+            c.starRule = rule;
+            c.themeTitles = themeTitles;
+            c.judged = judged;
+        });
+    }
+
     /// <summary>The main-menu button and the coin bar, authored off screen; the match flow slides them in.</summary>
     private static TopBarParts BuildTopBar(Canvas canvas)
     {

@@ -25,7 +25,7 @@ public static partial class GameplayScreen
 
         // The reward's coins fly to the coin icon of the coin bar where it rests on screen.
         var coinIcon = gameplay.coinBarScreenPos!.LocalPosition + new Vector3(-120, 0, 0);
-        var result = ResultOverlay.Build(parts.Canvas, new Vector2(coinIcon.X, coinIcon.Y));
+        var result = ResultOverlay.Build(parts.Canvas, new Vector2(coinIcon.X, coinIcon.Y), parts.Catalogue.Themes.Select(t => t.Title).ToList());
         gameplay.winScreen = result.Screen.Owner;
         var judges = JudgesCard.Attach(parts);
         return new EndingHandles(faceOff.Screen, faceOff.Player, faceOff.Opponent, opponentTurn, buy, countdown.Handles, result.Handles, judges);

@@ -52,6 +52,7 @@ public static partial class GameplayScreen
         ShadeLipstick(makeupParts, pages, catalogue);
         var tabs = BuildTabs(canvas, catalogue, decoreObject);
         var topBar = BuildTopBar(canvas);
+        BuildThemeCaption(canvas, catalogue.Themes.Select(t => t.Title).ToList(), Judging.StyleJudging.IsOn(world));
         // The stage-end panel covers the page it replaces; the tools go over everything they are dragged across.
         steps.BottomPanel.Transform.SetAsLastSibling();
         canvas.Owner.Find("Tools")!.Transform.SetAsLastSibling();

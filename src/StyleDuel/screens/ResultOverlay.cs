@@ -18,7 +18,8 @@ public static class ResultOverlay
     private static readonly Color Pink = Color.Hex("#d6337a");
 
     /// <param name="coinTarget">Where the coin balance sits, in the overlay's (full-screen, centred) space.</param>
-    public static (WinScreen Screen, ResultHandles Handles) Build(UiParent parent, Vector2 coinTarget)
+    /// <param name="themeTitles">The themes' names, in theme order, for the line that says what Play again starts.</param>
+    public static (WinScreen Screen, ResultHandles Handles) Build(UiParent parent, Vector2 coinTarget, IReadOnlyList<string> themeTitles)
     {
         var root = Ui.Canvas(parent, "WinScreen", SortingOrder, 0, 0, 1080, 1920).Owner.Hidden();
         Ui.Panel(root, "Backdrop", Color.Hex("#1d1b3acc"), 0, 0, 1080, 1920);
@@ -81,6 +82,12 @@ public static class ResultOverlay
         Ui.Image(home, "Icon", "ui/home", -140, 0, 90, 90).ClickThrough();
         home.Caption()!.Transform.LocalPosition = new Vector3(40, 0, 0);
         var again = Ui.Button(bottomBar, "PlayAgainButton", Ui.Sprite("ui/button_pink"), "Play again", 250, 0, 420, 140, screen.LoadGamePlayScene);
+        var next = Ui.Text(bottomBar, "NextMatch", "", 250, 90, 440, 40, 30, Plum).ClickThrough();
+        bottomBar.AddComponent<NextMatchCaption>(c =>
+        {
+            c.text = next;
+            c.themeTitles = themeTitles;
+        });
         return (screen, new ResultHandles(screen) { Bonus = bar.Bonus.Owner, BonusClose = bar.Close.Owner, PlayAgain = again.Owner, MainMenu = home.Owner });
     }
 

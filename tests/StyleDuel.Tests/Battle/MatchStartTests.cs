@@ -5,6 +5,26 @@ namespace StyleDuel.Tests.Battle;
 public class MatchStartTests
 {
     [Theory]
+    // the stored theme, Style judging on, what the caption reads, whether it explains the stars
+    [InlineData(null, false, "Theme: Street", false)]
+    [InlineData(4, false, "Theme: Prom Night", false)]
+    [InlineData(1, true, "Theme: Office", true)]
+    [InlineData(99, true, "Theme: Street", true)]
+    public void The_match_shows_its_theme_while_both_dress_and_with_judging_what_the_stars_mean(int? theme, bool judged, string caption, bool starRule)
+    {
+        var m = MatchFixture.Loaded(s =>
+        {
+            if (theme is int t) s.SetInt("theme", t);
+            if (judged) s.SetInt(StyleDuel.Judging.StyleJudging.StoreKey, 1);
+        });
+        m.Frames(1);
+        var pill = m.World.Find("MatchTheme")!;
+        Assert.True(pill.ActiveInHierarchy);
+        Assert.Equal(caption, pill.Find("ThemeTitle")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
+        Assert.Equal(starRule, pill.Find("StarRule")!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(null, 0)]
     [InlineData(4, 4)]
     [InlineData(99, 0)]

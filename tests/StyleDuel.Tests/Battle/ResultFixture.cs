@@ -5,6 +5,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
 using StyleDuel.Screens;
+using StyleDuel.Tables;
 using StyleDuel.Tests.Ads;
 
 namespace StyleDuel.Tests.Battle;
@@ -42,7 +43,7 @@ internal sealed class ResultFixture
                 g.oppoenentPlayer = op;
                 g.avatars = Avatars;
             });
-            return ResultOverlay.Build(canvas, new Vector2(300, -860));
+            return ResultOverlay.Build(canvas, new Vector2(300, -860), GameTables.Catalogue.Themes.Select(t => t.Title).ToList());
         });
         World.StepFrames(1);
     }

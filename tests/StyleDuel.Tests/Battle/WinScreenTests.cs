@@ -226,4 +226,17 @@ public sealed class WinScreenTests
         Assert.True(stage.Handles.PlayAgain.ActiveInHierarchy);
         Assert.Equal(50 + reward * multiplier, stage.Coins);
     }
+
+    [Theory]
+    [InlineData(1, "Rematch: Zoe, Office")]
+    [InlineData(4, "Rematch: Zoe, Prom Night")]
+    public void Under_Play_again_the_result_says_it_is_a_rematch_with_the_same_rival_and_theme(int theme, string shown)
+    {
+        var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetTheme(theme)).Show();
+        stage.PressBackdrop();
+        stage.Tap(stage.Handles.BonusClose);
+        stage.World.StepSeconds(0.6);
+        Assert.True(stage.Screen.bottomBar.ActiveSelf);
+        Assert.Equal(shown, stage.Screen.bottomBar.Find("NextMatch")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
+    }
 }
