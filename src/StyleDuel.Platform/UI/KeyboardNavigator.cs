@@ -170,6 +170,9 @@ public sealed class KeyboardNavigator : Behaviour
             var along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             var across = MathF.Abs(Vector2.Dot(d, new Vector2(-direction.Y, direction.X)));
+            // Only what lies ahead, within 45 degrees either side: Left from a row that spans a panel does not
+            // jump to a check box half a row below it.
+            if (across > along) continue;
             // Straight ahead wins over a nearer widget far off to the side.
             var score = along + across * 2f;
             if (score < bestScore) { bestScore = score; best = s; }

@@ -57,4 +57,13 @@ internal static class MenuStyle
         var ribbon = Ui.Image(parent, "Ribbon", "ui/button_pink", 0, y, w, 150).ClickThrough();
         Caption(ribbon, "Title", title, 0, -6, w * 0.86f, 100, 64);
     }
+
+    /// <summary>The word at the right of an on/off row that says its state, so no state is told by an icon alone.</summary>
+    public static Text StateWord(UiParent row, float x) => Ui.Text(row, "State", "", x, 0, 110, 60, 40, Pink).ClickThrough();
+
+    public static void ShowState(Text word, bool on)
+    {
+        word.Value = on ? "On" : "Off";
+        word.Color = on ? DeepPink : Plum.WithAlpha(0.45f);
+    }
 }

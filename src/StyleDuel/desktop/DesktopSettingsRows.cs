@@ -22,10 +22,14 @@ internal static class DesktopSettingsRows
         var world = body.World;
         VolumeRow(body, "MusicVolume", "Music volume", top, DesktopPreferences.MusicVolume);
         VolumeRow(body, "EffectsVolume", "Effects volume", top + 108, DesktopPreferences.EffectsVolume);
-        CheckRow(body, "MuteInBackground", "Mute in background", top + 214, DesktopPreferences.MuteInBackground);
-        var motion = CheckRow(body, "ReducedMotion", "Reduced motion", top + 314, DesktopPreferences.ReducedMotion);
+        SwitchRow(body, "MuteInBackground", "Mute in background", "ui/sound_off", top + 214, DesktopPreferences.MuteInBackground);
+        var motion = SwitchRow(body, "ReducedMotion", "Reduced motion", "particles/sparkle", top + 314, DesktopPreferences.ReducedMotion, MenuStyle.Purple);
         // The run's setting turns reduced motion on whatever the player chose, so the box opens ticked then.
-        if (DesktopPreferences.ReducedMotionSetOn(world)) motion.SetIsOnWithoutNotify(true);
+        if (DesktopPreferences.ReducedMotionSetOn(world))
+        {
+            motion.SetIsOnWithoutNotify(true);
+            MenuStyle.ShowState(motion.Owner.Find("State")!.Get<Text>(), true);
+        }
     }
 
     private static void VolumeRow(ScreenObject body, string name, string label, float y, StoredInt volume)
@@ -46,20 +50,24 @@ internal static class DesktopSettingsRows
         if (slider.HandleRect?.Owner.GetComponent<Panel>() is { } knob) knob.Color = MenuStyle.Purple;
     }
 
-    /// <summary>A check box and its label; the tick (a shape, not only a colour) shows the state.</summary>
-    private static Toggle CheckRow(ScreenObject body, string name, string label, float y, StoredFlag choice)
+    /// <summary>
+    /// An on/off row like every other of the panel: the whole row is the switch, with its icon, its label and the word
+    /// On or Off at the right (the state is read in the word, not in a colour).
+    /// </summary>
+    private static Toggle SwitchRow(ScreenObject body, string name, string label, string icon, float y, StoredFlag choice, Color? tint = null)
     {
         var row = Ui.Panel(body, name + "Row", MenuStyle.Cream, 0, y, 680, 96, 48);
-        var toggle = Ui.Toggle(row, name, -270, 0, 76, 76, choice.Read(body.World.Store), onValueChanged: choice.Set);
-        choice.Follow(toggle, toggle.SetIsOnWithoutNotify);
-        if (toggle.TargetGraphic is Panel box) { box.Color = Color.White; box.CornerRadius = 16; }
-        // The mark is a tick drawn from two bars, so the state reads without its colour.
-        var mark = toggle.Checkmark!;
-        mark.Color = Color.Clear;
-        mark.Transform.Size = new Vector2(76, 76);
-        Ui.Panel(mark.Owner, "Short", MenuStyle.Pink, -13, 8, 12, 30, 6).Rotated(40).ClickThrough();
-        Ui.Panel(mark.Owner, "Long", MenuStyle.Pink, 8, -2, 12, 54, 6).Rotated(-35).ClickThrough();
-        MenuStyle.Ink(row, "Label", label, 60, 0, 520, 70, 38, TextAlign.Left);
+        var toggle = Ui.Toggle(row, name, 0, 0, 680, 96, choice.Read(body.World.Store), onValueChanged: choice.Set);
+        if (toggle.TargetGraphic is Panel surface) { surface.Color = MenuStyle.Cream; surface.CornerRadius = 48; }
+        toggle.Checkmark!.Color = Color.Clear;
+        Ui.Image(toggle, "Icon", icon, -240, 0, 56, 56).ClickThrough().Color = tint ?? Color.White;
+        MenuStyle.Ink(toggle, "Label", label, 40, 0, 360, 60, 38, TextAlign.Left).ClickThrough();
+        var state = MenuStyle.StateWord(toggle, 270);
+        choice.Follow(toggle, on =>
+        {
+            toggle.SetIsOnWithoutNotify(on);
+            MenuStyle.ShowState(state, on);
+        });
         return toggle;
     }
 

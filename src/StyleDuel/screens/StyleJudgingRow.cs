@@ -15,12 +15,8 @@ internal static class StyleJudgingRow
         row.Owner.Get<Panel>().CornerRadius = 48;
         Ui.Image(row, "Icon", "particles/star", -240, 0, 56, 56).ClickThrough();
         MenuStyle.Ink(row, "Label", "Style judging", 40, 0, 360, 60, 40, TextAlign.Left);
-        var state = Ui.Text(row, "State", "", 270, 0, 110, 60, 40, MenuStyle.Pink);
-        StyleJudging.Choice.Follow(state, on =>
-        {
-            state.Value = on ? "On" : "Off";
-            state.Color = on ? MenuStyle.DeepPink : MenuStyle.Plum.WithAlpha(0.45f);
-        });
+        var state = MenuStyle.StateWord(row, 270);
+        StyleJudging.Choice.Follow(state, on => MenuStyle.ShowState(state, on));
         return row;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleDuel.Core;
+using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
@@ -80,5 +81,61 @@ public sealed class PopupAndSettingsTests
 
         stage.Run($"click SettingsPanel/Content/{row}\nframes 2\nexpect store {key} 0");
         Assert.All(pictures, p => Assert.Equal((true, false), (p.Item1!.Enabled, p.Item2!.Enabled)));
+    }
+
+    [Theory]
+    // the row, the object that takes the click, its state when the store is fresh
+    [InlineData("Sound", "Sound", "On")]
+    [InlineData("Music", "Music", "On")]
+    [InlineData("Vibration", "Vibration", "On")]
+    [InlineData("StyleJudging", "StyleJudging", "Off")]
+    [InlineData("MuteInBackgroundRow", "MuteInBackgroundRow/MuteInBackground", "On")]
+    [InlineData("ReducedMotionRow", "ReducedMotionRow/ReducedMotion", "Off")]
+    public void Every_on_off_row_says_its_state_in_a_word_and_a_click_on_the_row_flips_it(string row, string target, string fresh)
+    {
+        var stage = new GameFixture();
+        stage.Run("frames 2\nclick SettingsButton\nwait 1");
+        var state = $"SettingsPanel/Content/{target}/State";
+        if (!target.Contains('/')) state = $"SettingsPanel/Content/{row}/State";
+        stage.Run($"expect text {state} \"{fresh}\"");
+        stage.Run($"click SettingsPanel/Content/{target}\nframes 2");
+        stage.Run($"expect text {state} \"{(fresh == "On" ? "Off" : "On")}\"");
+    }
+
+    [Theory]
+    // links.store, links.moreGames: which buttons show, and where a lone one sits
+    [InlineData("", "", false, false)]
+    [InlineData("https://example.com", "", true, false)]
+    [InlineData("", "https://example.com/more", false, true)]
+    [InlineData("https://example.com", "https://example.com/more", true, true)]
+    public void A_link_that_is_not_set_is_left_out_and_a_lone_one_sits_in_the_middle(string store, string more, bool rateShown, bool moreShown)
+    {
+        var stage = new GameFixture(beforeLoad: w =>
+        {
+            w.Settings.Set(MainMenu.StoreLinkSetting, store);
+            w.Settings.Set(MainMenu.MoreGamesLinkSetting, more);
+        });
+        stage.Run("frames 2\nclick SettingsButton\nwait 1");
+        var rate = stage.World.Find("SettingsPanel/Content")!.Find("RateUs")!;
+        var games = stage.World.Find("SettingsPanel/Content")!.Find("MoreGames")!;
+        Assert.Equal((rateShown, moreShown), (rate.ActiveInHierarchy, games.ActiveInHierarchy));
+        if (rateShown != moreShown) Assert.Equal(0f, (rateShown ? rate : games).Transform.LocalPosition.X);
+        if (rateShown) stage.Run("click SettingsPanel/Content/RateUs\nframes 1");
+    }
+
+    [Fact]
+    public void Left_and_Right_on_a_row_of_the_panel_stay_in_the_panel_s_column()
+    {
+        // Every row spans the panel, so the arrows across it have nowhere to go but along a slider.
+        var stage = new GameFixture();
+        stage.Run("frames 2\nclick SettingsButton\nwait 1");
+        var nav = StyleDuel.Desktop.DesktopControls.Instance!.Navigator;
+        var judging = stage.World.Find("SettingsPanel/Content/StyleJudging")!.GetComponent<Button>()!;
+        foreach (var key in new[] { "Left", "Right" })
+        {
+            nav.FocusOn(judging);
+            stage.Run($"key {key}\nframes 1");
+            Assert.Same(judging, nav.Focused);
+        }
     }
 }
