@@ -28,6 +28,9 @@ public sealed class TaskSystem : Behaviour
 
     private string TaskName => Owner.Name;
 
+    /// <summary>Whether this task's reward has been paid in the current set.</summary>
+    public bool IsClaimed => PlayerPrefs.HasKey(MetaKeys.TaskClaimed.For(TaskName));
+
     /// <summary>Whether the reward waits to be claimed (the target is reached and nothing was paid yet).</summary>
     public bool IsClaimable => ClaimButton?.Interactable == true;
     private Button? ClaimButton => progressText.Owner.GetComponent<Button>();

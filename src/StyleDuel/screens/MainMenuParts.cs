@@ -30,6 +30,9 @@ public sealed class MainMenuParts
     public required ScreenObject TaskPanel { get; init; }
     /// <summary>The fortune-wheel panel (hidden).</summary>
     public required ScreenObject WheelPanel { get; init; }
+
+    /// <summary>The coin balance's icon in the top bar, where claimed coins fly to (none: no flight).</summary>
+    public Transform? CoinIcon { get; init; }
 }
 
 public static partial class MainMenuScreen

@@ -49,13 +49,17 @@ public static partial class MainMenuScreen
             m.days = table.Days;
             m.timeText = timeText;
             m.parentOfTasks = list;
-            m.prefabsOfTask = table.Tasks.Select(t => TaskPrefab(t, table.TicketKey, rewardDot.Refresh)).ToArray();
+            m.prefabsOfTask = table.Tasks.Select(t => TaskPrefab(t, table.TicketKey, rewardDot.Refresh, parts.CoinIcon, parts.Canvas)).ToArray();
         });
         parts.TasksButton.OnClick.AddListener(() => panel.SetActive(true));
     }
 
+    /// <summary>The layer over every panel of the menu that claimed coins fly in, made on the first claim.</summary>
+    private static Canvas FlightLayer(Canvas menu) =>
+        menu.Owner.Find("CoinFlights")?.GetComponent<Canvas>() ?? Ui.Canvas(menu, "CoinFlights", 900, 0, 0, 1080, 1920);
+
     /// <summary>One task card: icon, description, bar, reward and the claim button that carries the progress text.</summary>
-    private static Prefab TaskPrefab(TaskTemplate template, string ticketKey, Action claimed) => new(template.Name, parent =>
+    private static Prefab TaskPrefab(TaskTemplate template, string ticketKey, Action claimed, Transform? coinIcon, Canvas layer) => new(template.Name, parent =>
     {
         var card = Ui.Panel(parent!, template.Name, Color.Hex("#fbf3ff"), 0, 0, TaskCardWidth, 220, 40).Owner;
         Ui.Panel(card, "IconBack", Color.Hex("#f3e6ff"), -345, 0, 140, 140, 70).ClickThrough();
@@ -65,7 +69,7 @@ public static partial class MainMenuScreen
         var fill = Ui.Image(card, "BarFill", "ui/progress_fill", -50, 35, 456, 30).ClickThrough();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        Ui.Image(card, "RewardIcon", template.Ticket ? "ui/ticket" : "ui/coin", 245, -50, 64, 64).ClickThrough();
+        var rewardIcon = Ui.Image(card, "RewardIcon", template.Ticket ? "ui/ticket" : "ui/coin", 245, -50, 64, 64).ClickThrough();
         var gems = Ui.Text(card, "GemsNo", "0", 335, -50, 110, 60, 44, Color.Hex("#e0a020"), TextAlign.Left)
             .Configure(t => { t.OutlineColor = Color.Hex("#5a3a10"); t.OutlineWidth = 3; });
         var claimBack = Ui.Image(card, "ClaimButton", "ui/button_green", 300, 45, 200, 84);
@@ -80,7 +84,12 @@ public static partial class MainMenuScreen
         claim.OnClick.AddListener(() =>
         {
             if (template.Ticket) task!.ClaimRewardT(ticketKey);
-            else task!.ClaimReward(PlayerPrefController.Diamond_Name);
+            else
+            {
+                var paid = !task!.IsClaimed;
+                task.ClaimReward(PlayerPrefController.Diamond_Name);
+                if (paid && coinIcon is not null) CoinFlight.Play(FlightLayer(layer), rewardIcon.Transform.Position, coinIcon.Position);
+            }
             claimed();
         });
         task = card.AddComponent<TaskSystem>(t =>

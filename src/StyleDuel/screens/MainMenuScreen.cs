@@ -45,7 +45,7 @@ public static partial class MainMenuScreen
         profile.Owner.AddComponent<ShowWhenEmpty>(s => { s.Target = playerName; s.Placeholder = unnamed; });
         Ui.Text(profile, "EditHint", "Click to edit profile", 60, 38, 300, 40, 28, MenuStyle.Purple, TextAlign.Left);
         var coinPill = Ui.Panel(topBar, "Coins", MenuStyle.Plum.WithAlpha(0.85f), 200, 0, 260, 90, 45);
-        Ui.Image(coinPill, "CoinIcon", "ui/coin", -110, 0, 100, 100).ClickThrough();
+        var coinIcon = Ui.Image(coinPill, "CoinIcon", "ui/coin", -110, 0, 100, 100).ClickThrough();
         var coins = MenuStyle.Caption(coinPill, "CoinText", "0", 30, 0, 170, 70, 48, MenuStyle.Gold);
         var settingsButton = MenuStyle.Icon(topBar, "SettingsButton", "settings", 440, 0, 120);
 
@@ -122,6 +122,7 @@ public static partial class MainMenuScreen
             MapLayer = map,
             TaskPanel = tasks.Root,
             WheelPanel = wheel,
+            CoinIcon = coinIcon.Transform,
         });
         canvas.Owner.AddComponent(new MenuHandles { Play = play.Owner, MatchPopup = match.Handles });
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
@@ -145,6 +146,26 @@ public class DailyTaskTests
 
         menu.Run("click TasksButton\nwait 0.8\nclick Lipstick/ClaimButton/Progress\nframes 1");
         Assert.False(dot.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Claimed_coins_fly_to_the_balance_and_are_gone_once_they_land()
+    {
+        var menu = MenuFixture.Build(LipstickSet(3));
+        menu.Run("frames 2\nclick TasksButton\nwait 0.8\nclick Lipstick/ClaimButton/Progress\nframes 1");
+        var coins = menu.World.AllObjects().Where(o => o.Name == "FlyingCoin" && !o.IsDestroyed).ToList();
+        Assert.Equal(6, coins.Count);
+        var target = menu.CoinText.Transform.Position;
+        var start = coins.Select(c => Vector3.Distance(c.Transform.Position, target)).ToList();
+
+        menu.Seconds(0.4);
+        Assert.All(coins.Where(c => !c.IsDestroyed).Zip(start), p => Assert.True(Vector3.Distance(p.First.Transform.Position, target) < p.Second));
+        menu.Seconds(1);
+        Assert.DoesNotContain(menu.World.AllObjects(), o => o.Name == "FlyingCoin" && !o.IsDestroyed);
+
+        // A second press pays nothing and sends no coins.
+        menu.Run("click Lipstick/ClaimButton/Progress\nframes 1");
+        Assert.DoesNotContain(menu.World.AllObjects(), o => o.Name == "FlyingCoin" && !o.IsDestroyed);
     }
 
     [Fact]

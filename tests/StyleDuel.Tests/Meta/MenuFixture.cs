@@ -102,6 +102,7 @@ internal sealed class MenuFixture
             MapLayer = map,
             TaskPanel = taskPanel,
             WheelPanel = wheelPanel,
+            CoinIcon = CoinText.Transform,
         };
     }
 }
