@@ -37,8 +37,8 @@ public static partial class MainMenuScreen
             else panel.SetActive(false);
         });
 
-        var tasksButton = parts.TasksButton.Transform;
-        var dot = Ui.Image(parts.TasksButton, "RedDot", "ui/red_dot", tasksButton.Width * 0.36f, -tasksButton.Height * 0.36f, 48, 48)
+        var tasksButton = BadgeAnchor(parts.TasksButton);
+        var dot = Ui.Image(tasksButton, "RedDot", "ui/red_dot", tasksButton.Width * 0.36f, -tasksButton.Height * 0.36f, 48, 48)
             .ClickThrough().Owner;
         var rewardDot = parts.TasksButton.Owner.AddComponent<TaskRewardDot>(d => d.dot = dot);
 

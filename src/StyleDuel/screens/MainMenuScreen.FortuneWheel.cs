@@ -53,8 +53,8 @@ public static partial class MainMenuScreen
         Ui.Button(panel, "WheelClose", Ui.Sprite(panel.World, "ui/close"), null, 420, -690, 110, 110, wheel.SpinPanelOff);
         wheel.congratsPanel = BuildCongratulation(panel);
 
-        var button = parts.WheelButton.Transform;
-        wheel.redCirlce = Ui.Image(parts.WheelButton, "RedDot", "ui/red_dot", button.Width * 0.36f, -button.Height * 0.36f, 48, 48)
+        var button = BadgeAnchor(parts.WheelButton);
+        wheel.redCirlce = Ui.Image(button, "RedDot", "ui/red_dot", button.Width * 0.36f, -button.Height * 0.36f, 48, 48)
             .ClickThrough().Owner;
         parts.WheelButton.OnClick.AddListener(wheel.SpinPanelOn);
     }

@@ -136,10 +136,20 @@ public static partial class MainMenuScreen
         return value;
     }
 
+    /// <summary>
+    /// A button of the bottom board: its icon with the label under it, both inside the button, so the keyboard's
+    /// focus ring goes round the two and never across the label.
+    /// </summary>
     private static Button BoardButton(ScreenObject board, string name, string icon, string label, float x, Action? onClick)
     {
-        var button = MenuStyle.Icon(board, name, icon, x, -18, 130, onClick);
-        MenuStyle.Caption(button, "Label", label, 0, 78, 250, 50, 36);
+        var button = Ui.Button(board, name, Color.Clear, null, x, -2, 236, 172, onClick);
+        var picture = Ui.Image(button, "Icon", "ui/" + icon, 0, -20, 120, 120).ClickThrough();
+        button.TargetGraphic = picture;
+        button.ScaleTarget = picture.Transform;
+        MenuStyle.Caption(button, "Label", label, 0, 58, 236, 48, 36).ClickThrough();
         return button;
     }
+
+    /// <summary>Where a notification dot sits on a board button: its icon's top right corner.</summary>
+    internal static Transform BadgeAnchor(Button button) => button.Owner.Find("Icon")?.Transform ?? button.Transform;
 }
