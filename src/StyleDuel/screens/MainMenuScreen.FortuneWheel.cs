@@ -33,6 +33,10 @@ public static partial class MainMenuScreen
         var comeBack = Ui.Text(panel, "ComeBackText", "Come back for your next free spin in", 0, 290, 860, 60, 40, Color.Hex("#5a4a78"));
         comeBack.Enabled = false;
 
+        // Where SPIN stands there is, under it, a way back to the menu: it shows once SPIN has gone for the
+        // cool-down, so the panel never ends in an empty space (while SPIN is up it covers it, for the pointer and
+        // the keyboard alike).
+        MenuStyle.Pill(panel, "ComeBackLater", "button_purple", "Back to the menu", 0, 545, 460, 130, () => { });
         var rewardButton = Ui.Object(panel, "RewardButton", 0, 545, 440, 150);
         rewardButton.Transform.LocalScale = new Vector3(1.15f);
         var wheel = panel.AddComponent<FortuneWheelManager>(w =>
@@ -51,6 +55,7 @@ public static partial class MainMenuScreen
             wheel.GetReward();
         });
         Ui.Button(panel, "WheelClose", Ui.Sprite(panel.World, "ui/close"), null, 420, -690, 110, 110, wheel.SpinPanelOff);
+        panel.Find("ComeBackLater")!.Get<Button>().OnClick.AddListener(wheel.SpinPanelOff);
         wheel.congratsPanel = BuildCongratulation(panel);
 
         var button = BadgeAnchor(parts.WheelButton);

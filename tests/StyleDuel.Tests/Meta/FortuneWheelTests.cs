@@ -209,6 +209,24 @@ public class FortuneWheelTests
     }
 
     [Fact]
+    public void Once_SPIN_has_gone_for_the_cool_down_its_place_holds_the_way_back_to_the_menu()
+    {
+        var menu = MenuFixture.Build();
+        var wheel = Wheel(menu);
+        menu.Run("frames 1\nclick WheelButton\nwait 0.35");
+        var back = menu.Object("ComeBackLater");
+        // While SPIN stands, it covers the way back: a click there spins, and the way back takes no click.
+        Assert.Same(menu.Object("SpinButton"), menu.World.Events.Raycast(Center(back)));
+
+        menu.Run("click SpinButton\nwait 6");
+        Assert.Same(back, menu.World.Events.Raycast(Center(back)));
+        menu.Run("click ComeBackLater\nwait 0.35");
+        Assert.Equal(0f, wheel.WheelCanvas.Alpha, 3);
+    }
+
+    private static System.Numerics.Vector2 Center(StyleDuel.Platform.Scene.ScreenObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
+
+    [Fact]
     public void A_prize_near_the_integer_limit_fills_the_balance_to_the_limit_and_the_label_follows()
     {
         var menu = MenuFixture.Build();
