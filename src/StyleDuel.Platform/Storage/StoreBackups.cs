@@ -98,13 +98,9 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
     {
         foreach (var backup in List(storePath))
         {
-            (bool Damaged, string Why)? problem;
-            bool empty;
-            try { problem = StoreFileCheck.Inspect(backup.Path, out empty); }
-            catch (StoreUnavailableException e) { problem = (true, e.Message); empty = false; }
-            if (problem is not null || empty)
+            if (Unsound(backup) is { } why)
             {
-                log.Warning($"Store backup '{backup.Path}' cannot be restored ({problem?.Why ?? "it is empty"}).");
+                log.Warning($"Store backup '{backup.Path}' cannot be restored ({why}).");
                 continue;
             }
             try
@@ -119,6 +115,23 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
             }
         }
         return null;
+    }
+
+    /// <summary>Whether some backup of the store passes the integrity check and holds entries.</summary>
+    public static bool AnySound(string storePath) => List(storePath).Any(b => Unsound(b) is null);
+
+    /// <summary>Why the backup cannot be restored, or null when it can.</summary>
+    private static string? Unsound(Backup backup)
+    {
+        try
+        {
+            var problem = StoreFileCheck.Inspect(backup.Path, out var empty);
+            return problem?.Why ?? (empty ? "it is empty" : null);
+        }
+        catch (StoreUnavailableException e)
+        {
+            return e.Message;
+        }
     }
 
     private void Prune()

@@ -99,6 +99,54 @@ public class StoreBackupTests
         Assert.Equal(c.Copies.Length, Backups(folder).Length);
     }
 
+    public sealed record StubCase(string Name, byte[] Content, bool SoundBackup, bool Restored);
+
+    private static readonly StubCase[] StubTable =
+    [
+        new("a zero-byte store beside a sound backup", [], true, true),
+        new("a store cut to half its header beside a sound backup", "SQLite format 3\0"u8.ToArray().Concat(new byte[34]).ToArray(), true, true),
+        new("a store of a few stray bytes beside a sound backup", "\0\0\0\0\n"u8.ToArray(), true, true),
+        new("a zero-byte store beside a damaged backup only", [], false, false),
+        new("a zero-byte store with no backup", [], false, false),
+    ];
+
+    public static TheoryData<string> StubCases() => new(StubTable.Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(StubCases))]
+    public void A_store_too_short_to_be_a_database_gives_way_to_a_sound_backup_and_is_otherwise_new(string name)
+    {
+        var c = StubTable.Single(r => r.Name == name);
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        var taken = DateTime.Now.AddHours(-2);
+        if (c.SoundBackup || name.Contains("damaged", StringComparison.Ordinal))
+        {
+            var copy = folder.File("store.db.backup-" + Stamp(taken));
+            WriteStore(copy, 4321);
+            if (!c.SoundBackup) Damage(copy);
+        }
+        File.WriteAllBytes(path, c.Content);
+        var log = new EngineLog();
+
+        using var store = SqliteKeyValueStore.Open(path, log);
+
+        if (c.Restored)
+        {
+            Assert.Equal(4321, store.GetInt("playerDollar"));
+            Assert.Equal(Stamp(taken), Stamp(store.RestoredFrom!.Value));
+            // The short file is kept aside with its bytes, as a damaged store is.
+            Assert.Equal(c.Content, File.ReadAllBytes(Assert.Single(folder.MovedAside())));
+        }
+        else
+        {
+            Assert.Empty(store.Snapshot());
+            Assert.Null(store.RestoredFrom);
+            store.SetInt("playerDollar", 7);
+            Assert.Equal(7, store.GetInt("playerDollar"));
+        }
+    }
+
     /// <summary>Noise over every page after the first: the header still says whose file it is.</summary>
     private static void Damage(string path)
     {
