@@ -99,6 +99,34 @@ public class StoreBackupTests
         Assert.Equal(c.Copies.Length, Backups(folder).Length);
     }
 
+    [Fact]
+    public void Backups_are_kept_and_restored_by_the_order_they_were_taken_in_whatever_dates_their_names_carry()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        var now = DateTime.Now;
+        var store = SqliteKeyValueStore.Open(path, new EngineLog());
+        // Three backups while the clock ran a year fast, three more once it was set right.
+        var moments = new[] { 365 * 24, 365 * 24 + 1, 365 * 24 + 2, 0, 1, 2 }.Select(h => now.AddHours(h)).ToArray();
+        for (var coins = 1; coins <= moments.Length; coins++)
+        {
+            store.SetInt("playerDollar", coins);
+            var taken = store.Backups.Take(moments[coins - 1]);
+            Assert.True(taken is not null && File.Exists(taken), $"the backup of {coins} coins was not kept");
+        }
+        store.Dispose();
+
+        // The three taken last are kept, the future-dated ones go.
+        var kept = Backups(folder).Select(n => ProfileFile.Read(folder.File(n)).Entries!["playerDollar"]).Order().ToArray();
+        Assert.Equal(new object[] { 4, 5, 6 }, kept);
+
+        // A restore brings back the progress of the backup taken last, not the one with the latest name.
+        Damage(path);
+        using var restored = SqliteKeyValueStore.Open(path, new EngineLog());
+        Assert.Equal(6, restored.GetInt("playerDollar"));
+        Assert.Equal(Stamp(moments[5]), Stamp(restored.RestoredFrom!.Value));
+    }
+
     public sealed record StubCase(string Name, byte[] Content, bool SoundBackup, bool Restored);
 
     private static readonly StubCase[] StubTable =
