@@ -58,11 +58,15 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
     }
 
     /// <summary>Takes a backup now; returns its path, or null (with a log line) when it could not be written.</summary>
-    public string? Take(DateTime? now = null, bool onlyWithEntries = false)
+    public string? Take(DateTime? now = null, bool onlyWithEntries = false) => Take(now, onlyWithEntries, out _);
+
+    /// <summary>Takes a backup now; returns its path, or null and why (also logged) when it could not be written.</summary>
+    public string? Take(DateTime? now, bool onlyWithEntries, out string? problem)
     {
+        problem = null;
         var at = now ?? DateTime.Now;
         var target = storePath + Marker + at.ToString(StampFormat, CultureInfo.InvariantCulture);
-        for (var n = 1; File.Exists(target); n++)
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = storePath + Marker + at.AddSeconds(n).ToString(StampFormat, CultureInfo.InvariantCulture);
         var partial = target + ".partial";
         var sequence = List(storePath).Select(b => b.Sequence).DefaultIfEmpty(0).Max() + 1;
@@ -95,6 +99,7 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or StoreUnavailableException)
         {
             TryDelete(partial);
+            problem = Reason(e);
             log.Warning($"Store '{storePath}' could not be backed up to '{target}' ({SqliteKeyValueStore.Describe(e)}).");
             return null;
         }
@@ -126,6 +131,15 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
         }
         return null;
     }
+
+    /// <summary>Why a backup failed, in words a player can act on.</summary>
+    private static string Reason(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: 13 } => "the disk is full",
+        SqliteException { SqliteErrorCode: 14 } => "no new file can be made beside the store: the disk has no free entries or the folder refuses them",
+        IOException { HResult: 28 } => "the disk is full",
+        _ => SqliteKeyValueStore.Describe(e),
+    };
 
     /// <summary>Whether some backup of the store passes the integrity check and holds entries.</summary>
     public static bool AnySound(string storePath) => List(storePath).Any(b => Unsound(b) is null);
