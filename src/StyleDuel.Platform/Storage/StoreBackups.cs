@@ -136,7 +136,7 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
     private static string Reason(Exception e) => e switch
     {
         SqliteException { SqliteErrorCode: 13 } => "the disk is full",
-        SqliteException { SqliteErrorCode: 14 } => "no new file can be made beside the store: the disk has no free entries or the folder refuses them",
+        SqliteException { SqliteErrorCode: 14 } => "the disk or folder takes no new file",
         IOException { HResult: 28 } => "the disk is full",
         _ => SqliteKeyValueStore.Describe(e),
     };
