@@ -6,6 +6,9 @@ public sealed partial class SqliteKeyValueStore
 {
     private string LogPath => Path + "-wal";
 
+    // Set while a removed log could not be started again: tried again at every write, said only once.
+    private bool logRestartFailing;
+
     /// <summary>
     /// Notices a write-ahead log removed while the game runs (a cleaner, a sync tool). SQLite would go on writing
     /// into the removed file, and everything since the last checkpoint would vanish with a crash; instead what the
@@ -21,13 +24,17 @@ public sealed partial class SqliteKeyValueStore
             // Leaving the log mode and coming back makes SQLite let go of the removed files and create them anew.
             Execute(connection, "PRAGMA journal_mode=DELETE");
             Execute(connection, "PRAGMA journal_mode=WAL");
-            log.Error($"Store '{Path}': its write-ahead log was removed while the game ran; " +
+            if (logRestartFailing) log.Info($"Store '{Path}' has a write-ahead log again; its changes are in the store.");
+            else log.Error($"Store '{Path}': its write-ahead log was removed while the game ran; " +
                 "its changes were written into the store and saving goes on with a new log.");
+            logRestartFailing = false;
         }
         catch (SqliteException e)
         {
-            log.Error($"Store '{Path}': its write-ahead log was removed while the game ran and could not be started " +
-                $"again ({Describe(e)}); saving goes on, but changes since the last checkpoint may be lost in a crash.");
+            if (!logRestartFailing)
+                log.Error($"Store '{Path}': its write-ahead log was removed while the game ran and could not be started " +
+                    $"again ({Describe(e)}); saving goes on, but changes since the last checkpoint may be lost in a crash.");
+            logRestartFailing = true;
         }
     }
 
