@@ -127,6 +127,22 @@ public class StoreBackupTests
         Assert.Equal(Stamp(moments[5]), Stamp(restored.RestoredFrom!.Value));
     }
 
+    [Fact]
+    public void A_backup_whose_name_is_taken_by_a_folder_goes_under_the_next_free_name()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("store.db");
+        using var store = SqliteKeyValueStore.Open(path, new EngineLog());
+        store.SetInt("playerDollar", 42);
+        var at = DateTime.Now;
+        Directory.CreateDirectory(folder.File("store.db.backup-" + Stamp(at)));
+
+        var taken = store.Backups.Take(at);
+
+        Assert.Equal(folder.File("store.db.backup-" + Stamp(at.AddSeconds(1))), taken);
+        Assert.Equal(42, ProfileFile.Read(taken!).Entries!["playerDollar"]);
+    }
+
     public sealed record StubCase(string Name, byte[] Content, bool SoundBackup, bool Restored);
 
     private static readonly StubCase[] StubTable =
