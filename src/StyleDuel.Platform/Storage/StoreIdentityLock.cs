@@ -103,6 +103,6 @@ internal sealed partial class StoreIdentityLock : IDisposable
         public int Pid;
     }
 
-    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    [LibraryImport("libc.so.6", EntryPoint = "fcntl", SetLastError = true)]
     private static partial int Fcntl(SafeFileHandle fd, int command, ref RecordLock record);
 }
