@@ -20,6 +20,7 @@ internal sealed partial class StoreIdentityLock : IDisposable
     private const int OfdSetLock = 37; // F_OFD_SETLK
     private const int WouldBlock = 11; // EAGAIN
     private const int AccessDenied = 13; // EACCES, what some file systems give for a lock held elsewhere
+    private const int HeldPatienceMs = 500;
 
     private readonly SafeFileHandle? handle;
     private readonly FileStream? stream;
@@ -47,20 +48,31 @@ internal sealed partial class StoreIdentityLock : IDisposable
         SafeFileHandle handle;
         try { handle = File.OpenHandle(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var region = new RecordLock { Type = WriteLock, Whence = FromStart, Start = LockedByte, Length = 1 };
-        int result;
-        try { result = Fcntl(handle, OfdSetLock, ref region); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        var deadline = Environment.TickCount64 + HeldPatienceMs;
+        while (true)
         {
+            var region = new RecordLock { Type = WriteLock, Whence = FromStart, Start = LockedByte, Length = 1 };
+            int result;
+            try { result = Fcntl(handle, OfdSetLock, ref region); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                handle.Dispose();
+                return null;
+            }
+            if (result == 0) return new StoreIdentityLock(handle, null);
+            var errno = Marshal.GetLastPInvokeError();
+            // A lock let go a moment ago may still be held by a process this one is starting: between its fork and
+            // its exec the child shares every open file, so a held lock is tried again for a moment before it counts.
+            if (errno is WouldBlock or AccessDenied && Environment.TickCount64 < deadline)
+            {
+                Thread.Sleep(10);
+                continue;
+            }
             handle.Dispose();
+            if (errno is WouldBlock or AccessDenied) throw Held(fullPath);
+            // EINVAL: a kernel or file system without these locks.
             return null;
         }
-        if (result == 0) return new StoreIdentityLock(handle, null);
-        var errno = Marshal.GetLastPInvokeError();
-        handle.Dispose();
-        if (errno is WouldBlock or AccessDenied) throw Held(fullPath);
-        // EINVAL: a kernel or file system without these locks.
-        return null;
     }
 
     private static StoreIdentityLock? TakeWindows(string fullPath)
