@@ -22,7 +22,7 @@ public static class GameSettings
         new(MainMenuScreen.PromoLinkSetting + "map", "", SettingKind.Text, "the world map card's address"),
         new(MainMenuScreen.PromoLinkSetting + "looks", "", SettingKind.Text, "the new looks card's address"),
         new(Lookbook.FolderSetting, "", SettingKind.Folder,
-            "where the Lookbook keeps its portraits (empty: <store name>-looks/ next to the store file; a temporary folder for :memory:)"),
+            "where the Lookbook keeps its portraits (empty: <store file name>-looks/ next to the store file; a temporary folder for :memory:)"),
         new(Lookbook.ExportSetting, "", SettingKind.Folder,
             "where \"Export PNG\" writes (empty: XDG_PICTURES_DIR, from the environment or user-dirs.dirs, else the system's pictures folder)"),
         new(ProfileTransfer.FolderSetting, "", SettingKind.Folder,

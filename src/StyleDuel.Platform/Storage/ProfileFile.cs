@@ -104,14 +104,28 @@ public static class ProfileFile
         static Reading Fail(string why) => new(null, why, default);
     }
 
+    /// <summary>What became of an import: the backup of the profile it replaced, or why nothing was replaced.</summary>
+    public readonly record struct Replacement(string? Backup, string? Problem);
+
     /// <summary>
     /// Replaces every entry of <paramref name="store"/> by <paramref name="entries"/> in one batch, after a backup of
-    /// the store as it was (a store kept in a file; one kept in memory has nothing to back up). Returns the backup's
-    /// path, or null.
+    /// the store as it was (a store kept in a file; one kept in memory has nothing to back up). When that backup
+    /// cannot be written (a full disk, no free inodes, its name taken) nothing is replaced: the player was promised
+    /// the old profile is kept.
     /// </summary>
-    public static string? Replace(IKeyValueStore store, IReadOnlyDictionary<string, object> entries, EngineLog log)
+    public static Replacement Replace(IKeyValueStore store, IReadOnlyDictionary<string, object> entries, EngineLog log)
     {
-        var backup = store is SqliteKeyValueStore file ? file.Backups.Take() : null;
+        string? backup = null;
+        if (store is SqliteKeyValueStore file && file.Path != SqliteKeyValueStore.InMemory)
+        {
+            backup = file.Backups.Take(null, onlyWithEntries: false, out var problem);
+            if (backup is null)
+            {
+                var why = $"the current profile could not be backed up ({problem ?? "no backup was written"})";
+                log.Warning($"Profile import refused: {why}; nothing was changed.");
+                return new(null, why);
+            }
+        }
         using (store.Batch())
         {
             foreach (var key in store.Snapshot().Keys)
@@ -122,7 +136,7 @@ public static class ProfileFile
         }
         log.Info($"Profile replaced by an import of {entries.Count.ToString(CultureInfo.InvariantCulture)} entries" +
             (backup is null ? "." : $"; the profile before it is kept in '{backup}'."));
-        return backup;
+        return new(backup, null);
     }
 
     private static void Run(SqliteConnection connection, SqliteTransaction tx, string sql)

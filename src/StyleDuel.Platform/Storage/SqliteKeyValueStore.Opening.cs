@@ -30,26 +30,34 @@ public sealed partial class SqliteKeyValueStore
         if (path == InMemory) return OpenConnection(InMemory, log, null);
 
         var fullPath = CheckedFullPath(path);
-        var verdict = ExistingFile(fullPath) ? StoreFileCheck.Check(fullPath, StoreBackups.Exist(fullPath)) : default;
-        if (verdict.Verdict == StoreFileVerdict.Foreign)
-            throw new StoreRefusedException($"'{fullPath}' is not a store of this game ({verdict.Why}); it was left as it is");
-
-        FullPathWithFolder(fullPath);
-        var claim = StoreLock.Take(fullPath)
-            ?? throw new StoreUnavailableException($"Store file '{fullPath}' cannot be written (its folder or disk is read-only)");
+        // Taken before anything reads the file: SQLite reading one file under a second name misses its write-ahead
+        // log, and a second copy of the game that reached the store through a link must stop here.
+        var identity = File.Exists(fullPath) ? StoreIdentityLock.Take(fullPath) : null;
+        StoreLock? claim = null;
         try
         {
+            var verdict = ExistingFile(fullPath) ? StoreFileCheck.Check(fullPath, StoreBackups.Exist(fullPath)) : default;
+            if (verdict.Verdict == StoreFileVerdict.Foreign)
+                throw new StoreRefusedException($"'{fullPath}' is not a store of this game ({verdict.Why}); it was left as it is");
+
+            FullPathWithFolder(fullPath);
+            claim = StoreLock.Take(fullPath)
+                ?? throw new StoreUnavailableException($"Store file '{fullPath}' cannot be written (its folder or disk is read-only)");
+            claim.Identity = identity;
+            identity = null;
             DateTime? restoredFrom = null;
             // Checked again under the lock: the first look may have raced a copy of the game that was closing.
-            if (ExistingFile(fullPath) && StoreFileCheck.Check(fullPath, StoreBackups.Exist(fullPath)) is { Verdict: StoreFileVerdict.Damaged } damaged)
+            if (Damage(fullPath) is { } why)
             {
+                claim.Identity = null;
                 var movedTo = MoveAside(fullPath);
                 var restored = StoreBackups.RestoreNewest(fullPath, log);
                 restoredFrom = restored?.Taken;
-                log.Warning($"Store file '{fullPath}' is not a valid store ({damaged.Why}); moved it to '{movedTo}' and " +
+                log.Warning($"Store file '{fullPath}' is not a valid store ({why}); moved it to '{movedTo}' and " +
                     (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken:yyyy-MM-dd HH:mm}." : "started a fresh store."));
             }
             if (!ExistingFile(fullPath)) CreateWhole(fullPath);
+            claim.Identity ??= StoreIdentityLock.Take(fullPath);
             var store = OpenConnection(fullPath, log, claim);
             store.RestoredFrom = restoredFrom;
             if (restoredFrom is null) store.Backups.TakeIfDue();
@@ -57,9 +65,22 @@ public sealed partial class SqliteKeyValueStore
         }
         catch
         {
-            claim.Dispose();
+            identity?.Dispose();
+            claim?.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Why the file at the store's path must give way to a backup, or null. An empty file is such a store only
+    /// when a sound backup is there to take its place (a cleaner or a full disk cut it to nothing); otherwise it is
+    /// simply where a new store goes.
+    /// </summary>
+    private static string? Damage(string fullPath)
+    {
+        if (ExistingFile(fullPath))
+            return StoreFileCheck.Check(fullPath, StoreBackups.Exist(fullPath)) is { Verdict: StoreFileVerdict.Damaged } damaged ? damaged.Why : null;
+        return File.Exists(fullPath) && StoreBackups.AnySound(fullPath) ? "it is empty" : null;
     }
 
     /// <summary>

@@ -136,6 +136,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     public IDisposable Batch()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (batchDepth == 0) WatchLog();
         if (batchDepth++ == 0 && IsFile && !fileGone && !writeFailing)
         {
             try { batch = connection.BeginTransaction(deferred: true); }
@@ -155,6 +156,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             if (batchFailed) throw new InvalidOperationException("a write of the batch failed");
             tx.Commit();
             foreach (var (key, _) in batchWrites) unsaved.Forget(key);
+            // A batch is a whole step of progress (a match's result); folded into the file at once, it survives the
+            // write-ahead log being lost. Passive: it never waits for a reader, and costs a few pages.
+            Checkpoint("PASSIVE");
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
@@ -265,6 +269,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             unsaved.Hold(key, value);
             return;
         }
+        if (batch is null) WatchLog();
         if (cmd.Transaction != batch) BindTransaction(batch);
         if (batch is not null)
         {

@@ -17,6 +17,19 @@ internal sealed class StoreLock : IDisposable
 
     public static string PathFor(string storePath) => storePath + ".lock";
 
+    /// <summary>The lock on the store file itself, which every other name of the same file meets too.</summary>
+    public StoreIdentityLock? Identity
+    {
+        get => identity;
+        set
+        {
+            identity?.Dispose();
+            identity = value;
+        }
+    }
+
+    private StoreIdentityLock? identity;
+
     /// <summary>
     /// Takes the lock; null when the folder does not let the lock file be made (the store can then only be read).
     /// </summary>
@@ -44,5 +57,9 @@ internal sealed class StoreLock : IDisposable
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        Identity = null;
+        stream.Dispose();
+    }
 }

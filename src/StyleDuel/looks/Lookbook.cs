@@ -51,7 +51,12 @@ public sealed class Lookbook
         var folder = world.Settings.Get(FolderSetting);
         // The folder follows the store the world really uses: a world on a throw-away store (tests, :memory:)
         // never writes into the user's data folder.
-        if (folder.Length == 0) folder = PortraitFolder(world.Store is SqliteKeyValueStore { Path: var path } ? path : SqliteKeyValueStore.InMemory);
+        if (folder.Length == 0)
+        {
+            var storePath = world.Store is SqliteKeyValueStore { Path: var path } ? path : SqliteKeyValueStore.InMemory;
+            folder = PortraitFolder(storePath);
+            if (storePath != SqliteKeyValueStore.InMemory) LegacyPortraitFolder.MoveOver(storePath, folder, world.Log);
+        }
         ILookClipboard clipboard = options.Headless ? new MemoryClipboard() : new WindowClipboard();
         var book = new Lookbook(world, folder, clipboard) { InWindow = !options.Headless };
         var export = world.Settings.Get(ExportSetting);
@@ -69,12 +74,15 @@ public sealed class Lookbook
         AppDomain.CurrentDomain.ProcessExit += (_, _) => OnExit();
     }
 
-    /// <summary>Portraits sit beside the store they belong to (the user data folder for the default store).</summary>
+    /// <summary>
+    /// Portraits sit beside the store they belong to (the user data folder for the default store), in a folder named
+    /// after the store's whole file name, so stores that differ only in their extension never share one.
+    /// </summary>
     public static string PortraitFolder(string storePath)
     {
         if (storePath == ":memory:") return TemporaryFolder();
         var full = Path.GetFullPath(storePath);
-        return Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileNameWithoutExtension(full) + "-looks");
+        return Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileName(full) + "-looks");
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentBag<string> TemporaryFolders = new();

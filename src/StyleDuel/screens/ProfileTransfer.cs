@@ -63,7 +63,11 @@ public sealed class ProfileTransfer : Behaviour
     {
         if (pending is not { } entries) return;
         pending = null;
-        ProfileFile.Replace(World.Store, entries, World.Log);
+        if (ProfileFile.Replace(World.Store, entries, World.Log).Problem is { } problem)
+        {
+            Show($"Nothing was imported: {problem}. Your profile is unchanged.", confirm: false);
+            return;
+        }
         dialog?.SetActive(false);
         World.Screens.Load(MainMenuScreen.Name);
     }

@@ -78,7 +78,7 @@ public class ProfileFileTests
         store.SetInt("Lipstickcurrent", 2);
         var imported = new Dictionary<string, object> { ["playerDollar"] = 4321, ["playerName"] = "Mia", ["firstTime"] = 1 };
 
-        var backup = ProfileFile.Replace(store, imported, new EngineLog());
+        var backup = ProfileFile.Replace(store, imported, new EngineLog()).Backup;
 
         Assert.Equal(imported, store.Snapshot());
         Assert.NotNull(backup);

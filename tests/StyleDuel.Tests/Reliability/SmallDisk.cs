@@ -14,9 +14,11 @@ internal static class SmallDisk
     public static string? WhyNot => Problem.Value;
 
     /// <summary>Starts <paramref name="script"/> under sh with the tmpfs mounted on "$DISK" (<paramref name="mountPoint"/>).</summary>
-    public static ChildProcess Run(string mountPoint, int megabytes, string script)
+    /// <param name="options">More mount options, such as "nr_inodes=64" for a disk that runs out of files first.</param>
+    public static ChildProcess Run(string mountPoint, int megabytes, string script, string options = "")
     {
-        var whole = $"set -e\nDISK='{mountPoint}'\nmount -t tmpfs -o size={megabytes}m styleduel-small \"$DISK\"\nset +e\n{script}";
+        var mountOptions = $"size={megabytes}m" + (options.Length > 0 ? "," + options : "");
+        var whole = $"set -e\nDISK='{mountPoint}'\nmount -t tmpfs -o {mountOptions} styleduel-small \"$DISK\"\nset +e\n{script}";
         return ChildProcess.Shell("unshare", "-m", "sh", "-c", whole);
     }
 

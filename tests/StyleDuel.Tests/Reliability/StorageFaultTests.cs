@@ -87,6 +87,31 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal(4321, StoredStatistics.Read(Store).Coins);
     }
 
+    public static TheoryData<string> Cuts() => new() { "cut to nothing", "cut to a few bytes" };
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void A_store_cut_short_beside_a_backup_comes_back_with_the_progress_of_the_backup_and_the_notice(string cut)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
+        Assert.Equal(0, Launch(script: "wait 8\nstore set playerDollar 4321\n").exit);
+        Assert.Equal(0, Launch(script: "wait 1\n").exit);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock"));
+        File.WriteAllBytes(Store, cut == "cut to nothing" ? [] : "SQLite"u8.ToArray());
+        foreach (var side in new[] { "-wal", "-shm" }) File.Delete(Store + side);
+
+        var (exit, output) = Launch(script: """
+            wait 8
+            expect screen MainMenu
+            expect store playerDollar 4321
+            expect text Canvas/TopBar/Coins/CoinText "4321"
+            expect visible Canvas/StoreNotice/Strip
+            """);
+
+        Assert.True(exit == 0, output);
+        Assert.Equal(4321, StoredStatistics.Read(Store).Coins);
+    }
+
     [Fact]
     public void A_second_copy_of_the_game_on_the_same_store_says_so_and_leaves_the_first_ones_progress_whole()
     {
