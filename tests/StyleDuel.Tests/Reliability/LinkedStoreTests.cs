@@ -13,6 +13,8 @@ public sealed class LinkedStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    private const int Matches = 400;
+
     public static TheoryData<string> Links() => new() { "a hard link", "a symbolic link" };
 
     [LinuxTheory("the links are made with ln")]
@@ -21,7 +23,9 @@ public sealed class LinkedStoreTests : IDisposable
     {
         var store = folder.File("store.db");
         var other = folder.File("other.db");
-        using var first = ChildGame.Start("--headless", "--store", store, "--log-file", folder.File("first.log"), "--seed", "4", "--autoplay", "12");
+        // Enough matches that the first copy is surely still playing when the second one starts (a match takes a
+        // few milliseconds headless).
+        using var first = ChildGame.Start("--headless", "--store", store, "--log-file", folder.File("first.log"), "--seed", "4", "--autoplay", Matches.ToString());
         Assert.True(first.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + first.Errors);
         using (var ln = Process.Start("ln", link == "a hard link" ? [store, other] : ["-s", store, other]))
         {
@@ -41,6 +45,6 @@ public sealed class LinkedStoreTests : IDisposable
         Assert.True(firstExit == 0, firstErrors);
         var summary = AutoplayLines.Summary(first.Lines);
         Assert.Equal(summary!.Value.GetProperty("coins").GetInt32(), StoredStatistics.Read(store).Coins);
-        Assert.Equal(12, StoredStatistics.Read(store).Games);
+        Assert.Equal(Matches, StoredStatistics.Read(store).Games);
     }
 }
