@@ -47,7 +47,7 @@ public sealed partial class SqliteKeyValueStore
                 var restored = StoreBackups.RestoreNewest(fullPath, log);
                 restoredFrom = restored?.Taken;
                 log.Warning($"Store file '{fullPath}' is not a valid store ({damaged.Why}); moved it to '{movedTo}' and " +
-                    (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken:yyyy-MM-dd HH:mm}." : "started a fresh store."));
+                    (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}." : "started a fresh store."));
             }
             if (!ExistingFile(fullPath)) CreateWhole(fullPath);
             var store = OpenConnection(fullPath, log, claim);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Input;
@@ -123,9 +124,11 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         showFigure(detailFigure, r);
         detailTitle.Value = $"{ThemeTitle(r.Theme)} look";
         var result = r.Won ? "won" : "lost";
+        // The game's own dates are Gregorian whatever the region: another calendar may not reach a code's date at all.
+        var date = r.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
         detailFacts.Value = look.Owner == LookOwner.Shared
-            ? $"Score {r.Score} · {result}\n{r.Date:d MMM yyyy}"
-            : $"Score {r.Score} · {result}\n{look.Wearer} against {look.OpponentName}\n{r.Date:d MMM yyyy}";
+            ? $"Score {r.Score} · {result}\n{date}"
+            : $"Score {r.Score} · {result}\n{look.Wearer} against {look.OpponentName}\n{date}";
         detailMark.Value = look.Owner switch
         {
             LookOwner.Mine => "Your look",

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Input;
@@ -160,7 +161,8 @@ public sealed class LookbookScreenTests
         { "HELLO THERE!", LookCodeProblem.BadCharacters },
         { "1NR5YHFW5QRFYHBW07R1EG7", LookCodeProblem.WrongLength },
         { "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40H", LookCodeProblem.FailedCheck },
-        { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.NewerVersion },
+        { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.FailedCheck },
+        { LookCodeTests.WithCheck("3NR5YHFW5QRFYHBW07R1EG7Z00AZ40"), LookCodeProblem.NewerVersion },
     };
 
     [Theory]
@@ -177,6 +179,34 @@ public sealed class LookbookScreenTests
         Assert.False(s.Screen.detail.ActiveSelf);
         Assert.Equal(LookCode.Message(problem), s.Screen.codeMessage.Value);
         Assert.Equal(before, s.Store.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("th-TH")]
+    [InlineData("fa-IR")]
+    [InlineData("ja-JP")]
+    [InlineData("en-US")]
+    public void A_pasted_code_from_far_ahead_opens_with_its_gregorian_date_under_any_region(string region)
+    {
+        // The Um al-Qura calendar (ar-SA) ends in 2077: formatting a later date in it throws.
+        var recipe = Look(90).Recipe with { Date = new DateOnly(2080, 3, 1) };
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(region);
+        try
+        {
+            using var s = new LookbookFixture(Six);
+            s.Tap("OpenCodeButton");
+            s.Type(LookCode.Encode(recipe));
+            s.Tap("OpenButton");
+
+            Assert.True(s.Screen.detail.ActiveSelf);
+            Assert.EndsWith("\n1 Mar 2080", s.Screen.detailFacts.Value);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
