@@ -113,7 +113,8 @@ public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
         {
             Write(look.Id, LookPortrait.RenderPng(catalogue(), look.Recipe));
         }
-        catch (Exception e) when (e is CatalogueException or InvalidOperationException)
+        // This runs on a worker: a fault left to escape would end the whole process, so every one is a note.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Note($"a portrait could not be drawn: {e.Message}");
         }

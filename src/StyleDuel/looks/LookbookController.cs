@@ -75,6 +75,9 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     {
         book = Lookbook.For(World);
         Refresh();
+        book.Shelf.All(out var unreadable);
+        // A damaged or forged entry (an imported profile may bring any) is left out of the grid, said once.
+        if (unreadable > 0) World.Log.Warning($"{unreadable} kept look{(unreadable == 1 ? " is" : "s are")} damaged and left out of the Lookbook.");
         book.Portraits.RemoveOrphans(book.Shelf.Ids().ToHashSet());
         var missing = shown.Count(l => !book.Portraits.Exists(l.Id));
         if (missing > 0)

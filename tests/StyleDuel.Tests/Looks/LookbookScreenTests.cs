@@ -210,6 +210,41 @@ public sealed class LookbookScreenTests
     }
 
     [Fact]
+    public void Forged_looks_are_left_out_in_one_line_and_what_shows_copies_a_code_that_reads_back()
+    {
+        var forged = LookShelfTests.Forged.Select(row => ((string)row[0], (string)row[1])).ToList();
+        using var s = new LookbookFixture(shelf =>
+        {
+            Six(shelf);
+            foreach (var _ in forged) shelf.Add(Look(1));
+        }, stage =>
+        {
+            // The newest entries become the forged ones; the six looks underneath stay whole.
+            var ids = stage.Book.Shelf.Ids();
+            for (var i = 0; i < forged.Count; i++)
+            {
+                var key = LookShelf.LookKey(ids[i]);
+                stage.Store.SetString(key, LookShelfTests.Forge(stage.Store.GetString(key), forged[i].Item1, forged[i].Item2));
+            }
+        });
+        s.Seconds(0.5);
+
+        Assert.Equal(new[] { 110, 70, 95, 130, 120, 80 }, Scores(s));
+        Assert.Single(s.World.Log.Recent, l => l.Contains($"{forged.Count} kept looks are damaged and left out", StringComparison.Ordinal));
+        var catalogue = GameTables.Catalogue;
+        foreach (var look in s.Screen.Shown)
+        {
+            s.Tap($"Look{look.Id}");
+            s.Tap("CopyCodeButton");
+            var back = LookCode.Decode(s.Book.Clipboard.GetText(), catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out _);
+            Assert.True(back is not null && back.SameAs(look.Recipe), $"look {look.Id} copied a code that does not read back");
+            s.Tap("CloseButton");
+        }
+        s.Book.Portraits.WaitIdle();
+        Assert.Null(s.Book.Portraits.TakeProblem());
+    }
+
+    [Fact]
     public void Keys_scroll_the_grid_and_escape_closes_what_is_open()
     {
         using var s = new LookbookFixture(shelf =>
