@@ -194,6 +194,10 @@ public sealed partial class SqliteKeyValueStore
         if (kind is FileKind.Directory or FileKind.Other)
             throw new StoreRefusedException($"'{fullPath}' is not a regular file ({(kind == FileKind.Directory ? "it is a folder" : "it is a device, pipe or socket")}); " +
                 "name a store file");
+        // SQLite opens the journal files beside the store itself: a pipe or a device there would hang it.
+        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+            if (FileKinds.Of(fullPath + suffix) is FileKind.Directory or FileKind.Other)
+                throw new StoreRefusedException($"'{fullPath + suffix}' beside the store is not a regular file; move it away to use the store");
         return fullPath;
     }
 

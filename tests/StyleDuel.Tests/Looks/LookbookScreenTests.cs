@@ -388,4 +388,29 @@ public sealed class LookbookPortraitFileTests
         Assert.False(s.Book.Portraits.Exists(gone));
         Assert.True(s.Book.Portraits.Exists(stays));
     }
+
+    public static TheoryData<string> NotPortraits() => new() { "a named pipe", "a link to /dev/zero", "a folder", "a file over the cap" };
+
+    [LinuxTheory("pipes, devices and links as Unix has them")]
+    [MemberData(nameof(NotPortraits))]
+    public async Task A_portrait_name_that_holds_no_portrait_file_is_drawn_again_from_the_recipe(string fixture)
+    {
+        using var root = new TempFolder("lookbook-portraits-");
+        var portraits = new LookPortraits(root, () => GameTables.Catalogue);
+        var look = LookShelfTests.Look(120) with { Id = 4 };
+        var path = portraits.PathOf(look.Id);
+        switch (fixture)
+        {
+            case "a named pipe": System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit(); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            default: using (var big = File.Create(path)) big.SetLength(LookPortraits.MaxFileBytes + 1); break;
+        }
+
+        // A pipe without a writer would block the read for ever: the answer must come at once.
+        var read = Task.Run(() => portraits.Png(look));
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, "reading the portrait did not return");
+
+        Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, look.Recipe), await read);
+    }
 }
