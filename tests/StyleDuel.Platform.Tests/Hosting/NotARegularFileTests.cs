@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using StyleDuel.Platform.Audio;
+using StyleDuel.Platform.Audio.Synthesis;
 using StyleDuel.Platform.Hosting;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Storage;
 
@@ -150,5 +153,23 @@ public sealed class NotARegularFileTests : IDisposable
 
         Assert.Equal(1003, opened.GetInt("playerDollar"));
         Assert.Equal(Backup(3), StoreBackups.NewestSound(store)?.Path);
+    }
+
+    [LinuxTheory("pipes, devices and links as Unix has them")]
+    [MemberData(nameof(Kinds))]
+    public async Task A_cached_picture_or_sound_under_a_name_that_is_not_a_regular_file_is_a_miss(string fixture)
+    {
+        var pictures = new RasterCache(folder.File("raster"));
+        Directory.CreateDirectory(pictures.Folder);
+        Make(fixture, Path.Combine(pictures.Folder, "k1.bin"));
+        var pixels = new byte[16];
+        Assert.False(await Promptly(() => pictures.TryRead("k1", 2, 2, 1, pixels, 16)));
+
+        var sounds = new ClipCache(folder.File("sounds"));
+        Directory.CreateDirectory(sounds.Folder);
+        var recipe = new EffectRecipe { Name = "beep" };
+        Make(fixture, Path.Combine(sounds.Folder, $"beep-{ClipCache.Key(recipe, 8000)}.wav"));
+        var rendered = new AudioClip("beep", new short[] { 1, 2, 3 }, 8000);
+        Assert.Same(rendered, await Promptly(() => sounds.GetOrRender("beep", recipe, 8000, () => rendered)));
     }
 }

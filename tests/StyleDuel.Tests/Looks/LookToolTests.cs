@@ -122,4 +122,19 @@ public sealed class LookToolTests : IDisposable
         var system = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         Assert.Equal(expected == "/home/mia/Pictures" && system.Length > 0 ? system : expected, found);
     }
+
+    [LinuxFact("pipes as Unix has them")]
+    public async Task A_user_dirs_file_that_is_a_pipe_is_passed_over_at_once()
+    {
+        var config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(config);
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(config, "user-dirs.dirs"))!.WaitForExit();
+        var vars = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config };
+
+        var find = Task.Run(() => LookExport.PicturesFolder(k => vars.GetValueOrDefault(k), "/home/mia"));
+
+        Assert.True(await Task.WhenAny(find, Task.Delay(TimeSpan.FromSeconds(20))) == find, "finding the pictures folder did not return");
+        var system = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        Assert.Equal(system.Length > 0 ? system : "/home/mia/Pictures", await find);
+    }
 }
