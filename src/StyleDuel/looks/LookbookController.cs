@@ -131,11 +131,11 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         var date = r.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
         detailFacts.Value = look.Owner == LookOwner.Shared
             ? $"Score {r.Score} · {result}\n{date}"
-            : $"Score {r.Score} · {result}\n{look.Wearer} against {look.OpponentName}\n{date}";
+            : $"Score {r.Score} · {result}\n{ShownName.Of(look.Wearer)} against {ShownName.Of(look.OpponentName)}\n{date}";
         detailMark.Value = look.Owner switch
         {
             LookOwner.Mine => "Your look",
-            LookOwner.Rival => $"{look.Wearer}'s look",
+            LookOwner.Rival => $"{ShownName.Of(look.Wearer)}'s look",
             _ => "Someone else's look",
         };
         detailStatus.Value = "";

@@ -2,6 +2,7 @@ using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tables;
 using static StyleDuel.Tests.Looks.LookShelfTests;
@@ -242,6 +243,19 @@ public sealed class LookbookScreenTests
         }
         s.Book.Portraits.WaitIdle();
         Assert.Null(s.Book.Portraits.TakeProblem());
+    }
+
+    [Fact]
+    public void A_rival_with_a_name_of_a_megabyte_is_shown_cut_in_the_grid_and_the_look()
+    {
+        var name = string.Concat(Enumerable.Repeat("Anastasiya ", 100_000));
+        using var s = new LookbookFixture(shelf => shelf.Add(Look(80, LookOwner.Rival) with { Wearer = name, OpponentName = name }));
+        var id = s.Screen.Shown[0].Id;
+
+        Assert.Equal("Anastasiya Anast… · 80", s.Find($"Look{id}/Caption").Get<Text>().Value);
+        s.Tap($"Look{id}");
+        Assert.Equal("Anastasiya Anast…'s look", s.Screen.detailMark.Value);
+        Assert.Equal("Score 80 · lost\nAnastasiya Anast… against Anastasiya Anast…\n24 Dec 2026", s.Screen.detailFacts.Value);
     }
 
     [Fact]
