@@ -21,5 +21,8 @@ public sealed class LongNameMatchTests
         Assert.Equal(("Anastasiya Anast…", "Zoe Anastasiya A…"), (stage.Player.chName!.Value, stage.Opponent.chName!.Value));
         Assert.Equal(("Anastasiya Anast…", "Zoe Anastasiya A…"), (stage.Result.playerName.Value, stage.Result.opponentName.Value));
         Assert.Equal(name, stage.Store.GetString(PlayerPrefController.Player_Name));
+        // The match's two looks keep the names as the name field would.
+        var kept = StyleDuel.Looks.Lookbook.For(stage.World).Shelf.All();
+        Assert.Equal(new[] { ("Anastasiya Anast", "Zoe Anastasiya A"), ("Zoe Anastasiya A", "Anastasiya Anast") }, kept.Select(l => (l.Wearer, l.OpponentName)));
     }
 }
