@@ -47,6 +47,7 @@ public static class Game
         Settings = GameSettings.All,
         Setup = Setup,
         StartScreen = _ => SplashScreen.Name,
+        StorelessModes = Looks.LookTool.Run,
         ToolModes = ToolModes,
         HostModes = AutoplayMode.Run,
         Preload = Preload,
@@ -140,7 +141,6 @@ public static class Game
             }
         }
         if (SoundExport.Folder.Get(options) is { } soundDir) return SoundExport.Run(soundDir);
-        if (Looks.LookTool.Run(options, Console.Out, Console.Error) is int lookExit) return lookExit;
         return null;
     }
 }

@@ -50,6 +50,12 @@ public sealed class GameDefinition
     /// measured frame (the frame's index given).
     /// </summary>
     public IReadOnlyDictionary<string, BenchScene>? BenchScenes { get; init; }
+    /// <summary>
+    /// Modes that need nothing of the player's (drawing a text given on the command line): they run before any
+    /// settings, log or store is opened, so they write nothing but what they were asked for and never meet a store
+    /// another running copy holds. Returns an exit code when it handled the options.
+    /// </summary>
+    public Func<LaunchOptions, TextWriter, TextWriter, int?>? StorelessModes { get; init; }
     /// <summary>Modes that need no host (export tools); returns an exit code when it handled the options.</summary>
     public Func<LaunchOptions, World, int?>? ToolModes { get; init; }
     /// <summary>Modes that drive a running host (the game playing itself); returns an exit code when it handled the options.</summary>

@@ -27,6 +27,7 @@ public static class Launcher
         }
         if (options.Help) { stdout.WriteLine(LaunchOptions.Usage(game.Name, game.Options)); return 0; }
         if (options.Version) { stdout.WriteLine(AppVersion.Current); return 0; }
+        if (game.StorelessModes?.Invoke(options, stdout, stderr) is int storelessExit) return storelessExit;
         var settings = new Settings(game.Settings);
         foreach (var (k, v) in options.Sets)
             if (settings.Problem(k, v) is { } refused)

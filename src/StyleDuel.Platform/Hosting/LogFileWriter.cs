@@ -59,6 +59,8 @@ public sealed class LogFileWriter : IDisposable
     public static LogFileWriter Open(string path, string header, long maxBytes = DefaultMaxBytes, Func<DateTimeOffset>? now = null)
     {
         var full = System.IO.Path.GetFullPath(path);
+        // Opening a pipe to write waits for a reader, which never comes: only a regular file (or none) is a log.
+        if (Hosting.FileKinds.Of(full) is Hosting.FileKind.Directory or Hosting.FileKind.Other) throw new IOException($"'{full}' is not a regular file");
         var folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var writer = new LogFileWriter(full, header, maxBytes, now);

@@ -137,7 +137,7 @@ public sealed partial class WindowHost : IGameHost
         Raylib.SetWindowMinSize(180, 180);
         SetIcon(options.IconPath, log);
         Raylib.SetTargetFPS(options.TargetFps);
-        var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile);
+        var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile, log.Warning);
         var startFullscreen = options.Fullscreen || (remembered?.Fullscreen == true && !options.SizeGiven);
         if (remembered is not null && !options.SizeGiven) PlaceRemembered(remembered);
         else FitToMonitor(options.Width, options.Height, log);

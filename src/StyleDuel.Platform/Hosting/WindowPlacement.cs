@@ -14,16 +14,24 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>How much of the window (in pixels each way) must lie on a monitor for its position to be used.</summary>
     public const int MinVisible = 64;
 
-    /// <summary>Reads the placement; null when the file is missing, unreadable or does not describe a window.</summary>
-    public static WindowPlacement? Load(string path)
+    /// <summary>The largest placement file read: a few numbers need far less.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// Reads the placement; null when the file is missing, unreadable or does not describe a window. Only a regular
+    /// file of at most <see cref="MaxFileBytes"/> is read; anything else is one line to <paramref name="warn"/>.
+    /// </summary>
+    public static WindowPlacement? Load(string path, Action<string>? warn = null)
     {
+        var bytes = RegularFile.Read(path, MaxFileBytes, out var problem);
+        if (problem is not null) warn?.Invoke($"window placement {problem}; the default window is used");
+        if (bytes is null) return null;
         try
         {
-            if (!File.Exists(path)) return null;
-            var p = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            var p = JsonSerializer.Deserialize(bytes, WindowPlacementJson.Default.WindowPlacement);
             return p is { Width: >= 100 and <= 16384, Height: >= 100 and <= 16384 } ? p : null;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             return null;
         }

@@ -56,6 +56,8 @@ public sealed class RasterCache
     public bool TryRead(string key, int width, int height, int levels, Span<byte> target, int length)
     {
         var path = PathOf(key);
+        // Anything but a regular file under a cached name (a pipe blocks its reader) is a miss.
+        if (Hosting.FileKinds.Of(path) != Hosting.FileKind.RegularFile) return false;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);

@@ -12,13 +12,18 @@ public static class KeyValueStores
     /// log line saying so. <paramref name="readOnly"/> only reads the file, for tools that look at a store that
     /// may be in use.
     /// </summary>
-    /// <exception cref="StoreRefusedException">The path must not be used as a store at all.</exception>
+    /// <exception cref="StoreRefusedException">The path must not be used as a store at all; or, only reading, the store is damaged or unreadable.</exception>
     public static IKeyValueStore Open(string path, EngineLog log, bool readOnly = false)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         if (path == SqliteKeyValueStore.InMemory) return new MemoryKeyValueStore();
-        if (readOnly) return new MemoryKeyValueStore(SqliteKeyValueStore.ReadEntries(path, log, refuseForeign: true) ?? new Dictionary<string, object>(), "it was opened only to be read");
+        if (readOnly)
+        {
+            // A reader shown nothing must know it is not looking at an empty store.
+            if (SqliteKeyValueStore.DamageOf(path) is { } damage) throw new StoreRefusedException(damage);
+            return new MemoryKeyValueStore(SqliteKeyValueStore.ReadEntries(path, log, refuseForeign: true) ?? new Dictionary<string, object>(), "it was opened only to be read");
+        }
         try
         {
             return SqliteKeyValueStore.Open(path, log);

@@ -72,6 +72,9 @@ public static class ProfileFile
         }
     }
 
+    /// <summary>The largest file read as a profile; an export with the fullest Lookbook is well under 1 MB.</summary>
+    public const long MaxImportBytes = 64L * 1024 * 1024;
+
     /// <summary>Reads and checks an export; changes nothing.</summary>
     public static Reading Read(string path)
     {
@@ -79,7 +82,9 @@ public static class ProfileFile
         if (kind == FileKind.Missing) return Fail($"there is no exported profile at '{path}'");
         if (kind != FileKind.RegularFile) return Fail($"'{path}' is not a regular file");
         var written = File.GetLastWriteTime(path);
-        if (new FileInfo(path).Length == 0) return Fail("the file is empty");
+        var length = new FileInfo(path).Length;
+        if (length == 0) return Fail("the file is empty");
+        if (length > MaxImportBytes) return Fail($"the file is larger than {MaxImportBytes / (1024 * 1024)} MB: no exported profile is");
         try
         {
             var check = StoreFileCheck.Check(Path.GetFullPath(path), backupsBeside: false);

@@ -54,7 +54,7 @@ public sealed partial class SqliteKeyValueStore
                 var restored = StoreBackups.RestoreNewest(fullPath, log);
                 restoredFrom = restored?.Taken;
                 log.Warning($"Store file '{fullPath}' is not a valid store ({why}); moved it to '{movedTo}' and " +
-                    (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken:yyyy-MM-dd HH:mm}." : "started a fresh store."));
+                    (restored is { } r ? $"restored the backup '{r.Path}' of {r.Taken.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}." : "started a fresh store."));
             }
             if (!ExistingFile(fullPath)) CreateWhole(fullPath);
             claim.Identity ??= StoreIdentityLock.Take(fullPath);
@@ -215,6 +215,10 @@ public sealed partial class SqliteKeyValueStore
         if (kind is FileKind.Directory or FileKind.Other)
             throw new StoreRefusedException($"'{fullPath}' is not a regular file ({(kind == FileKind.Directory ? "it is a folder" : "it is a device, pipe or socket")}); " +
                 "name a store file");
+        // SQLite opens the journal files beside the store itself: a pipe or a device there would hang it.
+        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+            if (FileKinds.Of(fullPath + suffix) is FileKind.Directory or FileKind.Other)
+                throw new StoreRefusedException($"'{fullPath + suffix}' beside the store is not a regular file; move it away to use the store");
         return fullPath;
     }
 

@@ -39,6 +39,8 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
             foreach (var file in Directory.EnumerateFiles(folder, prefix + "*"))
             {
                 var stamp = System.IO.Path.GetFileName(file)[prefix.Length..];
+                // Only a regular file is a backup: opening a pipe under a backup's name would hang the start.
+                if (FileKinds.Of(file) != FileKind.RegularFile) continue;
                 if (DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var taken))
                     found.Add(new Backup(file, taken, SequenceOf(file)));
             }
@@ -103,6 +105,20 @@ internal sealed class StoreBackups(string storePath, EngineLog log)
             log.Warning($"Store '{storePath}' could not be backed up to '{target}' ({SqliteKeyValueStore.Describe(e)}).");
             return null;
         }
+    }
+
+    /// <summary>The backup <see cref="RestoreNewest"/> would bring back, found without changing anything; null when none would do.</summary>
+    public static Backup? NewestSound(string storePath)
+    {
+        foreach (var backup in List(storePath))
+        {
+            try
+            {
+                if (StoreFileCheck.Inspect(backup.Path, out var empty) is null && !empty) return backup;
+            }
+            catch (StoreUnavailableException) { }
+        }
+        return null;
     }
 
     /// <summary>

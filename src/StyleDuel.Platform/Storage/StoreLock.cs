@@ -32,16 +32,33 @@ internal sealed class StoreLock : IDisposable
 
     /// <summary>
     /// Takes the lock; null when the folder does not let the lock file be made (the store can then only be read).
+    /// The lock file is never followed through a link: a new one is made only where none is (O_CREAT|O_EXCL, which
+    /// refuses any link), and an existing one is opened only as a regular file.
     /// </summary>
     /// <exception cref="StoreRefusedException">Another running game holds the lock.</exception>
+    /// <exception cref="StoreUnavailableException">The lock file is a link, a folder or another kind of file, or cannot be written.</exception>
     public static StoreLock? Take(string storePath)
     {
         var path = PathFor(storePath);
+        var existing = new FileInfo(path);
+        if (existing.LinkTarget is not null) throw Unusable(storePath, path, "is a symbolic link");
+        var kind = Hosting.FileKinds.Of(path);
+        if (kind == Hosting.FileKind.Directory) throw Unusable(storePath, path, "is a folder");
+        if (kind == Hosting.FileKind.Other) throw Unusable(storePath, path, "is a device, pipe or socket");
         try
         {
             // FileShare.None is an exclusive lock on every system .NET runs on (flock on Unix).
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var stream = new FileStream(path, kind == Hosting.FileKind.Missing ? FileMode.CreateNew : FileMode.Open, FileAccess.ReadWrite, FileShare.None);
             return new StoreLock(stream);
+        }
+        catch (IOException) when (kind == Hosting.FileKind.Missing && File.Exists(path))
+        {
+            // Another copy starting at the same moment made the file first: the lock is taken as if it had been there.
+            return Take(storePath);
+        }
+        catch (UnauthorizedAccessException e) when (kind == Hosting.FileKind.RegularFile)
+        {
+            throw Unusable(storePath, path, $"cannot be written ({e.Message})");
         }
         catch (UnauthorizedAccessException)
         {
@@ -56,6 +73,9 @@ internal sealed class StoreLock : IDisposable
             return null;
         }
     }
+
+    private static StoreUnavailableException Unusable(string storePath, string lockPath, string what) =>
+        new($"Store file '{storePath}' cannot be written: its lock file '{lockPath}' {what}; remove it or make it a writable file");
 
     public void Dispose()
     {

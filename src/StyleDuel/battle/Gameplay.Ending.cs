@@ -45,9 +45,9 @@ public sealed partial class Gameplay
         var player = ch.GetComponent<Character>()!;
         var opponent = oppoenentPlayer.GetComponent<Character>()!;
         player.avatarImg!.Sprite = AvatarPicture.Of(avatars, PlayerPrefController.GetAvatar(), World.Log);
-        player.chName!.Value = PlayerPrefController.GetPlayerName();
+        player.chName!.Value = ShownName.Of(PlayerPrefController.GetPlayerName());
         opponent.avatarImg!.Sprite = AvatarPicture.Of(avatars, PlayerPrefController.GetOpponentAvatar(), World.Log);
-        opponent.chName!.Value = PlayerPrefController.GetOpponentName();
+        opponent.chName!.Value = ShownName.Of(PlayerPrefController.GetOpponentName());
         yield return Wait.Seconds(1);
 
         competitionScreen!.SetActive(true);

@@ -48,9 +48,9 @@ public sealed class WinScreen : Behaviour
         var p = gameplay.ch!.GetComponent<Character>()!.score;
         var o = gameplay.oppoenentPlayer!.GetComponent<Character>()!.score;
 
-        playerName.Value = PlayerPrefController.GetPlayerName();
+        playerName.Value = ShownName.Of(PlayerPrefController.GetPlayerName());
         playerAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetAvatar(), World.Log);
-        opponentName.Value = PlayerPrefController.GetOpponentName();
+        opponentName.Value = ShownName.Of(PlayerPrefController.GetOpponentName());
         opponentAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetOpponentAvatar(), World.Log);
         playerScore.Value = p.ToString();
         opponentScore.Value = o.ToString();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Audio.Synthesis;
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Core;
@@ -59,7 +60,8 @@ public sealed partial class SoundLibrary
         {
             try
             {
-                if (!File.Exists(path)) return null;
+                // Only regular files are the cache (a pipe would block the reader); anything else is a miss.
+                if (FileKinds.Of(path) != FileKind.RegularFile) return null;
                 var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
                 foreach (var line in File.ReadLines(path))
                 {
@@ -67,6 +69,7 @@ public sealed partial class SoundLibrary
                     if (tab <= 0) return null;
                     var name = line[..tab];
                     var file = Path.Combine(folder, $"{name}-{line[(tab + 1)..]}.wav");
+                    if (FileKinds.Of(file) != FileKind.RegularFile) return null;
                     if (WavFile.Decode(name, File.ReadAllBytes(file)) is not { } clip || clip.SampleRate != sampleRate) return null;
                     clips[name] = clip;
                 }

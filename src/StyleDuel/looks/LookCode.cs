@@ -94,7 +94,9 @@ public static class LookCode
     {
         var text = Normalize(code, out problem);
         if (text is null) return null;
-        if (text[0] != Version && text.Length >= 2 && Alphabet.IndexOf(text[0]) > Alphabet.IndexOf(Version))
+        // A later version keeps the check character at the end, so a first character above ours over a code that
+        // passes its check is a real later version; one that fails it is a typing mistake like any other.
+        if (Alphabet.IndexOf(text[0]) > Alphabet.IndexOf(Version) && text.Length >= 2 && Alphabet[CheckValue(text[..^1])] == text[^1])
         {
             problem = LookCodeProblem.NewerVersion;
             return null;

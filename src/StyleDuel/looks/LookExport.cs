@@ -1,4 +1,5 @@
 using System.Globalization;
+using StyleDuel.Platform.Hosting;
 
 namespace StyleDuel.Looks;
 
@@ -46,9 +47,9 @@ public static class LookExport
         var config = env("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config");
         try
         {
-            var dirs = Path.Combine(config, "user-dirs.dirs");
-            if (File.Exists(dirs))
-                foreach (var line in File.ReadLines(dirs))
+            // Read only as a small regular file: a pipe or a device there must not hang an export.
+            if (RegularFile.Read(Path.Combine(config, "user-dirs.dirs"), 64 * 1024, out _) is { } dirs)
+                foreach (var line in System.Text.Encoding.UTF8.GetString(dirs).Split('\n'))
                 {
                     var t = line.Trim();
                     if (!t.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;

@@ -1,3 +1,4 @@
+using StyleDuel.Platform.Hosting;
 using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
@@ -81,17 +82,16 @@ public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
         return Task.WaitAll(all, limit);
     }
 
-    /// <summary>The portrait's bytes: the saved file, or drawn again from the recipe (and saved) when it is missing or unreadable.</summary>
+    /// <summary>The largest portrait file read; one of ours is a few hundred KB.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// The portrait's bytes: the saved file, or drawn again from the recipe (and saved) when it is missing,
+    /// unreadable, larger than <see cref="MaxFileBytes"/> or not a regular file (a pipe would hang the reader).
+    /// </summary>
     public byte[] Png(LookEntry look)
     {
-        if (look.Id > 0)
-        {
-            try
-            {
-                if (File.Exists(PathOf(look.Id))) return File.ReadAllBytes(PathOf(look.Id));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+        if (look.Id > 0 && RegularFile.Read(PathOf(look.Id), MaxFileBytes, out _) is { } saved) return saved;
         var png = LookPortrait.RenderPng(catalogue(), look.Recipe);
         if (look.Id > 0) Write(look.Id, png);
         return png;
@@ -113,7 +113,8 @@ public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
         {
             Write(look.Id, LookPortrait.RenderPng(catalogue(), look.Recipe));
         }
-        catch (Exception e) when (e is CatalogueException or InvalidOperationException)
+        // This runs on a worker: a fault left to escape would end the whole process, so every one is a note.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Note($"a portrait could not be drawn: {e.Message}");
         }

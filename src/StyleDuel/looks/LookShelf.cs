@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -45,6 +46,18 @@ public sealed class LookShelf(IKeyValueStore store)
         return looks;
     }
 
+    /// <summary>Every readable look, newest first, and how many entries of the index could not be read.</summary>
+    public IReadOnlyList<LookEntry> All(out int unreadable)
+    {
+        var looks = new List<LookEntry>();
+        unreadable = 0;
+        foreach (var id in Ids())
+            if (Get(id) is { } look) looks.Add(look);
+            else unreadable++;
+        return looks;
+    }
+
+    /// <summary>The look, or null when it is missing or is not a look this game can show (damaged or forged).</summary>
     public LookEntry? Get(int id)
     {
         var text = store.GetString(LookKey(id));
@@ -52,8 +65,8 @@ public sealed class LookShelf(IKeyValueStore store)
         try
         {
             var look = JsonSerializer.Deserialize<LookEntry>(text, Json);
-            if (look is null || look.Recipe.Items.Length != LookCode.Categories) return null;
-            return look with { Id = id };
+            if (look is null || !LookCheck.IsWhole(look, GameTables.Catalogue)) return null;
+            return look with { Id = id, Wearer = look.Wearer ?? "", OpponentName = look.OpponentName ?? "" };
         }
         catch (JsonException)
         {

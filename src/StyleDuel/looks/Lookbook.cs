@@ -139,8 +139,9 @@ public sealed class Lookbook
         var book = For(world);
         var theme = (Themes)PlayerPrefController.GetTheme();
         var date = DateOnly.FromDateTime(WallClock.Now(world));
-        var playerName = PlayerPrefController.GetPlayerName();
-        var rivalName = PlayerPrefController.GetOpponentName();
+        // Kept as the name field would hold them: an edited store's name of megabytes is not copied into every look.
+        var playerName = ShownName.Cut(PlayerPrefController.GetPlayerName());
+        var rivalName = ShownName.Cut(PlayerPrefController.GetOpponentName());
         var won = playerScore >= opponentScore;
         var mine = LookCapture.Read(player, theme, playerScore, won, PlayerPrefController.GetOpponentAvatar(), date);
         var theirs = LookCapture.Read(rival, theme, opponentScore, !won, PlayerPrefController.GetAvatar(), date);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Input;
@@ -74,6 +75,9 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     {
         book = Lookbook.For(World);
         Refresh();
+        book.Shelf.All(out var unreadable);
+        // A damaged or forged entry (an imported profile may bring any) is left out of the grid, said once.
+        if (unreadable > 0) World.Log.Warning($"{unreadable} kept look{(unreadable == 1 ? " is" : "s are")} damaged and left out of the Lookbook.");
         book.Portraits.RemoveOrphans(book.Shelf.Ids().ToHashSet());
         var missing = shown.Count(l => !book.Portraits.Exists(l.Id));
         if (missing > 0)
@@ -123,13 +127,15 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         showFigure(detailFigure, r);
         detailTitle.Value = $"{ThemeTitle(r.Theme)} look";
         var result = r.Won ? "won" : "lost";
+        // The game's own dates are Gregorian whatever the region: another calendar may not reach a code's date at all.
+        var date = r.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
         detailFacts.Value = look.Owner == LookOwner.Shared
-            ? $"Score {r.Score} · {result}\n{r.Date:d MMM yyyy}"
-            : $"Score {r.Score} · {result}\n{look.Wearer} against {look.OpponentName}\n{r.Date:d MMM yyyy}";
+            ? $"Score {r.Score} · {result}\n{date}"
+            : $"Score {r.Score} · {result}\n{ShownName.Of(look.Wearer)} against {ShownName.Of(look.OpponentName)}\n{date}";
         detailMark.Value = look.Owner switch
         {
             LookOwner.Mine => "Your look",
-            LookOwner.Rival => $"{look.Wearer}'s look",
+            LookOwner.Rival => $"{ShownName.Of(look.Wearer)}'s look",
             _ => "Someone else's look",
         };
         detailStatus.Value = "";

@@ -39,8 +39,8 @@ public sealed class MainMenu : Behaviour
     {
         LumvexAds.Instance.ShowBanner(0);
         var name = PlayerPrefController.GetPlayerName();
-        playerNameInput.Text = name;
-        playerName.Value = name;
+        playerNameInput.Text = ShownName.Cut(name);
+        playerName.Value = ShownName.Of(name);
         playerTotalGames.Value = PlayerPrefController.GetTotalGames().ToString();
         playerHighestScore.Value = PlayerPrefController.GetHighestScore().ToString();
         playerWins.Value = PlayerPrefController.GetWins().ToString();
@@ -67,7 +67,7 @@ public sealed class MainMenu : Behaviour
         MenuSounds.Menu(p => p.singleTypeSound);
         var stored = PlayerPrefController.GetPlayerName();
         playerNameInput.Text = stored;
-        playerName.Value = stored;
+        playerName.Value = ShownName.Of(stored);
     }
 
     public void OpenProfile()

@@ -35,7 +35,7 @@ public sealed class MatchPopup : Behaviour
     protected override void Start()
     {
         Owner.SetActive(true);
-        playerNameText.Value = PlayerPrefController.GetPlayerName();
+        playerNameText.Value = ShownName.Of(PlayerPrefController.GetPlayerName());
         playerAvatarImage.Sprite = MainMenu.Picture(avatarsList, PlayerPrefController.GetAvatar(), World.Log);
         StartRoutine(OpponentAvatarAnimation());
     }

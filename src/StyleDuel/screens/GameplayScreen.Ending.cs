@@ -39,7 +39,7 @@ public static partial class GameplayScreen
         Ui.Panel(layer, "Shield", Color.Hex("#1d1b3a22"), 0, 90, 1080, 1740);
         var ready = Ui.Object(layer, "OppenentReadyText", 0, -330, 900, 200);
         Ui.Image(ready, "Banner", "ui/button_purple", 0, 0, 860, 170);
-        var name = PlayerPrefController.GetOpponentName();
+        var name = ShownName.Of(PlayerPrefController.GetOpponentName());
         Ui.Text(ready, "Caption", (name.Length > 0 ? name : "Your rival") + " is getting ready!", 0, 0, 780, 110, 60, Color.White);
         var skip = Ui.Button(layer, "SkipButton", Ui.Sprite(parts.World, "ui/button_green"), "Skip", 330, -700, 340, 120);
         Ui.Image(skip, "AdIcon", "ui/video_ad", -105, 0, 80, 80).ClickThrough();

@@ -86,7 +86,7 @@ public static class LookbookScreen
         var cell = Ui.Button(content, $"Look{look.Id}", PanelColor, null, 0, 0, CellWidth, CellHeight, () => c.Open(look));
         // The figure is drawn by the screen when the cell comes near the view (a grid of 200 would be slow otherwise).
         Ui.Object(cell, "Figure", 0, -30, CellWidth - 20, FigureHeight);
-        var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => look.Wearer, _ => "Shared" };
+        var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => ShownName.Of(look.Wearer), _ => "Shared" };
         MenuStyle.Ink(cell, "Caption", $"{who} · {r.Score}", 0, 255, CellWidth - 20, 44, 32).ClickThrough();
         if (r.Won) MenuStyle.Caption(cell, "WonBadge", "WON", -110, -262, 100, 50, 32, MenuStyle.Gold).ClickThrough();
         if (look.Favourite) MenuStyle.Caption(cell, "FavouriteBadge", "♥", 125, -262, 60, 60, 44, MenuStyle.Pink).ClickThrough();

@@ -14,7 +14,7 @@ internal static class ProfilePopup
     /// Most characters a typed name keeps: sixteen letters of average width fill the top bar's name box at about two
     /// thirds of its type size, so a first and a last name still read there and on the match and result cards.
     /// </summary>
-    public const int NameLimit = 16;
+    public const int NameLimit = ShownName.MaxCharacters;
 
     public sealed record Parts(ScreenObject Root, Image Avatar, InputField NameInput, AvatarSelection Selection);
 

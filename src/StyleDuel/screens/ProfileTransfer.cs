@@ -52,7 +52,7 @@ public sealed class ProfileTransfer : Behaviour
             return;
         }
         pending = reading.Entries;
-        var name = reading.Entries.TryGetValue(PlayerPrefController.Player_Name, out var n) && n is string s && s.Length > 0 ? s : "a player";
+        var name = reading.Entries.TryGetValue(PlayerPrefController.Player_Name, out var n) && n is string s && s.Length > 0 ? ShownName.Of(s) : "a player";
         var coins = reading.Entries.TryGetValue(PlayerPrefController.Coins_Name, out var c) && c is int i ? i : 0;
         Show($"Replace your profile with the one of {name} ({coins.ToString(CultureInfo.InvariantCulture)} coins), " +
              $"saved {reading.Written.ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture)}? " +
@@ -63,13 +63,22 @@ public sealed class ProfileTransfer : Behaviour
     {
         if (pending is not { } entries) return;
         pending = null;
-        if (ProfileFile.Replace(World.Store, entries, World.Log).Problem is { } problem)
+        if (ProfileFile.Replace(World.Store, WithNamesCut(entries), World.Log).Problem is { } problem)
         {
             Show($"Nothing was imported: {problem}. Your profile is unchanged.", confirm: false);
             return;
         }
         dialog?.SetActive(false);
         World.Screens.Load(MainMenuScreen.Name);
+    }
+
+    /// <summary>The entries with the names cut to what the name field takes: an import brings no longer name than typing could.</summary>
+    private static IReadOnlyDictionary<string, object> WithNamesCut(IReadOnlyDictionary<string, object> entries)
+    {
+        var cut = new Dictionary<string, object>(entries, StringComparer.Ordinal);
+        foreach (var key in new[] { PlayerPrefController.Player_Name, PlayerPrefController.Opponent_Name })
+            if (cut.TryGetValue(key, out var value) && value is string name) cut[key] = ShownName.Cut(name);
+        return cut;
     }
 
     public void Dismiss()

@@ -126,11 +126,24 @@ public sealed class LookCodeTests
                 { "   ", LookCodeProblem.Empty },
                 { code[..5] + "!" + code[6..], LookCodeProblem.BadCharacters },
                 { code[..5] + "é" + code[6..], LookCodeProblem.BadCharacters },
-                { "2" + code[1..], LookCodeProblem.NewerVersion },
-                { "Z" + code[1..^3], LookCodeProblem.NewerVersion },
+                // A mistyped first character is a typing mistake, not a code of a later version.
+                { "2" + code[1..], LookCodeProblem.FailedCheck },
+                { "Z" + code[1..], LookCodeProblem.FailedCheck },
+                { "Z" + code[1..^3], LookCodeProblem.WrongLength },
+                { WithCheck("2" + code[1..^1]), LookCodeProblem.NewerVersion },
+                { WithCheck("Z" + code[1..^3]), LookCodeProblem.NewerVersion },
+                { WithCheck("3" + code[1..^1] + "7K"), LookCodeProblem.NewerVersion },
                 { "0" + code[1..], LookCodeProblem.FailedCheck },
             };
         }
+    }
+
+    /// <summary>The body with the one last character its check accepts (how a later version's code would end), found by trying each.</summary>
+    internal static string WithCheck(string body)
+    {
+        var whole = LookCode.Alphabet.Select(c => body + c)
+            .Where(text => LookCode.Decode(text, Counts, 7, out var p) is null && p == LookCodeProblem.NewerVersion).ToList();
+        return Assert.Single(whole);
     }
 
     [Theory]

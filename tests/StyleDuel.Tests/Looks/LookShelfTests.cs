@@ -98,4 +98,62 @@ public sealed class LookShelfTests
         Assert.Equal(new[] { 2 }, shelf.All().Select(l => l.Recipe.Score));
         Assert.True(shelf.Add(Look(3))[0].Id > looks[1].Id);
     }
+
+    /// <summary>Entries an imported profile could carry: each part of a kept look forged in turn.</summary>
+    public static TheoryData<string, string> Forged => new()
+    {
+        { "Recipe", "null" },
+        { "Recipe.Items", "null" },
+        { "Recipe.Applied", "null" },
+        { "Recipe.Theme", "-1" },
+        { "Recipe.Theme", "7" },
+        { "Recipe.Items.3", "99" },
+        { "Recipe.Items.3", "30" },
+        { "Recipe.Items.2", "-3" },
+        { "Recipe.Items.0", "-1" },
+        { "Recipe.Applied.4", "9" },
+        { "Recipe.Applied.4", "-1" },
+        { "Owner", "9" },
+    };
+
+    /// <summary>A kept look's stored text with the part at <paramref name="path"/> (names and array places, by dots) replaced.</summary>
+    internal static string Forge(string stored, string path, string json)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(stored)!;
+        var parts = path.Split('.');
+        var parent = root;
+        foreach (var part in parts[..^1]) parent = int.TryParse(part, out var i) ? parent[i]! : parent[part]!;
+        var value = System.Text.Json.Nodes.JsonNode.Parse(json);
+        if (int.TryParse(parts[^1], out var at)) parent[at] = value;
+        else parent[parts[^1]] = value;
+        return root.ToJsonString();
+    }
+
+    [Theory]
+    [MemberData(nameof(Forged))]
+    public void A_forged_entry_is_left_out_and_counted(string path, string value)
+    {
+        var store = new MemoryKeyValueStore();
+        var shelf = new LookShelf(store);
+        var looks = shelf.Add(Look(1), Look(2));
+        var key = LookShelf.LookKey(looks[0].Id);
+        store.SetString(key, Forge(store.GetString(key), path, value));
+
+        var all = shelf.All(out var unreadable);
+        Assert.Equal(new[] { 2 }, all.Select(l => l.Recipe.Score));
+        Assert.Equal(1, unreadable);
+        Assert.Null(shelf.Get(looks[0].Id));
+    }
+
+    [Fact]
+    public void A_look_without_names_reads_with_empty_names()
+    {
+        var store = new MemoryKeyValueStore();
+        var shelf = new LookShelf(store);
+        var look = shelf.Add(Look(1))[0];
+        var key = LookShelf.LookKey(look.Id);
+        store.SetString(key, Forge(Forge(store.GetString(key), "Wearer", "null"), "OpponentName", "null"));
+
+        Assert.Equal(("", ""), (shelf.Get(look.Id)!.Wearer, shelf.Get(look.Id)!.OpponentName));
+    }
 }

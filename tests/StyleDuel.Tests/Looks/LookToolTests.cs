@@ -68,6 +68,33 @@ public sealed class LookToolTests : IDisposable
     }
 
     [Fact]
+    public void A_code_is_drawn_without_any_store_and_leaves_nothing_but_the_picture()
+    {
+        // The user's folders all live in the test's folder; a running copy of the game holds the default store.
+        Directory.CreateDirectory(folder);
+        var home = Path.Combine(folder, "home");
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = home,
+            ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
+            ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
+            ["XDG_CACHE_HOME"] = Path.Combine(home, "cache"),
+        };
+        var defaultStore = Path.Combine(home, "data", Game.Name, "store.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(defaultStore)!);
+        using var held = new FileStream(defaultStore + ".lock", FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+        var picture = Path.Combine(home, "look.png");
+        var recipe = LookShelfTests.Look(140).Recipe;
+
+        var run = ChildGame.Run(["--look", LookCode.Encode(recipe), "--export-look", picture], TimeSpan.FromSeconds(60), environment);
+
+        Assert.True(run.Exit == 0, run.Stderr);
+        Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, recipe), File.ReadAllBytes(picture));
+        var left = Directory.GetFiles(home, "*", SearchOption.AllDirectories).Order();
+        Assert.Equal(new[] { defaultStore + ".lock", picture }.Order(), left);
+    }
+
+    [Fact]
     public void Without_either_option_the_tool_does_not_run() =>
         Assert.Equal(-1, Run(Array.Empty<string>(), out _, out _));
 
@@ -94,5 +121,20 @@ public sealed class LookToolTests : IDisposable
         // Without any freedesktop setting the system's own pictures folder wins when it has one.
         var system = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         Assert.Equal(expected == "/home/mia/Pictures" && system.Length > 0 ? system : expected, found);
+    }
+
+    [LinuxFact("pipes as Unix has them")]
+    public async Task A_user_dirs_file_that_is_a_pipe_is_passed_over_at_once()
+    {
+        var config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(config);
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(config, "user-dirs.dirs"))!.WaitForExit();
+        var vars = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config };
+
+        var find = Task.Run(() => LookExport.PicturesFolder(k => vars.GetValueOrDefault(k), "/home/mia"));
+
+        Assert.True(await Task.WhenAny(find, Task.Delay(TimeSpan.FromSeconds(20))) == find, "finding the pictures folder did not return");
+        var system = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        Assert.Equal(system.Length > 0 ? system : "/home/mia/Pictures", await find);
     }
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Looks;
 using StyleDuel.Platform.Input;
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tables;
 using static StyleDuel.Tests.Looks.LookShelfTests;
@@ -181,7 +183,8 @@ public sealed class LookbookScreenTests
         { "HELLO THERE!", LookCodeProblem.BadCharacters },
         { "1NR5YHFW5QRFYHBW07R1EG7", LookCodeProblem.WrongLength },
         { "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40H", LookCodeProblem.FailedCheck },
-        { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.NewerVersion },
+        { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.FailedCheck },
+        { LookCodeTests.WithCheck("3NR5YHFW5QRFYHBW07R1EG7Z00AZ40"), LookCodeProblem.NewerVersion },
     };
 
     [Theory]
@@ -198,6 +201,82 @@ public sealed class LookbookScreenTests
         Assert.False(s.Screen.detail.ActiveSelf);
         Assert.Equal(LookCode.Message(problem), s.Screen.codeMessage.Value);
         Assert.Equal(before, s.Store.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("th-TH")]
+    [InlineData("fa-IR")]
+    [InlineData("ja-JP")]
+    [InlineData("en-US")]
+    public void A_pasted_code_from_far_ahead_opens_with_its_gregorian_date_under_any_region(string region)
+    {
+        // The Um al-Qura calendar (ar-SA) ends in 2077: formatting a later date in it throws.
+        var recipe = Look(90).Recipe with { Date = new DateOnly(2080, 3, 1) };
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(region);
+        try
+        {
+            using var s = new LookbookFixture(Six);
+            s.Tap("OpenCodeButton");
+            s.Type(LookCode.Encode(recipe));
+            s.Tap("OpenButton");
+
+            Assert.True(s.Screen.detail.ActiveSelf);
+            Assert.EndsWith("\n1 Mar 2080", s.Screen.detailFacts.Value);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void Forged_looks_are_left_out_in_one_line_and_what_shows_copies_a_code_that_reads_back()
+    {
+        var forged = LookShelfTests.Forged.Select(row => ((string)row[0], (string)row[1])).ToList();
+        using var s = new LookbookFixture(shelf =>
+        {
+            Six(shelf);
+            foreach (var _ in forged) shelf.Add(Look(1));
+        }, stage =>
+        {
+            // The newest entries become the forged ones; the six looks underneath stay whole.
+            var ids = stage.Book.Shelf.Ids();
+            for (var i = 0; i < forged.Count; i++)
+            {
+                var key = LookShelf.LookKey(ids[i]);
+                stage.Store.SetString(key, LookShelfTests.Forge(stage.Store.GetString(key), forged[i].Item1, forged[i].Item2));
+            }
+        });
+        s.Seconds(0.5);
+
+        Assert.Equal(new[] { 110, 70, 95, 130, 120, 80 }, Scores(s));
+        Assert.Single(s.World.Log.Recent, l => l.Contains($"{forged.Count} kept looks are damaged and left out", StringComparison.Ordinal));
+        var catalogue = GameTables.Catalogue;
+        foreach (var look in s.Screen.Shown)
+        {
+            s.Tap($"Look{look.Id}");
+            s.Tap("CopyCodeButton");
+            var back = LookCode.Decode(s.Book.Clipboard.GetText(), catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out _);
+            Assert.True(back is not null && back.SameAs(look.Recipe), $"look {look.Id} copied a code that does not read back");
+            s.Tap("CloseButton");
+        }
+        s.Book.Portraits.WaitIdle();
+        Assert.Null(s.Book.Portraits.TakeProblem());
+    }
+
+    [Fact]
+    public void A_rival_with_a_name_of_a_megabyte_is_shown_cut_in_the_grid_and_the_look()
+    {
+        var name = string.Concat(Enumerable.Repeat("Anastasiya ", 100_000));
+        using var s = new LookbookFixture(shelf => shelf.Add(Look(80, LookOwner.Rival) with { Wearer = name, OpponentName = name }));
+        var id = s.Screen.Shown[0].Id;
+
+        Assert.Equal("Anastasiya Anast… · 80", s.Find($"Look{id}/Caption").Get<Text>().Value);
+        s.Tap($"Look{id}");
+        Assert.Equal("Anastasiya Anast…'s look", s.Screen.detailMark.Value);
+        Assert.Equal("Score 80 · lost\nAnastasiya Anast… against Anastasiya Anast…\n24 Dec 2026", s.Screen.detailFacts.Value);
     }
 
     [Fact]
@@ -343,5 +422,30 @@ public sealed class LookbookPortraitFileTests
 
         Assert.False(s.Book.Portraits.Exists(gone));
         Assert.True(s.Book.Portraits.Exists(stays));
+    }
+
+    public static TheoryData<string> NotPortraits() => new() { "a named pipe", "a link to /dev/zero", "a folder", "a file over the cap" };
+
+    [LinuxTheory("pipes, devices and links as Unix has them")]
+    [MemberData(nameof(NotPortraits))]
+    public async Task A_portrait_name_that_holds_no_portrait_file_is_drawn_again_from_the_recipe(string fixture)
+    {
+        using var root = new TempFolder("lookbook-portraits-");
+        var portraits = new LookPortraits(root, () => GameTables.Catalogue);
+        var look = LookShelfTests.Look(120) with { Id = 4 };
+        var path = portraits.PathOf(look.Id);
+        switch (fixture)
+        {
+            case "a named pipe": System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit(); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            default: using (var big = File.Create(path)) big.SetLength(LookPortraits.MaxFileBytes + 1); break;
+        }
+
+        // A pipe without a writer would block the read for ever: the answer must come at once.
+        var read = Task.Run(() => portraits.Png(look));
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, "reading the portrait did not return");
+
+        Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, look.Recipe), await read);
     }
 }

@@ -36,7 +36,8 @@ public sealed class ClipCache
         var path = Path.Combine(Folder, $"{Sanitize(name)}-{Key(recipe, sampleRate)}.wav");
         try
         {
-            if (File.Exists(path) && WavFile.ReadFormat(path) is { } format && format.SampleRate == sampleRate)
+            // Only a regular file is a cached clip: a pipe under its name would block the reader.
+            if (Hosting.FileKinds.Of(path) == Hosting.FileKind.RegularFile && WavFile.ReadFormat(path) is { } format && format.SampleRate == sampleRate)
             {
                 Hits++;
                 return new AudioClip(name, format.SampleCount, format.SampleRate, format.Channels, () => Load(path, name, format, render));
