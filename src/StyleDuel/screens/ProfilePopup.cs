@@ -29,6 +29,9 @@ internal static class ProfilePopup
         var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -225, 700, 110, 52, characterLimit: NameLimit,
             onEndEdit: _ => menu.SetPlayerName());
         input.Owner.Get<Panel>().Color = Color.Hex("#fde4f0");
+        var hint = MenuStyle.Ink(body, "NameHint", NameFieldHint.Message, 0, -150, 760, 40, 28);
+        hint.Owner.SetActive(false);
+        popup.Root.AddComponent<NameFieldHint>(h => h.Hint = hint).Watch(input);
         MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -125, 700, 60, 40);
 
         // Three whole rows of four: every avatar shows without scrolling, none cut by the list's edge.
