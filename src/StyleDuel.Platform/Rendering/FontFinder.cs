@@ -36,6 +36,21 @@ public static class FontFinder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>The shipped face for what the main family lacks (Droid Sans Fallback: CJK, kana, Hangul).</summary>
+    public const string FallbackFamily = "Droid Sans Fallback";
+    public const string FallbackFileName = "DroidSansFallbackFull.ttf";
+
+    /// <summary>The shipped fallback face, or null when its file is missing or unreadable.</summary>
+    public static FontFile? BundledFallback(string? folder = null)
+    {
+        try
+        {
+            var data = File.ReadAllBytes(Path.Combine(folder ?? BundledFolder, FallbackFileName));
+            return data.Length > 0 ? new FontFile(FallbackFamily, false, data) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     /// <summary>Rounded sans families first (they suit the game), then common sans families.</summary>
     public static readonly IReadOnlyList<string> PreferredFamilies =
     [

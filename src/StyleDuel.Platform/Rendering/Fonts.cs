@@ -10,7 +10,9 @@ namespace StyleDuel.Platform.Rendering;
 /// (<see cref="FontFinder.Bundled"/>), so every machine draws the same glyphs; only without them an installed family
 /// stands in, and without any raylib's own small font (each logged once). Rasterizing atlases needs no window, so
 /// it runs on workers (the layout size and the small sizes of the first page start at once); only the upload
-/// happens on the window's thread, the first time a size is drawn.
+/// happens on the window's thread, the first time a size is drawn. The fallback face (CJK and the like) is read
+/// only when a text first needs one of its pages, so start-up and Latin frames never pay for it; it has one
+/// weight, so bold and regular text share its atlases.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
@@ -33,11 +35,18 @@ public sealed class Fonts : IDisposable
     private readonly EngineLog log;
     private readonly LayoutMetrics regularMetrics, boldMetrics;
     private FontAtlas? fallback;
+    private readonly string? folder;
+    /// <summary>The fallback face's file and its glyph lookup, read the first time a fallback page is needed.</summary>
+    private FontFile? extra;
+    private SKTypeface? extraTypeface;
+    private SKFont? extraFont;
+    private bool extraRead;
 
     /// <param name="folder">The folder of the shipped font files (null: the program's own).</param>
     public Fonts(EngineLog log, string? folder = null)
     {
         this.log = log;
+        this.folder = folder;
         regularMetrics = new LayoutMetrics(this, false);
         boldMetrics = new LayoutMetrics(this, true);
         regular = FontFinder.Bundled(bold: false, folder);
@@ -59,7 +68,7 @@ public sealed class Fonts : IDisposable
             var file = face == 1 ? bold! : regular;
             using var typeface = SKTypeface.FromData(SKData.CreateCopy(file.Data));
             using var font = typeface is null ? null : new SKFont(typeface);
-            for (var page = 0; page < GlyphPages.Count; page++)
+            for (var page = 0; page < GlyphPages.FirstFallback; page++)
                 codepoints[face * GlyphPages.Count + page] = GlyphPages.Codepoints(page, c => font is null ? c < 256 : font.GetGlyph(c) != 0);
         }
         for (var face = 0; face < 2; face++)
@@ -121,7 +130,9 @@ public sealed class Fonts : IDisposable
         return Task.Run(() => Rasterize(file, size, cps));
     }
 
-    private static int Slot(int face, int page, int bucket) => (face * GlyphPages.Count + page) * Buckets.Length + bucket;
+    // Fallback pages have one face, so bold text uses the regular slots.
+    private static int Slot(int face, int page, int bucket) =>
+        ((GlyphPages.IsFallback(page) ? 0 : face) * GlyphPages.Count + page) * Buckets.Length + bucket;
 
     private static int Bucket(float pixelSize)
     {
@@ -144,13 +155,49 @@ public sealed class Fonts : IDisposable
         Array.Clear(atlases);
         Unload(fallback);
         fallback = null;
+        extraFont?.Dispose();
+        extraTypeface?.Dispose();
+        extraFont = null;
+        extraTypeface = null;
     }
 
     private (FontFile? File, int Size, int[] Codepoints) SlotFont(int slot)
     {
         var faceAndPage = slot / Buckets.Length;
+        var size = Buckets[slot % Buckets.Length];
+        if (GlyphPages.IsFallback(faceAndPage % GlyphPages.Count))
+            return FallbackPage(faceAndPage);
         var file = faceAndPage >= GlyphPages.Count ? bold : regular;
-        return (file, Buckets[slot % Buckets.Length], codepoints[faceAndPage] ?? []);
+        return (file, size, codepoints[faceAndPage] ?? []);
+
+        (FontFile?, int, int[]) FallbackPage(int index)
+        {
+            var face = ExtraFace();
+            if (face.File is null) return (regular, size, codepoints[index] ??= ['?']);
+            return (face.File, size, codepoints[index] ??= GlyphPages.Codepoints(index % GlyphPages.Count, c => face.Font!.GetGlyph(c) != 0));
+        }
+    }
+
+    /// <summary>
+    /// The fallback face, read once, the first time a fallback page is needed; without its file those pages show
+    /// the main face's "?" (logged once).
+    /// </summary>
+    private (FontFile? File, SKFont? Font) ExtraFace()
+    {
+        if (!extraRead)
+        {
+            extraRead = true;
+            extra = regular is null ? null : FontFinder.BundledFallback(folder);
+            extraTypeface = extra is null ? null : SKTypeface.FromData(SKData.CreateCopy(extra.Data));
+            extraFont = extraTypeface is null ? null : new SKFont(extraTypeface);
+            if (extraFont is null)
+            {
+                extra = null;
+                if (regular is not null) log.Warning($"The fallback font '{FontFinder.FallbackFileName}' is missing from '{folder ?? FontFinder.BundledFolder}'; its characters show as '?'.");
+            }
+            else log.Info($"Fonts: {extra!.Family} for the characters {regular!.Family} lacks.");
+        }
+        return (extra, extraFont);
     }
 
     private unsafe FontAtlas Load(int slot)

@@ -9,6 +9,9 @@ public sealed partial class RaylibRenderer
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     /// <summary>The atlas of each glyph page for the text being drawn, found when its first character needs it.</summary>
     private readonly FontAtlas?[] textPages = new FontAtlas?[GlyphPages.Count];
+    /// <summary>The pages past the first that the last text set, so only those are cleared (there are hundreds).</summary>
+    private readonly int[] textPagesSet = new int[GlyphPages.Count];
+    private int textPagesSetCount;
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -26,11 +29,15 @@ public sealed partial class RaylibRenderer
         var layout = layouts.GetOrCreateValue(text);
         layout.Update(value, text, text.Version, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
         var pixelSize = layout.FontSize * PixelScale(m).Y;
-        Array.Clear(textPages);
+        for (var i = 0; i < textPagesSetCount; i++) textPages[textPagesSet[i]] = null;
+        textPagesSetCount = 0;
         var atlas = textPages[GlyphPages.Base] = Fonts.GetForDrawing(text.Bold, pixelSize);
         for (var i = 0; i < value.Length; i++)
-            if (value[i] >= '\u0100' && GlyphPages.Of(value[i]) is var page and not GlyphPages.Base)
-                textPages[page] ??= Fonts.GetForDrawing(text.Bold, pixelSize, page);
+            if (value[i] >= '\u0100' && GlyphPages.Of(value[i]) is var page and not GlyphPages.Base && textPages[page] is null)
+            {
+                textPages[page] = Fonts.GetForDrawing(text.Bold, pixelSize, page);
+                textPagesSet[textPagesSetCount++] = page;
+            }
 
         var effect = text.GreyScale && BeginEffect(true, MaskInteraction.None, 0);
         if (text.ShadowColor.A > 0)

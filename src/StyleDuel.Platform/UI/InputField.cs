@@ -39,6 +39,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
 
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnEndEdit { get; } = new();
+    /// <summary>Raised with a typed character that <see cref="Accepts"/> turned away.</summary>
+    public UiEvent<string> OnRefused { get; } = new();
+
+    /// <summary>
+    /// Which characters the text may hold (null: all). A refused character typed is left out and raises
+    /// <see cref="OnRefused"/>; text given is kept without the refused characters.
+    /// </summary>
+    public Func<System.Text.Rune, bool>? Accepts { get; set; }
 
     /// <summary>The text graphic that shows the typed text.</summary>
     public Text? TextComponent { get; set; }
@@ -118,6 +126,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
         var high = highSurrogate;
         highSurrogate = '\0';
         if (char.IsControl(c)) return;
+        if (Accepts is { } accepts)
+        {
+            var rune = pair ? new System.Text.Rune(high, c) : new System.Text.Rune(c);
+            if (!accepts(rune))
+            {
+                OnRefused.Invoke(rune.ToString());
+                return;
+            }
+        }
         var units = pair ? 2 : 1;
         // A full field turns characters away before doing any work, so a long paste costs little per character:
         // only a mark or joiner can still join the last character, everything else would start a new one.
@@ -207,7 +224,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
 
     private void SetText(string? value, bool notify)
     {
-        value = Limited(value ?? "");
+        value = Limited(Accepted(value ?? ""));
         if (value == text) return;
         text = value;
         characters = CharacterLimit > 0 ? new StringInfo(text).LengthInTextElements : 0;
@@ -215,6 +232,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusHandler
         caret = ClusterEdgeAtOrBefore(Math.Min(caret, text.Length));
         Refresh();
         if (notify) OnValueChanged.Invoke(text);
+    }
+
+    /// <summary>The text without the characters <see cref="Accepts"/> refuses.</summary>
+    private string Accepted(string value)
+    {
+        if (Accepts is not { } accepts) return value;
+        foreach (var r in value.EnumerateRunes())
+            if (!accepts(r)) return string.Concat(value.EnumerateRunes().Where(accepts).Select(k => k.ToString()));
+        return value;
     }
 
     /// <summary>The text cut to the limit at a character's edge (the first characters that fit are kept).</summary>

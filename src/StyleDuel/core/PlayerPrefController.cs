@@ -1,3 +1,4 @@
+using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Storage;
 
 namespace StyleDuel.Core;
@@ -54,8 +55,13 @@ public static class PlayerPrefController
     public static int GetDiamond() => PlayerPrefs.GetInt(Diamond_Name);
     public static void SetDiamond(int diamonds) => PlayerPrefs.SetInt(Diamond_Name, diamonds);
 
-    public static string GetPlayerName() => PlayerPrefs.GetString(Player_Name);
-    public static void SetPlayerName(string name) => PlayerPrefs.SetString(Player_Name, name);
+    /// <summary>
+    /// The stored name as the game shows it: characters no shipped font draws (an emoji kept by an older build)
+    /// are left out rather than drawn as "?".
+    /// </summary>
+    public static string GetPlayerName() => DrawableText.Drawable(PlayerPrefs.GetString(Player_Name));
+    /// <summary>Stores the name without the characters the game cannot draw, so a stored name never shows "?".</summary>
+    public static void SetPlayerName(string name) => PlayerPrefs.SetString(Player_Name, DrawableText.Drawable(name));
 
     public static int GetAvatar() => PlayerPrefs.GetInt(Avatar);
     public static void SetAvatar(int avatar) => PlayerPrefs.SetInt(Avatar, avatar);

@@ -25,11 +25,14 @@ internal static class ProfilePopup
         MenuStyle.Ribbon(body, "Profile", -700);
         Ui.Image(body, "AvatarRing", "ui/item_frame", 0, -480, 270, 270).ClickThrough();
         var avatar = Ui.Image(body, "ProfileAvatar", avatars.Count > 0 ? avatars[0] : null, 0, -480, 232, 232).ClickThrough();
-        MenuStyle.Ink(body, "NameLabel", "Your name", 0, -305, 700, 60, 40);
-        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -225, 700, 110, 52, characterLimit: NameLimit,
+        MenuStyle.Ink(body, "NameLabel", "Your name", 0, -318, 700, 60, 40);
+        var input = Ui.InputField(body, "NameInput", "", "Type your name", 0, -240, 700, 110, 52, characterLimit: NameLimit,
             onEndEdit: _ => menu.SetPlayerName());
         input.Owner.Get<Panel>().Color = Color.Hex("#fde4f0");
-        MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -125, 700, 60, 40);
+        var hint = MenuStyle.Ink(body, "NameHint", NameFieldHint.Message, 0, -163, 760, 36, 26);
+        hint.Owner.SetActive(false);
+        popup.Root.AddComponent<NameFieldHint>(h => h.Hint = hint).Watch(input);
+        MenuStyle.Ink(body, "AvatarLabel", "Choose your look", 0, -118, 700, 60, 40);
 
         // Three whole rows of four: every avatar shows without scrolling, none cut by the list's edge.
         var scroll = Ui.ScrollView(body, "AvatarList", 0, 215, 820, 3 * Cell + 2 * 24 + 28).WithLayout<GridLayout>(g =>

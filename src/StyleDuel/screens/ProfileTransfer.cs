@@ -52,7 +52,8 @@ public sealed class ProfileTransfer : Behaviour
             return;
         }
         pending = reading.Entries;
-        var name = reading.Entries.TryGetValue(PlayerPrefController.Player_Name, out var n) && n is string s && s.Length > 0 ? ShownName.Of(s) : "a player";
+        var name = reading.Entries.TryGetValue(PlayerPrefController.Player_Name, out var n) && n is string s
+            && DrawableText.Drawable(ShownName.Of(s)) is { Length: > 0 } shown ? shown : "a player";
         var coins = reading.Entries.TryGetValue(PlayerPrefController.Coins_Name, out var c) && c is int i ? i : 0;
         Show($"Replace your profile with the one of {name} ({coins.ToString(CultureInfo.InvariantCulture)} coins), " +
              $"saved {reading.Written.ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture)}? " +

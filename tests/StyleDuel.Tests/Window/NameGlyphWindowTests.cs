@@ -2,13 +2,14 @@ using SkiaSharp;
 
 namespace StyleDuel.Tests.Window;
 
-/// <summary>Names in Greek, Cyrillic and Latin Extended letters are drawn in the window as letters, not as "?".</summary>
+/// <summary>Names in Greek, Cyrillic, Latin Extended, Chinese and Japanese letters are drawn in the window as letters, not as "?".</summary>
 public sealed class NameGlyphWindowTests
 {
     [DisplayTheory]
     [InlineData("Ελένη")]
     [InlineData("Жанна")]
     [InlineData("Łucja")]
+    [InlineData("美咲さくら")]
     public void A_name_in_another_script_is_stored_and_drawn_unlike_question_marks(string name)
     {
         var folder = Directory.CreateTempSubdirectory("name-glyphs-").FullName;
