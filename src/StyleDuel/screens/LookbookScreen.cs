@@ -73,7 +73,7 @@ public static class LookbookScreen
         c.emptyText.OutlineColor = Color.White;
         c.emptyText.OutlineWidth = 6;
         c.makeCell = (content, look) => Cell(content, look, c);
-        c.showFigure = Figure;
+        c.showFigure = LookFigure.Fill;
 
         BuildDetail(canvas, c);
         BuildToast(canvas, c);
@@ -91,28 +91,6 @@ public static class LookbookScreen
         if (r.Won) MenuStyle.Caption(cell, "WonBadge", "WON", -110, -262, 100, 50, 32, MenuStyle.Gold).ClickThrough();
         if (look.Favourite) MenuStyle.Caption(cell, "FavouriteBadge", "♥", 125, -262, 60, 60, 44, MenuStyle.Pink).ClickThrough();
         return cell;
-    }
-
-    /// <summary>The look over its theme's background, placed as in its portrait, filling <paramref name="place"/>.</summary>
-    private static void Figure(Transform place, LookRecipe recipe)
-    {
-        foreach (var child in place.Children.ToList()) child.Owner.Destroy();
-        var catalogue = GameTables.Catalogue;
-        var world = place.Owner.World;
-        var size = place.Size;
-        var theme = Math.Clamp((int)recipe.Theme, 0, catalogue.Themes.Count - 1);
-        // The portrait is the background (1080 x 1920) with the character at 1.3 standing 20 px above its bottom.
-        var scale = size.X / 1080f;
-        Ui.Image(place, "Background", catalogue.Themes[theme].Background, 0, 0, size.X, size.Y).ClickThrough();
-        var figure = Ui.Object(place, "Character", 0, (1920 - 20 - catalogue.Canvas.Y * 1.3f - 960 + catalogue.Canvas.Y * 0.65f) * scale,
-            catalogue.Canvas.X, catalogue.Canvas.Y).Scaled(1.3f * scale);
-        foreach (var (path, alpha) in LookPortrait.Layers(catalogue, recipe))
-            Ui.Object(figure, path, 0, 0, catalogue.Canvas.X, catalogue.Canvas.Y).AddComponent<SpriteRenderer>(s =>
-            {
-                s.UseViewBoxPlacement = true;
-                s.Sprite = Ui.Sprite(world, path);
-                s.Alpha = alpha;
-            });
     }
 
     private static void BuildDetail(Canvas canvas, LookbookController c)

@@ -16,6 +16,8 @@ public static class ResultOverlay
     public const int SortingOrder = 60;
     private static readonly Color Plum = Color.Hex("#5d2a6e");
     private static readonly Color Pink = Color.Hex("#d6337a");
+    // The players' bar holds both finished looks as portraits (9:16), with the names and scores under them.
+    private const float PlayerBarHeight = 640, LookWidth = 270, LookHeight = 480, LookY = -54, RewardY = 140;
 
     /// <param name="coinTarget">Where the coin balance sits, in the overlay's (full-screen, centred) space.</param>
     /// <param name="themeTitles">The themes' names, in theme order, for the line that says what Play again starts.</param>
@@ -24,23 +26,29 @@ public static class ResultOverlay
         var root = Ui.Canvas(parent, "WinScreen", SortingOrder, 0, 0, 1080, 1920).Owner.Hidden();
         Ui.Panel(root, "Backdrop", Color.Hex("#1d1b3acc"), 0, 0, 1080, 1920);
 
-        var winBar = Ui.Object(root, "WinBar", 0, -650, 900, 300).Scaled(0);
-        var winText = Ui.Image(winBar, "WinText", "result/banner_win", 0, 0, 900, 300).Owner.Hidden();
-        var loseText = Ui.Image(winBar, "LoseText", "result/banner_lose", 0, 0, 900, 300).Owner.Hidden();
+        // The banner is a little smaller than the art so the players' bar has room for both looks.
+        var winBar = Ui.Object(root, "WinBar", 0, -705, 690, 230).Scaled(0);
+        var winText = Ui.Image(winBar, "WinText", "result/banner_win", 0, 0, 690, 230).Owner.Hidden();
+        var loseText = Ui.Image(winBar, "LoseText", "result/banner_lose", 0, 0, 690, 230).Owner.Hidden();
 
-        var playerBar = Ui.Object(root, "PlayerBar", -1300, -250, 980, 470);
-        Ui.Image(playerBar, "Card", "ui/panel_small", 0, 0, 980, 470);
-        var (playerAvatar, playerName, playerScore) = PlayerCard(playerBar, "Player", -280);
-        var (opponentAvatar, opponentName, opponentScore) = PlayerCard(playerBar, "Opponent", 280);
-        Ui.Text(playerBar, "Vs", "VS", 0, 10, 200, 120, 96, Pink).Configure(Outlined);
+        var playerBar = Ui.Object(root, "PlayerBar", -1300, -268, 980, PlayerBarHeight);
+        Ui.Image(playerBar, "Card", "ui/panel_small", 0, 0, 980, PlayerBarHeight);
+        var (playerAvatar, playerName, playerScore, playerLook) = PlayerCard(playerBar, "Player", -245, -1);
+        var (opponentAvatar, opponentName, opponentScore, opponentLook) = PlayerCard(playerBar, "Opponent", 245, 1);
+        Ui.Text(playerBar, "Vs", "VS", 0, LookY, 200, 120, 96, Pink).Configure(Outlined);
+        playerBar.AddComponent<ResultLooks>(l =>
+        {
+            l.playerLook = playerLook;
+            l.opponentLook = opponentLook;
+        });
 
-        var rewardBar = Ui.Object(root, "RewardBar", 0, 120, 640, 150).Scaled(0);
-        Ui.Image(rewardBar, "Pill", "ui/button_gold", 0, 0, 640, 150);
-        Ui.Image(rewardBar, "Coin", "ui/coin", -220, 0, 110, 110);
-        var rewardText = Ui.Text(rewardBar, "RewardText", "0", 50, 0, 380, 110, 84, Color.White)
+        var rewardBar = Ui.Object(root, "RewardBar", 0, RewardY, 600, 140).Scaled(0);
+        Ui.Image(rewardBar, "Pill", "ui/button_gold", 0, 0, 600, 140);
+        Ui.Image(rewardBar, "Coin", "ui/coin", -205, 0, 104, 104);
+        var rewardText = Ui.Text(rewardBar, "RewardText", "0", 45, 0, 360, 104, 80, Color.White)
             .Configure(t => { t.OutlineColor = Color.Hex("#a86a10"); t.OutlineWidth = 5; });
 
-        var coinFx = Ui.Object(root, "CoinFx", -220, 120, 200, 200);
+        var coinFx = Ui.Object(root, "CoinFx", -205, RewardY, 200, 200);
         foreach (var (x, y, s) in new[] { (-40f, -30f, 70f), (35f, -45f, 60f), (0f, 10f, 80f), (-55f, 40f, 56f), (50f, 30f, 64f) })
             Ui.Image(coinFx, "Coin", "particles/coin", x, y, s, s).ClickThrough();
         var fxPos = Ui.Object(root, "FxPos", coinTarget.X, coinTarget.Y, 1, 1);
@@ -91,15 +99,22 @@ public static class ResultOverlay
         return (screen, new ResultHandles(screen) { Bonus = bar.Bonus.Owner, BonusClose = bar.Close.Owner, PlayAgain = again.Owner, MainMenu = home.Owner });
     }
 
-    private static (Image Avatar, Text Name, Text Score) PlayerCard(ScreenObject bar, string side, float x)
+    /// <summary>
+    /// One side of the players' bar: the finished look in a frame, the avatar on its outer lower corner (clear of
+    /// the character), then the name and the score. <paramref name="outward"/> is -1 on the left, 1 on the right.
+    /// </summary>
+    private static (Image Avatar, Text Name, Text Score, Transform Look) PlayerCard(ScreenObject bar, string side, float x, int outward)
     {
-        var card = Ui.Object(bar, side, x, 0, 380, 440);
-        Ui.Image(card, "Frame", "ui/item_frame", 0, -70, 240, 240).ClickThrough();
-        var avatar = Ui.Image(card, "Avatar", (Sprite?)null, 0, -70, 210, 210).ClickThrough();
-        var name = Ui.Text(card, "Name", side, 0, 85, 360, 64, 48, Plum);
-        Ui.Image(card, "Star", "particles/star", -95, 160, 64, 64).ClickThrough();
-        var score = Ui.Text(card, "Score", "0", 25, 160, 200, 90, 76, Pink).Configure(Outlined);
-        return (avatar, name, score);
+        var card = Ui.Object(bar, side, x, 0, 460, PlayerBarHeight);
+        Ui.Panel(card, "LookFrame", Color.White, 0, LookY, LookWidth + 20, LookHeight + 20, 26).ClickThrough();
+        var look = Ui.Object(card, "Look", 0, LookY, LookWidth, LookHeight).Transform;
+        var corner = new Vector2(outward * (LookWidth / 2 + 10), LookY + LookHeight / 2 - 50);
+        Ui.Image(card, "Frame", "ui/item_frame", corner.X, corner.Y, 136, 136).ClickThrough();
+        var avatar = Ui.Image(card, "Avatar", (Sprite?)null, corner.X, corner.Y, 118, 118).ClickThrough();
+        var name = Ui.Text(card, "Name", side, 0, 230, 440, 58, 46, Plum);
+        Ui.Image(card, "Star", "particles/star", -90, 288, 58, 58).ClickThrough();
+        var score = Ui.Text(card, "Score", "0", 25, 288, 200, 76, 68, Pink).Configure(Outlined);
+        return (avatar, name, score, look);
     }
 
     private static void Outlined(Text t)
