@@ -66,10 +66,11 @@ public sealed class DecorePage : Behaviour
     public IEnumerator<Wait> AutoScroll()
     {
         var scroll = Scroll;
+        // A page that was never shown has not been laid out: its items are placed before its first frame is drawn,
+        // and a scroll position needs the content's size.
+        Layout.ForceRebuild(Owner);
         if (scrollEffect != EffectWay.none && scroll is not null)
         {
-            // A page that was never shown has not been laid out, and a scroll position needs the content's size.
-            Layout.ForceRebuild(Owner);
             scroll.HorizontalNormalizedPosition = 1;
             scroll.VerticalNormalizedPosition = 1;
         }

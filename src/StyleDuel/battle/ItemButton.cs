@@ -84,6 +84,8 @@ public sealed class ItemButton : Behaviour
     public void OnClick()
     {
         var p = page!;
+        // A pick ends a glide the list still has from a swipe, so the chosen item stays under the pointer.
+        p.GetComponent<ScrollView>()?.StopMovement();
         if (isNone)
         {
             p.lastButton?.selectedObj?.SetActive(false);

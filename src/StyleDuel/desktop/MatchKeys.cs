@@ -9,7 +9,7 @@ namespace StyleDuel.Desktop;
 
 /// <summary>
 /// The match from the keyboard: Left / PageUp is Previous; Right / PageDown goes forward (Next, or Continue or
-/// Submit when the stage has ended); 1–9 pick the n-th item in view on the page; holding Space moves the makeup
+/// Submit when the stage has ended); 1–9 pick the n-th item wholly in view on the page; holding Space moves the makeup
 /// tool that is out across the face, row by row, as a finger would. Only what the player could click now counts:
 /// with a popup over the match (the purchase panel, the countdown dialog) these keys fall to the popup's widgets.
 /// The opponent's turn takes no keys.
@@ -62,13 +62,15 @@ public sealed class MatchKeys
         return true;
     }
 
-    /// <summary>The n-th item (0 first) of the current page among those in view, left to right.</summary>
+    /// <summary>The n-th item (0 first) of the current page among those wholly in view, left to right.</summary>
     private bool PickItem(UiControl ui, int n)
     {
         if (CurrentPage(ui) is not { } page) return false;
+        // A player counts the items they can see whole; one cut by the list's edge is not counted.
+        var view = page.GetComponent<ScrollView>()?.Viewport is { } viewport ? WorldRect(viewport) : (RectangleF?)null;
         var inView = page.data
             .Select(b => b.GetComponent<Button>())
-            .Where(b => b is not null && navigator.IsReachable(b))
+            .Where(b => b is not null && navigator.IsReachable(b) && (view is not { } v || Inside(WorldRect(b.Transform), v)))
             .OrderBy(b => KeyboardNavigator.CentreOf(b!).X)
             .ThenBy(b => KeyboardNavigator.CentreOf(b!).Y)
             .ToList();
@@ -181,6 +183,10 @@ public sealed class MatchKeys
     {
         dragData.SetFromKeyboard(at, World.Camera.CanvasToScreen(at), delta, heldTool?.Owner);
     }
+
+    // Half a pixel of slack: a layout in whole canvas pixels may land an edge a rounding error outside.
+    private static bool Inside(RectangleF item, RectangleF view) =>
+        item.X >= view.X - 0.5f && item.Right <= view.Right + 0.5f && item.Y >= view.Y - 0.5f && item.Bottom <= view.Bottom + 0.5f;
 
     private static RectangleF WorldRect(Transform t)
     {

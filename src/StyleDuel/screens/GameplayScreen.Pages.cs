@@ -62,7 +62,9 @@ public static partial class GameplayScreen
             p.sceneOutPos = new Vector2(0, PageOutY);
             p.movementDuration = 0.45f;
             p.movementEase = Ease.OutQuad;
-            p.scrollEffect = withNone ? EffectWay.horizontal : EffectWay.none;
+            // No page runs the demonstration scroll: it brought the list in at its far end and moved it under the
+            // pointer for a second, and chose "None" (taking off what was worn) every time the page came back.
+            p.scrollEffect = EffectWay.none;
             p.effectDuration = 0.8f;
             p.effectDelay = 0.45f;
         });

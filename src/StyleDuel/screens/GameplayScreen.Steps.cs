@@ -45,6 +45,7 @@ public static partial class GameplayScreen
 
         var prev = RoundButton(canvas, "PrevButton", "ui/previous", -445, PageY - 225).Hidden();
         var next = RoundButton(canvas, "NextButton", "ui/next", 445, PageY - 225).Hidden();
+        BuildPickHint(canvas);
 
         var panelScene = Marker(canvas, "BottomPanelScenePos", 0, PageY);
         var panelEnd = Marker(canvas, "BottomPanelEndPos", 0, 1300);
@@ -54,6 +55,20 @@ public static partial class GameplayScreen
         var submit = FadingButton(panel, "SubmitButton", "ui/button_pink", "ui/submit", "Submit", 0, 45).Hidden();
 
         return new StepParts(bar, barScene, barEnd, fill, icons, prev.Owner, next.Owner, cont, submit, panel.Owner, panelScene, panelEnd);
+    }
+
+    /// <summary>The "Pick a hairstyle to go on" line between Previous and Next, shown while a page waits for a pick.</summary>
+    private static void BuildPickHint(Canvas canvas)
+    {
+        var holder = Ui.Object(canvas, "PickHint", 0, PageY - 225, 0, 0);
+        var pill = Ui.Panel(holder, "Pill", Color.Hex("#ffffffee"), 0, 0, 600, 84, 42).ClickThrough();
+        var caption = Ui.Text(pill, "Caption", "", 0, 0, 560, 64, 40, Color.Hex("#6a2fa0"));
+        pill.Owner.SetActive(false);
+        holder.AddComponent<PickHint>(h =>
+        {
+            h.pill = pill.Owner;
+            h.caption = caption;
+        });
     }
 
     private static Button RoundButton(UiParent parent, string name, string sprite, float x, float y)

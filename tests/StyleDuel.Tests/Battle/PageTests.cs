@@ -82,7 +82,10 @@ public class PageTests
         var m = MatchFixture.Loaded();
         m.Frames(1);
         var page = m.Page(CharacterItems.Bag);
-        Assert.Equal(EffectWay.horizontal, page.scrollEffect);
+        // The match screen authors no page with the demonstration scroll (its pages open at their start); the
+        // show routine still runs it for a page that has one.
+        Assert.Equal(EffectWay.none, page.scrollEffect);
+        page.scrollEffect = EffectWay.horizontal;
         page.ShowScroll();
         m.Frames(1);
         Assert.False(page.isUsed);

@@ -55,6 +55,41 @@ public class KeyboardPlayTests(ITestOutputHelper output)
         Assert.Equal(0, m.Script.Run("key Right\nwait 1.5\nkey Right\nwait 1\nexpect visible LoadingPanel"));
     }
 
+    [Theory]
+    // The list swiped so an item is cut by the left edge with its centre still in view, then one by the right edge.
+    [InlineData(-120f)]
+    [InlineData(-1420f)]
+    public void Digits_count_only_the_items_wholly_in_view(float contentX)
+    {
+        var m = MatchFixture.Loaded();
+        m.Seconds(2);
+        Assert.Equal(0, m.Script.Run("key Right\nwait 1.5"));
+        var page = m.Page(CharacterItems.Hair);
+        page.content!.LocalPosition = page.content.LocalPosition with { X = contentX };
+        m.Frames(1);
+        var view = page.Owner.Get<ScrollView>().Viewport!;
+        var (left, right) = (view.Position.X - view.Size.X * view.Pivot.X, view.Position.X + view.Size.X * (1 - view.Pivot.X));
+        var buttons = page.content.Children.Select(c => c.Owner.Get<ItemButton>()).ToList();
+        float Left(ItemButton b) => b.Transform.Position.X - b.Transform.Size.X / 2;
+        float Right(ItemButton b) => b.Transform.Position.X + b.Transform.Size.X / 2;
+        // The fault's condition: a button cut by an edge whose centre (what a click would hit) is in view.
+        Assert.Contains(buttons, b => b.Transform.Position.X > Math.Max(left, 0) && b.Transform.Position.X < right && (Left(b) < left || Right(b) > right));
+        var whole = buttons.Where(b => Left(b) >= left && Right(b) <= right).ToList();
+        Assert.Equal(3, whole.Count);
+        for (var k = 0; k < whole.Count; k++)
+        {
+            Assert.Equal(0, m.Script.Run($"key Digit{k + 1}\nwait 0.5"));
+            // A locked item is tried on too; its offer is closed again before the next key.
+            Assert.Same(whole[k], page.lastButton);
+            BuyPanel.instance!.ClosePanel();
+            m.Frames(1);
+        }
+        // Nothing past the whole ones: the cut button is not a fourth.
+        var before = page.lastButton;
+        Assert.Equal(0, m.Script.Run("key Digit4\nwait 0.5"));
+        Assert.Same(before, page.lastButton);
+    }
+
     [Fact]
     public void A_digit_past_the_items_in_view_picks_nothing()
     {
