@@ -43,6 +43,7 @@ public static class Game
         Name = Name,
         Title = "Style Duel",
         IconPath = Path.Combine("assets", "icon", "style-duel-64.png"),
+        SmallestTextSize = Core.MenuStyle.SmallestTextSize,
         Options = [ArtExport.Folder, SoundExport.Folder, AutoplayMode.Matches, Looks.LookTool.Code, Looks.LookTool.PortraitFile],
         Settings = GameSettings.All,
         Setup = Setup,

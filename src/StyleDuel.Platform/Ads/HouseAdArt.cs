@@ -86,6 +86,7 @@ internal static class HouseAdArt
         var badge = Node("AdBadge", parent, position, new Vector2(84, 44) * scale);
         AddPanel(badge, Color.Hex("#f2b705"), 10 * scale);
         var label = Node("Label", badge, Vector2.Zero, new Vector2(84, 44) * scale);
-        AddText(label, "Ad", 30 * scale, Ink);
+        // A small banner's badge keeps its word at 24 canvas pixels, the smallest text a small window still reads.
+        AddText(label, "Ad", MathF.Max(24f, 30 * scale), Ink);
     }
 }

@@ -20,6 +20,11 @@ public sealed class GameDefinition
     public string Title { get => title ?? Name; init => title = value; }
     /// <summary>The window's icon, a PNG; relative paths start at the program's folder.</summary>
     public string? IconPath { get; init; }
+    /// <summary>
+    /// The smallest text the game shows, in canvas pixels (0: not told): the window is kept large enough for it to
+    /// read (see <see cref="WindowOptions.SmallestTextSize"/>).
+    /// </summary>
+    public float SmallestTextSize { get; init; }
     /// <summary>The game's own command-line options, in the order the usage text lists them after the engine's.</summary>
     public IReadOnlyList<GameOption> Options { get; init; } = [];
     /// <summary>

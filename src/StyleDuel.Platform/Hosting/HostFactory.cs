@@ -35,6 +35,7 @@ public static class HostFactory
             : null,
         Title = game is null ? world.AppVersion : $"{game.Title} {world.AppVersion}",
         IconPath = game?.IconPath,
+        SmallestTextSize = game?.SmallestTextSize ?? 0,
         // A benchmark measures the frame's own work, not the wait for the next display refresh; a script steps the
         // clock by a fixed 1/60 s a frame, so waiting for the display would only make it slower, never different.
         TargetFps = options.BenchFrames is null && options.ScriptPath is null ? 60 : 0,

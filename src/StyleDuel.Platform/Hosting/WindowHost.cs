@@ -134,7 +134,8 @@ public sealed partial class WindowHost : IGameHost
         windowOpen = true;
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 180);
+        var readableScale = ReadableScale(options.SmallestTextSize);
+        SetMinimumSize(readableScale);
         SetIcon(options.IconPath, log);
         Raylib.SetTargetFPS(options.TargetFps);
         var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile, log.Warning);
@@ -150,7 +151,7 @@ public sealed partial class WindowHost : IGameHost
         Fonts? fonts = null;
         try { fonts = warmUp.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
-        var host = new WindowHost(world, options, art, ownedArt, fonts) { placementFile = options.PlacementFile };
+        var host = new WindowHost(world, options, art, ownedArt, fonts) { placementFile = options.PlacementFile, readableScale = readableScale };
         host.windowed = CurrentPlacement(false);
         if (startFullscreen) host.ToggleFullscreen();
         host.UpdateScreenSize();
@@ -249,7 +250,9 @@ public sealed partial class WindowHost : IGameHost
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
         // A minimized window reports 0; keep the last size so canvas conversions stay finite.
-        if (w > 0 && h > 0) World.Camera.SetScreenSize(w, h);
+        if (w <= 0 || h <= 0) return;
+        World.Camera.SetScreenSize(w, h);
+        CheckReadable(w, h);
     }
 
     private void ReadInput()

@@ -29,6 +29,11 @@ public sealed record WindowOptions
     public string ArtRoot { get; init; } = Path.Combine("assets", "art");
     /// <summary>An art library to draw from instead of opening <see cref="ArtRoot"/> (the host does not dispose it).</summary>
     public ArtLibrary? Art { get; init; }
+    /// <summary>
+    /// The smallest text drawn, in canvas pixels; 0 when unknown. The window may not be made so small that it is
+    /// drawn under <see cref="WindowHost.ReadableTextPixels"/>, as far as the monitor allows.
+    /// </summary>
+    public float SmallestTextSize { get; init; }
     /// <summary>Colour of the bars beside or above the letterboxed canvas.</summary>
     public Color BarColor { get; init; } = Color.Black;
 

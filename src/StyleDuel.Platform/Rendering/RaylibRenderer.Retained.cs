@@ -96,7 +96,7 @@ public sealed partial class RaylibRenderer
         var w = kept.Texture.Width;
         var h = kept.Texture.Height;
         region.Reset(new PixelRect(0, 0, w, h));
-        keptRegion.Dirty(previous, current, textures.Unloads + masksUnloaded, BarColor, region);
+        keptRegion.Dirty(previous, current, textures.Unloads + masksUnloaded + backdrop.Unloads, BarColor, region);
 
         Rlgl.DrawRenderBatchActive();
         // The window's back buffer holds nothing of the last frame after it was shown.

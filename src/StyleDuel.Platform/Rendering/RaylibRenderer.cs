@@ -56,6 +56,7 @@ public sealed partial class RaylibRenderer : IDisposable
 
         Collect(world);
         Order();
+        ChooseBars();
 
         RequestTextures();
 
@@ -86,6 +87,7 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>The canvas background and every item, in order, under their clips.</summary>
     private void DrawItems()
     {
+        DrawBars();
         currentClip = -1;
         ApplyClip(0);
         var background = Premultiply(BackgroundColor, 1f);
@@ -136,6 +138,7 @@ public sealed partial class RaylibRenderer : IDisposable
             Console.Error.WriteLine(line);
         }
         UnloadRetained();
+        backdrop.Dispose();
         textures.Dispose();
         Fonts.Dispose();
         UnloadEffects();

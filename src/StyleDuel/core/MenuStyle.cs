@@ -14,6 +14,12 @@ internal static class MenuStyle
     public static readonly Color Cream = Color.Hex("#fff6fb");
     public static readonly Color Gold = Color.Hex("#ffd23f");
 
+    /// <summary>
+    /// No text is set smaller than this (canvas pixels): the window's smallest size is where it still reads, so a
+    /// smaller caption would be unreadable in a small window.
+    /// </summary>
+    public const float SmallestTextSize = 24f;
+
     /// <summary>A white caption with a plum outline and a soft drop shadow, as on the art's buttons.</summary>
     public static Text Caption(UiParent parent, string name, string caption, float x, float y, float w, float h, float size,
         Color? color = null, Color? outline = null, TextAlign align = TextAlign.Center)

@@ -1,3 +1,4 @@
+using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -67,6 +68,8 @@ public static partial class MainMenuScreen
             icon = Ui.Image(card, "PromoIcon", (Sprite?)null, 0, iconY, iconSize, iconSize).ClickThrough();
             name = Ui.Text(card, "PromoName", "", 0, iconY + iconSize / 2 + 20, w - 30, 40, 28, TaskInk);
             open = Ui.Button(card, "PromoOpen", Ui.Sprite(world, "ui/button_pink"), "Open", 0, cardHeight / 2 - 34, w * 0.7f, 50);
+            // The button's own caption size (21) would fall under the smallest text the window keeps readable.
+            open.Owner.GetComponentInChildren<Text>()!.FontSize = MenuStyle.SmallestTextSize;
         }
         else
         {

@@ -13,9 +13,11 @@ namespace StyleDuel.Tests.Window;
 public sealed partial class KeptFrameTests
 {
     [DisplayTheory]
-    [InlineData("match.txt", "Gameplay", "/tmp/")]
-    [InlineData("tour.txt", "MainMenu", "/tmp/tour/")]
-    public void Every_kept_frame_is_the_frame_drawn_whole(string name, string screen, string shotFolder)
+    [InlineData("match.txt", "Gameplay", "/tmp/", null)]
+    [InlineData("tour.txt", "MainMenu", "/tmp/tour/", null)]
+    // In a landscape window the bars show each screen's background: they are drawn again when it changes.
+    [InlineData("match.txt", "Gameplay", "/tmp/", "1200x768")]
+    public void Every_kept_frame_is_the_frame_drawn_whole(string name, string screen, string shotFolder, string? window)
     {
         var script = File.ReadAllText(ScriptFiles.Find(name));
         var folder = Directory.CreateTempSubdirectory("kept-frames-").FullName;
@@ -23,7 +25,7 @@ public sealed partial class KeptFrameTests
         {
             var copy = Path.Combine(folder, name);
             File.WriteAllText(copy, script.Replace(shotFolder, folder + "/"));
-            var (exit, stdout, stderr) = WindowScriptTests.Launch(copy, screen, new Dictionary<string, string> { [RaylibRenderer.CheckFramesVariable] = "1" });
+            var (exit, stdout, stderr) = WindowScriptTests.Launch(copy, screen, new Dictionary<string, string> { [RaylibRenderer.CheckFramesVariable] = "1" }, window);
             Assert.True(exit == 0, $"the script exited with {exit}:\n{stdout}\n{stderr}");
 
             var check = CheckLine().Match(stderr);
