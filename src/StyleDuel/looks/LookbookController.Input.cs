@@ -41,11 +41,12 @@ public sealed partial class LookbookController
 
     /// <summary>
     /// Back on the Lookbook, as the game's back rule takes it: the code panel closes first (its Cancel is not a close
-    /// control the rule presses), then an open look, then the screen goes back to the main menu.
+    /// control the rule presses), then the favourite's question (as Keep), then an open look, then the screen goes back to the main menu.
     /// </summary>
     public void StepBack()
     {
         if (codePanel.ActiveSelf) CloseCodePanel();
+        else if (deleteConfirm.ActiveSelf) CloseDeleteConfirm();
         else if (detail.ActiveSelf) CloseDetail();
         else Back();
     }

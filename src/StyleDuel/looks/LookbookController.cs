@@ -38,6 +38,10 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     public Button wearButton = null!;
     public Button keepButton = null!;
 
+    /// <summary>The question asked before a favourite is deleted (a favourite is kept forever, so it is never lost in one press).</summary>
+    public ScreenObject deleteConfirm = null!;
+    public PopupAnimation deleteConfirmAnimation = null!;
+
     public ScreenObject toast = null!;
     public Text toastText = null!;
 
@@ -83,8 +87,9 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         if (missing > 0)
         {
             // Portraits are drawn from the recipes, so a lost file is only redrawn, never a broken look.
+            // Nothing is lost and nothing waits on them, so this is for the log, not for the player.
             book.Portraits.DrawLater(shown.Where(l => !book.Portraits.Exists(l.Id)));
-            Notice($"{missing} portrait{(missing == 1 ? " was" : "s were")} missing and {(missing == 1 ? "is" : "are")} being drawn again.");
+            World.Log.Info($"{missing} portrait{(missing == 1 ? " was" : "s were")} missing and {(missing == 1 ? "is" : "are")} being drawn again.");
         }
     }
 
@@ -164,10 +169,30 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         Refresh();
     }
 
-    /// <summary>Takes the open look off the shelf; the toast offers it back for a few seconds.</summary>
+    /// <summary>Delete on the open look: a favourite is asked about first, any other look goes at once (with its undo).</summary>
     public void DeleteCurrent()
     {
         if (current is not { Id: > 0 } look) return;
+        if (look.Favourite) deleteConfirm.SetActive(true);
+        else Delete(look);
+    }
+
+    /// <summary>"Delete" in the favourite's question.</summary>
+    public void ConfirmDelete()
+    {
+        CloseDeleteConfirm();
+        if (current is { Id: > 0 } look) Delete(look);
+    }
+
+    /// <summary>"Keep" in the favourite's question (and the way back): the look stays open as it was.</summary>
+    public void CloseDeleteConfirm()
+    {
+        if (deleteConfirm.ActiveSelf) deleteConfirmAnimation.OnHide();
+    }
+
+    /// <summary>Takes a look off the shelf; the toast offers it back for a few seconds.</summary>
+    private void Delete(LookEntry look)
+    {
         book.Shelf.Delete(look.Id);
         deleted = look;
         CloseDetail();
@@ -214,7 +239,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     {
         if (current is not { Owner: LookOwner.Mine, Id: > 0 } look) return;
         book.WearNext(look);
-        detailStatus.Value = "Next match: these items come up first on every page.";
+        detailStatus.Value = $"Next match: each page picks this look's item for you, marked \"{WearLookGuide.MarkCaption}\" (a locked one is only marked).";
     }
 
     /// <summary>Keeps a look opened from a code on the shelf, marked as someone else's.</summary>
@@ -242,6 +267,9 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         codeInput.DeactivateInputField();
         codePanel.SetActive(false);
     }
+
+    /// <summary>The field changed: a message about the code that was there no longer applies.</summary>
+    public void CodeEdited(string text) => codeMessage.Value = "";
 
     /// <summary>Puts the clipboard's text into the code field (Ctrl+V in the field does the same).</summary>
     public void Paste() => codeInput.Text = book.Clipboard.GetText().Trim();

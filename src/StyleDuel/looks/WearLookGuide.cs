@@ -45,10 +45,27 @@ public sealed class WearLookGuide : Behaviour
                 : want >= 0 ? page.data.FirstOrDefault(b => !b.isNone && b.id == want) : null;
             if (button is null) continue;
             suggested[page] = button;
-            var size = button.Transform.Size;
-            marks.Add(Ui.Text(button, "SuggestedMark", "Suggested", 0, size.Y / 2 - 16, size.X, 30, 24, Color.Hex("#c2185b")).ClickThrough().Owner);
+            marks.Add(Mark(button));
         }
     }
+
+    /// <summary>
+    /// A small pill just under the button, in the page's margin: inside the button it covered the selection ring
+    /// and the price. It is drawn before the button's own marks, so a price tag's edge stays on top.
+    /// </summary>
+    private static ScreenObject Mark(ItemButton button)
+    {
+        var size = button.Transform.Size;
+        var pill = Ui.Panel(button, "SuggestedMark", Color.Hex("#c2185b"), 0, size.Y / 2 + MarkHeight / 2 - 1, 150, MarkHeight, MarkHeight / 2).ClickThrough();
+        Ui.Text(pill, "Caption", MarkCaption, 0, 0, 146, MarkHeight, 21, Color.White).ClickThrough();
+        pill.Transform.SetSiblingIndex(1);
+        return pill.Owner;
+    }
+
+    private const float MarkHeight = 26;
+
+    /// <summary>The mark's word, which the Lookbook's "Wear this look" also names.</summary>
+    public const string MarkCaption = "Suggested";
 
     protected override void Update()
     {

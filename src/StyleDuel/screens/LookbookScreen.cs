@@ -76,6 +76,7 @@ public static class LookbookScreen
         c.showFigure = LookFigure.Fill;
 
         BuildDetail(canvas, c);
+        BuildDeleteConfirm(canvas, c);
         BuildToast(canvas, c);
         BuildCodePanel(canvas, c);
     }
@@ -115,6 +116,20 @@ public static class LookbookScreen
         c.detail = root;
     }
 
+    /// <summary>The favourite's question, over the open look and like the game's other small popups.</summary>
+    private static void BuildDeleteConfirm(Canvas canvas, LookbookController c)
+    {
+        var layer = Ui.Canvas(canvas, "DeleteConfirmLayer", 25, 0, 0, 1080, 1920);
+        var popup = PopupBuilder.Scale(layer, "DeleteConfirm", 820, 560, closeButton: false);
+        var body = popup.Content;
+        MenuStyle.Ribbon(body, "Delete this favourite?", -280, 640);
+        MenuStyle.Ink(body, "Question", "It will not be kept any more.", 0, -90, 700, 70, 44);
+        MenuStyle.Pill(body, "KeepFavouriteButton", "button_green", "Keep", -185, 120, 330, 130, c.CloseDeleteConfirm);
+        MenuStyle.Pill(body, "ConfirmDeleteButton", "button_purple", "Delete", 185, 120, 330, 130, c.ConfirmDelete);
+        c.deleteConfirm = popup.Root;
+        c.deleteConfirmAnimation = popup.Animation;
+    }
+
     private static void BuildToast(Canvas canvas, LookbookController c)
     {
         var layer = Ui.Canvas(canvas, "ToastLayer", 30, 0, 0, 1080, 1920);
@@ -134,6 +149,7 @@ public static class LookbookScreen
         MenuStyle.Ink(panel, "Hint", "Paste a friend's code (Ctrl+V) or type it in.", 0, -185, 900, 50, 32);
         c.codeInput = Ui.InputField(panel, "CodeInput", "", "Look code", 0, -80, 900, 110, 36, characterLimit: 48);
         c.codeMessage = Ui.Text(panel, "Message", "", 0, 30, 900, 80, 32, MenuStyle.DeepPink);
+        c.codeInput.OnValueChanged.AddListener(c.CodeEdited);
         MenuStyle.Pill(panel, "PasteButton", "button_blue", "Paste", -300, 180, 260, 120, c.Paste);
         MenuStyle.Pill(panel, "OpenButton", "button_green", "Open", 0, 180, 260, 120, c.OpenCode);
         MenuStyle.Pill(panel, "CancelButton", "button_grey", "Cancel", 300, 180, 260, 120, c.CloseCodePanel);

@@ -63,6 +63,20 @@ public sealed class LookbookScreenTests
     }
 
     [Fact]
+    public void Wear_this_look_says_what_the_next_match_does_with_it()
+    {
+        using var s = new LookbookFixture(Six);
+        var look = s.Screen.Shown[0];
+        s.Tap($"Look{look.Id}");
+        s.Tap("WearButton");
+
+        Assert.Equal(look.Id, s.Book.LookToWear()?.Id);
+        // The pages keep their own order; what the player will meet is the mark and the pick.
+        Assert.Contains($"\"{WearLookGuide.MarkCaption}\"", s.Screen.detailStatus.Value, StringComparison.Ordinal);
+        Assert.Contains("picks", s.Screen.detailStatus.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_rival_s_look_is_marked_as_theirs_and_cannot_be_worn()
     {
         using var s = new LookbookFixture(Six);
@@ -95,6 +109,43 @@ public sealed class LookbookScreenTests
         Assert.False(s.Screen.toast.ActiveSelf);
         Assert.Null(s.Book.Shelf.Get(second));
         Assert.Equal(5, s.Book.Shelf.All().Count);
+    }
+
+    public static TheoryData<bool, string?, bool> Deletes => new()
+    {
+        // favourite, what the player answers (null: nothing is asked), whether the look is gone
+        { false, null, true },
+        { true, "ConfirmDeleteButton", true },
+        { true, "KeepFavouriteButton", false },
+        { true, "Escape", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deletes))]
+    public void A_favourite_is_deleted_only_after_a_question_and_other_looks_at_once(bool favourite, string? answer, bool gone)
+    {
+        using var s = new LookbookFixture(shelf => shelf.Add(Look(80), Look(95, favourite: favourite)));
+        var id = s.Screen.Shown[0].Id;
+        s.Tap($"Look{id}");
+        s.Tap("DeleteButton");
+        s.Seconds(0.5);
+
+        Assert.Equal(answer is not null, s.Screen.deleteConfirm.ActiveInHierarchy);
+        if (answer is not null)
+        {
+            // Nothing has gone yet: the question stands over the open look.
+            Assert.NotNull(s.Book.Shelf.Get(id));
+            Assert.True(s.Screen.detail.ActiveSelf);
+            if (answer == "Escape") s.Key(Key.Escape);
+            else s.Tap(answer);
+            s.Seconds(0.5);
+            Assert.False(s.Screen.deleteConfirm.ActiveInHierarchy);
+        }
+
+        Assert.Equal(gone, s.Book.Shelf.Get(id) is null);
+        Assert.Equal(gone, s.Screen.toast.ActiveSelf);
+        Assert.Equal(!gone, s.Screen.detail.ActiveSelf);
+        Assert.Equal(gone ? 1 : 2, s.Screen.Shown.Count);
     }
 
     [Fact]
@@ -186,6 +237,29 @@ public sealed class LookbookScreenTests
         { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.FailedCheck },
         { LookCodeTests.WithCheck("3NR5YHFW5QRFYHBW07R1EG7Z00AZ40"), LookCodeProblem.NewerVersion },
     };
+
+    [Theory]
+    [InlineData("type")]
+    [InlineData("paste")]
+    public void A_bad_code_s_message_goes_as_soon_as_the_code_is_changed(string how)
+    {
+        using var s = new LookbookFixture(Six);
+        s.Book.Clipboard.SetText("1NR5YHFW5QRFYHBW07R1EG7Z00AZ40G");
+        s.Tap("OpenCodeButton");
+        s.Type("HELLO");
+        s.Tap("OpenButton");
+        Assert.NotEqual("", s.Screen.codeMessage.Value);
+
+        if (how == "type")
+        {
+            s.Tap("CodeInput");
+            s.Type("1");
+        }
+        else s.Tap("PasteButton");
+
+        Assert.Equal("", s.Screen.codeMessage.Value);
+        Assert.True(s.Screen.codePanel.ActiveSelf);
+    }
 
     [Theory]
     [MemberData(nameof(BadCodes))]
@@ -368,7 +442,7 @@ public sealed class LookbookScreenTests
     }
 
     [Fact]
-    public void Missing_portraits_are_drawn_again_and_the_screen_says_so_once()
+    public void Missing_portraits_are_drawn_again_and_only_the_log_says_so_once()
     {
         using var s = new LookbookFixture(Six, stage =>
         {
@@ -376,10 +450,12 @@ public sealed class LookbookScreenTests
             // Shelf.Add does not draw; the match hook does. None of these six has a file yet.
         });
         var portraits = s.Book.Portraits;
-        Assert.Equal("6 portraits were missing and are being drawn again.", s.Screen.noticeText.Value);
+        // The player loses nothing and waits for nothing: the screen shows no notice about files.
+        Assert.Equal("", s.Screen.noticeText.Value);
         portraits.WaitIdle();
         Assert.All(s.Screen.Shown, l => Assert.True(portraits.Exists(l.Id)));
-        Assert.Single(s.World.Log.Recent, l => l.Contains("portraits were missing", StringComparison.Ordinal));
+        var line = Assert.Single(s.World.Log.Recent, l => l.Contains("portraits were missing", StringComparison.Ordinal));
+        Assert.Equal("6 portraits were missing and are being drawn again.", line);
     }
 
     [Fact]

@@ -41,6 +41,49 @@ public sealed class WearLookTests
         Assert.False(BuyPanel.instance?.panel.ActiveSelf ?? false);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_suggested_mark_sits_clear_of_the_selection_ring_and_the_price_inside_the_page(int hair)
+    {
+        var stage = MatchFixture.Started(8, () =>
+        {
+            var world = StyleDuel.Platform.Scene.World.Current;
+            var look = LookShelfTests.Look(120);
+            var items = look.Recipe.Items.ToArray();
+            items[(int)CharacterItems.Hair] = hair;
+            Lookbook.For(world).WearNext(Lookbook.For(world).Shelf.Add(look with { Recipe = look.Recipe with { Items = items } })[0]);
+        });
+        stage.RealSeconds(WearLookGuide.PickDelay + 0.5);
+        stage.Click(stage.Ui.nextButton!);
+        stage.RealSeconds(WearLookGuide.PickDelay + 1);
+        var page = stage.Decore.decorePages[(int)CharacterItems.Hair];
+        var button = page.data.First(b => !b.isNone && b.id == hair);
+        // A locked suggestion is not picked: its ring is shown here to see where it would be drawn.
+        button.selectedObj!.SetActive(true);
+        var mark = Rect(button.Owner.Find("SuggestedMark")!.Transform);
+        var ring = Rect(button.selectedObj.Transform);
+        var view = Rect(page.Owner.Find("Viewport")!.Transform);
+
+        // The ring is a circle of 98 in its picture's 200 (radius and half its stroke); no point of the mark may touch it.
+        var (cx, cy, r) = ((ring.Left + ring.Right) / 2, (ring.Top + ring.Bottom) / 2, (ring.Right - ring.Left) * 0.49f);
+        var nearX = Math.Clamp(cx, mark.Left, mark.Right);
+        var nearY = Math.Clamp(cy, mark.Top, mark.Bottom);
+        Assert.True(MathF.Sqrt((nearX - cx) * (nearX - cx) + (nearY - cy) * (nearY - cy)) >= r,
+            $"the mark {mark} reaches into the ring {ring}");
+        Assert.True(mark.Top >= view.Top && mark.Bottom <= view.Bottom, $"the mark {mark} is cut by the page {view}");
+        if (button.objPrice is { ActiveSelf: true } price)
+            Assert.True(price.Transform.GetSiblingIndex() > button.Owner.Find("SuggestedMark")!.Transform.GetSiblingIndex(), "the mark covers the price");
+    }
+
+    private static (float Left, float Top, float Right, float Bottom) Rect(StyleDuel.Platform.Scene.Transform t)
+    {
+        var size = t.Size * new System.Numerics.Vector2(t.LossyScale.X, t.LossyScale.Y);
+        var left = t.Position.X - t.Pivot.X * size.X;
+        var top = t.Position.Y - t.Pivot.Y * size.Y;
+        return (left, top, left + size.X, top + size.Y);
+    }
+
     [Fact]
     public void Without_a_look_to_wear_the_pages_behave_as_always()
     {
