@@ -72,6 +72,16 @@ internal sealed class MatchFixture : IGameHost
     public Action? AfterFrame { get; set; }
 
     public UiControl Ui => UiControl.instance!;
+
+    /// <summary>Hands the step controller to the opponent, as the match does when the player submits.</summary>
+    public UiControl AsOpponent()
+    {
+        var ui = Ui;
+        ui.ResetUi();
+        ui.isAiPlayer = true;
+        ui.character = Gameplay.oppoenentPlayer;
+        return ui;
+    }
     public Gameplay Gameplay => Gameplay.instance!;
     public CharacterDecoreControll Decore => CharacterDecoreControll.instance!;
     public Character Player => Gameplay.ch!.Get<Character>();

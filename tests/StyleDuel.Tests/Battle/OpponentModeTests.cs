@@ -9,10 +9,7 @@ public class OpponentModeTests
     {
         var m = MatchFixture.Loaded();
         m.Frames(1);
-        var ui = m.Ui;
-        ui.ResetUi();
-        ui.isAiPlayer = true;
-        ui.character = m.Gameplay.oppoenentPlayer;
+        var ui = m.AsOpponent();
         var stages = ui.uiModules.Count;
         for (var stage = 0; stage < stages - 1; stage++)
         {

@@ -189,10 +189,7 @@ public class PageViewTests
     {
         var m = MatchFixture.Loaded();
         m.Frames(1);
-        var ui = m.Ui;
-        ui.ResetUi();
-        ui.isAiPlayer = true;
-        ui.character = m.Gameplay.oppoenentPlayer;
+        var ui = m.AsOpponent();
         m.ChooseOnCurrentStep();
         ui.StartRoutine(ui.CoroutineNextStep());
         m.Seconds(1);
