@@ -118,6 +118,7 @@ public static class Game
         foreach (var (name, build) in ScreenBuilders) world.Screens.Register(name, build);
         Services.Create(world);
         Looks.Lookbook.Install(world, options);
+        ExportLeftovers.Remove(world);
     }
 
     private static int? ToolModes(LaunchOptions options, World world)

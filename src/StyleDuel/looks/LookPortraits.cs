@@ -86,14 +86,15 @@ public sealed class LookPortraits(string folder, Func<Catalogue> catalogue)
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
     /// <summary>
-    /// The portrait's bytes: the saved file, or drawn again from the recipe (and saved) when it is missing,
-    /// unreadable, larger than <see cref="MaxFileBytes"/> or not a regular file (a pipe would hang the reader).
+    /// The portrait's bytes, always those the recipe draws. The saved file under the look's name is only trusted
+    /// when it holds exactly them: a damaged or foreign file, one larger than <see cref="MaxFileBytes"/> or no
+    /// regular file at all (a pipe would hang the reader) is replaced, and never handed out.
     /// </summary>
     public byte[] Png(LookEntry look)
     {
-        if (look.Id > 0 && RegularFile.Read(PathOf(look.Id), MaxFileBytes, out _) is { } saved) return saved;
         var png = LookPortrait.RenderPng(catalogue(), look.Recipe);
-        if (look.Id > 0) Write(look.Id, png);
+        if (look.Id > 0 && !(RegularFile.Read(PathOf(look.Id), MaxFileBytes, out _) is { } saved && saved.AsSpan().SequenceEqual(png)))
+            Write(look.Id, png);
         return png;
     }
 

@@ -37,7 +37,7 @@ public static class LookTool
         {
             var png = LookPortrait.RenderPng(catalogue, recipe);
             if (Path.GetDirectoryName(file) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(file, png);
+            WholeFile.Write(file, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -184,6 +184,36 @@ public sealed class LookbookScreenTests
         Assert.Equal(new[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(first).Take(4).Select(b => (int)b));
     }
 
+    public static TheoryData<string> UntrustedPortraits() => new() { "damaged bytes", "another look's portrait", "a 50000x50000 PNG header" };
+
+    [Theory]
+    [MemberData(nameof(UntrustedPortraits))]
+    public void Export_never_copies_a_portrait_file_that_is_not_the_look_s_and_replaces_it(string fixture)
+    {
+        using var s = new LookbookFixture(Six);
+        var look = s.Screen.Shown[0];
+        s.Book.Portraits.WaitIdle();
+        var path = s.Book.Portraits.PathOf(look.Id);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        byte[] planted = fixture switch
+        {
+            "damaged bytes" => LookPortrait.RenderPng(GameTables.Catalogue, look.Recipe)[..4000],
+            "another look's portrait" => LookPortrait.RenderPng(GameTables.Catalogue, look.Recipe with { Theme = Themes.Office }),
+            // The signature and an IHDR chunk claiming 50000 by 50000 pixels, then nothing.
+            _ => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0xC3, 0x50, 0, 0, 0xC3, 0x50, 8, 6, 0, 0, 0, 0, 0, 0, 0],
+        };
+        File.WriteAllBytes(path, planted);
+
+        s.Tap($"Look{look.Id}");
+        s.Tap("ExportButton");
+
+        var exported = Path.Combine(s.Book.ExportFolder!, "StyleDuel-Beach-2026-12-24.png");
+        Assert.Equal($"Saved to {exported}", s.Screen.detailStatus.Value);
+        var drawn = LookPortrait.RenderPng(GameTables.Catalogue, look.Recipe);
+        Assert.Equal(drawn, File.ReadAllBytes(exported));
+        Assert.Equal(drawn, File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void Export_to_a_folder_that_cannot_be_written_says_so_and_leaves_nothing_behind()
     {
