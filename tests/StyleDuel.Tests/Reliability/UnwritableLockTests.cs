@@ -2,7 +2,8 @@ namespace StyleDuel.Tests.Reliability;
 
 /// <summary>
 /// A store whose lock file the player may not write: the game says it is the lock file, not that the disk is
-/// read-only, and runs on the progress it can read. Root writes any file, so as root the game runs as nobody.
+/// read-only, and runs on the progress it can read. Root writes any file, so as root the game runs without the
+/// capabilities that override file modes (as its own user still, so it can read a game folder only root may enter).
 /// </summary>
 public sealed class UnwritableLockTests : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class UnwritableLockTests : IDisposable
         var lockFile = store + ".lock";
         File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         string[] asPlayer = Environment.UserName == "root"
-            ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "env", $"HOME={folder}", $"DOTNET_CLI_HOME={folder}"]
+            ? ["setpriv", "--bounding-set=-dac_override,-dac_read_search", "env"]
             : ["env"];
 
         using var game = ChildGame.Under(asPlayer, "--headless", "--store", store, "--log-file", folder.File("game.log"), "--script", script);
