@@ -43,7 +43,7 @@ public static class PlayerPrefController
     [StoredKey] public static readonly StoredKeyPattern TaskProgress = new("{task}current");
 
     /// <summary>How many match themes there are (the values of <c>Battle.Themes</c>, which a test holds equal).</summary>
-    public const int ThemeCount = 7;
+    public const int ThemeCount = 21;
 
     /// <summary>The match theme, a <c>Battle.Themes</c> value drawn by the match popup.</summary>
     // A number that names no theme (a damaged store) reads as the first theme, as the match background showed it.

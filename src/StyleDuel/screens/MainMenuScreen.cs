@@ -1,4 +1,5 @@
 using LumvexStudio;
+using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
@@ -28,7 +29,7 @@ public static partial class MainMenuScreen
         LumvexAdsFactory.EnsureRunning(world);
         var tables = MenuTables.Load(GameTables.AssetsFolder, world.Log);
         var avatars = tables.Avatars.Select(p => Ui.Sprite(world, p)!).ToList();
-        var cards = tables.ThemeCards.Select(p => Ui.Sprite(world, p)!).ToList();
+        var cards = tables.ThemeCards.Take(ThemeDraw.StartingThemes).Select(p => Ui.Sprite(world, p)!).ToList();
 
         var canvas = Ui.Canvas("Canvas");
         Ui.Image(canvas, "Background", "backgrounds/street", 0, 0, 1080, 1920);

@@ -38,7 +38,7 @@ public class StoredValueTests
         { "theme", null, 0 },
         { "theme", 6, 6 },
         // A damaged store: a number that names no theme reads as the first one, the match's default background.
-        { "theme", 7, 0 },
+        { "theme", 21, 0 },
         { "theme", -1, 0 },
         { "theme", 99, 0 },
         { "music volume", null, 100 },

@@ -106,7 +106,7 @@ public sealed class LookShelfTests
         { "Recipe.Items", "null" },
         { "Recipe.Applied", "null" },
         { "Recipe.Theme", "-1" },
-        { "Recipe.Theme", "7" },
+        { "Recipe.Theme", "21" },
         { "Recipe.Items.3", "99" },
         { "Recipe.Items.3", "30" },
         { "Recipe.Items.2", "-3" },
