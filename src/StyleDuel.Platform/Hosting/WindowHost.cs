@@ -63,6 +63,7 @@ public sealed partial class WindowHost : IGameHost
     private readonly ArtLibrary? ownedArt;
     private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly System.Text.StringBuilder typed = new();
+    private readonly List<(Vector2 Screen, bool Down)> buttonEvents = new();
     private bool focused = true;
     private bool disposed;
     private string? placementFile;
@@ -134,6 +135,7 @@ public sealed partial class WindowHost : IGameHost
         windowOpen = true;
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (WindowButtonEvents.Install() is { } unkept) log.Info($"Fast clicks inside one frame may be lost: {unkept}.");
         var readableScale = ReadableScale(options.SmallestTextSize);
         SetMinimumSize(readableScale);
         SetIcon(options.IconPath, log);
@@ -257,8 +259,11 @@ public sealed partial class WindowHost : IGameHost
 
     private void ReadInput()
     {
+        buttonEvents.Clear();
+        WindowButtonEvents.Drain(buttonEvents);
         if (!ScriptedInput)
         {
+            foreach (var (at, down) in buttonEvents) World.Events.FeedPointerButton(World.Camera.ScreenToCanvas(at), down);
             var mouse = Raylib.GetMousePosition();
             World.Events.FeedPointer(World.Camera.ScreenToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
             var wheel = Raylib.GetMouseWheelMoveV();
@@ -266,11 +271,12 @@ public sealed partial class WindowHost : IGameHost
             foreach (var (rl, key) in HeldKeys) World.Events.FeedKeyHeld(key, Raylib.IsKeyDown(rl));
         }
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // The poll's queue keeps a key pressed and let go inside one frame, which the key's state does not.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            foreach (var (rl, key, _) in KeyMap)
+                if ((int)rl == code) World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
         foreach (var (rl, key, repeats) in KeyMap)
-            if (Raylib.IsKeyPressed(rl) || (repeats && Raylib.IsKeyPressedRepeat(rl)))
-            {
-                World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
-            }
+            if (repeats && Raylib.IsKeyPressedRepeat(rl)) World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
         Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127 && System.Text.Rune.IsValid(c)) typed.Append(utf16[..new System.Text.Rune(c).EncodeToUtf16(utf16)]);

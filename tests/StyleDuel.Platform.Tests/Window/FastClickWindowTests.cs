@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace StyleDuel.Platform.Tests.Window;
+
+/// <summary>
+/// Clicks the real window from outside through the X server's test extension, with no time between press and release,
+/// so both reach the window in one event poll, as a touchpad tap does.
+/// </summary>
+public sealed partial class FastClickWindowTests
+{
+    [DisplayFact]
+    public void A_click_with_no_time_between_press_and_release_counts_once_and_two_count_twice()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var display = XOpenDisplay(null);
+        if (display == 0 || !NativeLibrary.TryLoad("libXtst.so.6", out _)) Assert.Fail("the X test extension is not reachable on this display");
+        try
+        {
+            var probe = typeof(FastClickWindowTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .Single(a => a.Key == "WindowProbe").Value!;
+            using var child = ChildProcess.Dotnet(probe, ["--count-clicks", "6"]);
+            Assert.True(child.WaitForLines(1, TimeSpan.FromSeconds(60)), $"the probe never got ready: {child.Errors}");
+            var ready = child.Lines[0].Split(' ');
+            Assert.Equal("READY", ready[0]);
+            int x = int.Parse(ready[1], CultureInfo.InvariantCulture), y = int.Parse(ready[2], CultureInfo.InvariantCulture);
+
+            XTestFakeMotionEvent(display, -1, x, y, 0);
+            XSync(display, false);
+            Thread.Sleep(500);
+            Click(display);
+            XSync(display, false);
+            Thread.Sleep(700);
+            Click(display);
+            Click(display);
+            XSync(display, false);
+
+            var (exit, stderr) = child.WaitForExit(TimeSpan.FromSeconds(60));
+            Assert.True(exit == 0, $"the probe exited with {exit}: {stderr}");
+            Assert.Contains("CLICKS 3", child.Lines);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    private static void Click(nint display)
+    {
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XTestFakeButtonEvent(display, 1, false, 0);
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+}
