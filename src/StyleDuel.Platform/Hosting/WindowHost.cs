@@ -64,6 +64,7 @@ public sealed partial class WindowHost : IGameHost
     private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly System.Text.StringBuilder typed = new();
     private readonly List<(Vector2 Screen, bool Down)> buttonEvents = new();
+    private readonly RaylibGamepad gamepad = new();
     private bool focused = true;
     private bool disposed;
     private string? placementFile;
@@ -77,6 +78,7 @@ public sealed partial class WindowHost : IGameHost
         Art = art;
         this.ownedArt = ownedArt;
         Renderer = new RaylibRenderer(art, world.Log, fonts) { BarColor = options.BarColor };
+        world.Events.Rumble = gamepad;
     }
 
     public World World { get; }
@@ -269,6 +271,7 @@ public sealed partial class WindowHost : IGameHost
             var wheel = Raylib.GetMouseWheelMoveV();
             if (wheel != Vector2.Zero) World.Events.FeedWheel(wheel);
             foreach (var (rl, key) in HeldKeys) World.Events.FeedKeyHeld(key, Raylib.IsKeyDown(rl));
+            gamepad.Read(World.Events);
         }
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         // The poll's queue keeps a key pressed and let go inside one frame, which the key's state does not.

@@ -15,6 +15,13 @@ public enum Key
     ShiftTab,
     Up, Down, PageUp, PageDown,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    /// <summary>A game pad's D-pad (or its left stick pushed that way).</summary>
+    PadUp, PadDown, PadLeft, PadRight,
+    /// <summary>A game pad's bottom face button (A on an Xbox pad, cross on a PlayStation one).</summary>
+    PadA,
+    /// <summary>A game pad's right face button (B, circle).</summary>
+    PadB,
+    PadLeftShoulder, PadRightShoulder, PadStart,
 }
 
 /// <summary>
@@ -80,6 +87,9 @@ public sealed partial class EventSystem
         textFed.Append(text);
         foreach (var ch in text) strokesFed.Add(new Stroke(Key.None, ch));
     }
+
+    /// <summary>The player's game pad rumble (the window host's pad; nowhere without one).</summary>
+    public IGamepadRumble Rumble { get; set; } = NoRumble.Instance;
 
     /// <summary>The pointer in canvas pixels (the last position fed).</summary>
     public Vector2 PointerPosition { get; private set; }
