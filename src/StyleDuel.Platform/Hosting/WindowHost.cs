@@ -195,8 +195,10 @@ public sealed partial class WindowHost : IGameHost
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         World.Step(dt, dt);
-        // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does.
-        if (World.Events.KeyPressed(Key.F11)) ToggleFullscreen();
+        // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does; the settings' switch
+        // turns the same mode during the frame.
+        World.Window.FollowKeys(World.Events);
+        if (World.Window.IsFullscreen != fullscreen) ToggleFullscreen();
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         Raylib.EndDrawing();
