@@ -9,8 +9,9 @@ using StyleDuel.Platform.Scene;
 namespace StyleDuel.WindowProbe;
 
 /// <summary>
-/// A window whose whole canvas counts clicks from the real mouse: prints "READY X Y" (the window's centre on the
-/// display), runs for the given seconds of frames and prints "CLICKS N".
+/// A window whose whole canvas counts clicks from the real mouse and presses of Enter from the real keyboard: prints
+/// "READY X Y" (the window's centre on the display), runs for the given seconds of frames and prints "CLICKS N" and
+/// "ENTERS N".
 /// </summary>
 internal static class ClickCounter
 {
@@ -40,13 +41,20 @@ internal static class ClickCounter
             var end = DateTime.UtcNow.AddSeconds(seconds);
             while (DateTime.UtcNow < end && !host.ShouldClose) host.Frame();
             Console.WriteLine($"CLICKS {counter.Clicks}");
+            Console.WriteLine($"ENTERS {counter.Enters}");
         }
         return 0;
     }
 
     private sealed class Counter : Behaviour, IPointerClickHandler
     {
-        public int Clicks;
+        public int Clicks, Enters;
         public void OnPointerClick(PointerEventData e) => Clicks++;
+
+        protected override void Update()
+        {
+            foreach (var key in World.Events.KeysThisFrame)
+                if (key == Key.Enter) Enters++;
+        }
     }
 }

@@ -17,22 +17,22 @@ internal static unsafe class WindowButtonEvents
     private const string Anchor = "InitWindow";
     private static readonly List<(Vector2 Screen, bool Down)> Pending = new();
     private static delegate* unmanaged<nint, int, int, int, void> previous;
-
-    /// <summary>Whether the events are being kept (after a successful <see cref="Install"/>).</summary>
-    public static bool Installed { get; private set; }
+    // The window listened to: installing twice on one window would make this its own previous callback.
+    private static nint installedOn;
 
     /// <summary>Listens to the open window's button callback; returns why not when it cannot.</summary>
     public static string? Install()
     {
-        if (Installed) return null;
         if (!OperatingSystem.IsLinux()) return "the button callback is reached on Linux only";
-        var setCallback = Locate();
-        if (setCallback == 0) return "raylib's library carries no symbol table to reach the button callback through";
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0) return "no window is open";
+        if (window == installedOn) return null;
+        var setCallback = Locate();
+        if (setCallback == 0) return "raylib's library carries no symbol table to reach the button callback through";
         var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setCallback;
         previous = set(window, &OnButton);
-        Installed = true;
+        installedOn = window;
+        Pending.Clear();
         return null;
     }
 

@@ -5,17 +5,17 @@ using System.Runtime.InteropServices;
 namespace StyleDuel.Platform.Tests.Window;
 
 /// <summary>
-/// Clicks the real window from outside through the X server's test extension, with no time between press and release,
-/// so both reach the window in one event poll, as a touchpad tap does.
+/// Clicks and types into the real window from outside through the X server's test extension, with no time between
+/// press and release, so both reach the window in one event poll, as a touchpad tap or a quick key tap does.
 /// </summary>
 public sealed partial class FastClickWindowTests
 {
     [DisplayFact]
-    public void A_click_with_no_time_between_press_and_release_counts_once_and_two_count_twice()
+    public void A_click_or_key_with_no_time_between_press_and_release_counts_once_and_two_count_twice()
     {
         if (!OperatingSystem.IsLinux()) return;
         var display = XOpenDisplay(null);
-        if (display == 0 || !NativeLibrary.TryLoad("libXtst.so.6", out _)) Assert.Fail("the X test extension is not reachable on this display");
+        if (display == 0 || !NativeLibrary.TryLoad("libXtst.so.6", out _)) Assert.Fail("the X test extension is not reachable on this display (libXtst.so.6: the libxtst6 package)");
         try
         {
             var probe = typeof(FastClickWindowTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
@@ -35,10 +35,21 @@ public sealed partial class FastClickWindowTests
             Click(display);
             Click(display);
             XSync(display, false);
+            Thread.Sleep(700);
+            var enter = XKeysymToKeycode(display, 0xff0d);
+            Tap(display, enter, 0);
+            XSync(display, false);
+            Thread.Sleep(700);
+            // The second press 4 ms later: GLFW drops a press of the same key with the very same X time as a
+            // duplicate from the input method, and no finger taps twice within a millisecond.
+            Tap(display, enter, 0);
+            Tap(display, enter, 4);
+            XSync(display, false);
 
             var (exit, stderr) = child.WaitForExit(TimeSpan.FromSeconds(60));
             Assert.True(exit == 0, $"the probe exited with {exit}: {stderr}");
             Assert.Contains("CLICKS 3", child.Lines);
+            Assert.Contains("ENTERS 3", child.Lines);
         }
         finally
         {
@@ -51,6 +62,18 @@ public sealed partial class FastClickWindowTests
         XTestFakeButtonEvent(display, 1, true, 0);
         XTestFakeButtonEvent(display, 1, false, 0);
     }
+
+    private static void Tap(nint display, byte key, ulong afterMs)
+    {
+        XTestFakeKeyEvent(display, key, true, afterMs);
+        XTestFakeKeyEvent(display, key, false, 0);
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
