@@ -15,10 +15,13 @@ namespace StyleDuel.WindowProbe;
 /// </summary>
 internal static class ClickCounter
 {
+    /// <summary>The window's title, by which the test finds it on the display.</summary>
+    public const string Title = "Click probe";
+
     public static int Run(double seconds)
     {
         var world = new World();
-        var host = WindowHost.TryCreate(world, new WindowOptions { Width = 540, Height = 960, Title = "Click probe" }, out var error);
+        var host = WindowHost.TryCreate(world, new WindowOptions { Width = 270, Height = 480, Title = Title }, out var error);
         if (host is null)
         {
             Console.Error.WriteLine($"window probe: {error}");
@@ -34,6 +37,8 @@ internal static class ClickCounter
                 pad.AddComponent(new Panel { Color = StyleDuel.Platform.Rendering.Color.Hex("#f7e6ee") });
                 return pad.AddComponent(new Counter());
             });
+            // In the display's corner, away from the centre where other windows open.
+            Raylib.SetWindowPosition(0, 0);
             for (var f = 0; f < 10; f++) host.Frame();
             var at = Raylib.GetWindowPosition();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

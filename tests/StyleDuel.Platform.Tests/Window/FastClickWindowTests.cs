@@ -8,6 +8,7 @@ namespace StyleDuel.Platform.Tests.Window;
 /// Clicks and types into the real window from outside through the X server's test extension, with no time between
 /// press and release, so both reach the window in one event poll, as a touchpad tap or a quick key tap does.
 /// </summary>
+[Collection(WindowProbeRun.Collection)]
 public sealed partial class FastClickWindowTests
 {
     [DisplayFact]
@@ -26,6 +27,11 @@ public sealed partial class FastClickWindowTests
             Assert.Equal("READY", ready[0]);
             int x = int.Parse(ready[1], CultureInfo.InvariantCulture), y = int.Parse(ready[2], CultureInfo.InvariantCulture);
 
+            // Another test's window may have opened over it meanwhile: the probe's goes on top before the clicks.
+            var window = FindWindow(display, "Click probe");
+            Assert.True(window != 0, "the probe's window is not on the display");
+            XRaiseWindow(display, window);
+            XSync(display, false);
             XTestFakeMotionEvent(display, -1, x, y, 0);
             XSync(display, false);
             Thread.Sleep(500);
@@ -57,6 +63,28 @@ public sealed partial class FastClickWindowTests
         }
     }
 
+    /// <summary>The top-level window with that title (no window manager: the root's children are the windows).</summary>
+    private static nint FindWindow(nint display, string title)
+    {
+        if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return 0;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var w = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XFetchName(display, w, out var name) == 0 || name == 0) continue;
+                var text = Marshal.PtrToStringUTF8(name);
+                XFree(name);
+                if (text == title) return w;
+            }
+            return 0;
+        }
+        finally
+        {
+            if (children != 0) XFree(children);
+        }
+    }
+
     private static void Click(nint display)
     {
         XTestFakeButtonEvent(display, 1, true, 0);
@@ -68,6 +96,21 @@ public sealed partial class FastClickWindowTests
         XTestFakeKeyEvent(display, key, true, afterMs);
         XTestFakeKeyEvent(display, key, false, 0);
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFetchName(nint display, nint window, out nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XRaiseWindow(nint display, nint window);
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, ulong keysym);
