@@ -1,17 +1,12 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace StyleDuel.Platform.Input;
 
-/// <summary>
-/// Reads the first game pad through raylib into the event system as keys: the D-pad and the left stick pushed past
-/// half way move like the arrow keys (repeating while held), the face, shoulder and Start buttons are one key a
-/// press, and A is also a held key (a makeup tool is applied while it is held, as with Space).
-/// </summary>
+/// <summary>The first game pad raylib knows (it maps the common pads to one layout), read into the event system as keys.</summary>
 public sealed class RaylibGamepad : IGamepadRumble
 {
     private const int Pad = 0;
-    private const float StickThreshold = 0.5f;
-    private const double RepeatDelay = 0.4, RepeatEvery = 0.12;
 
     private static readonly (GamepadButton Button, Key Key)[] Buttons =
     [
@@ -22,57 +17,22 @@ public sealed class RaylibGamepad : IGamepadRumble
         (GamepadButton.MiddleRight, Key.PadStart),
     ];
 
-    private Key heldDirection;
-    private double nextRepeat;
+    private readonly GamepadReader reader = new();
+    private readonly List<Key> down = new();
 
     /// <summary>Feeds this frame's pad input; nothing when no pad is connected.</summary>
     public void Read(EventSystem events)
     {
-        if (!Raylib.IsGamepadAvailable(Pad))
+        var connected = Raylib.IsGamepadAvailable(Pad);
+        down.Clear();
+        var stick = Vector2.Zero;
+        if (connected)
         {
-            heldDirection = Key.None;
-            events.FeedKeyHeld(Key.PadA, false);
-            return;
+            foreach (var (button, key) in Buttons)
+                if (Raylib.IsGamepadButtonDown(Pad, button)) down.Add(key);
+            stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         }
-        foreach (var (button, key) in Buttons)
-            if (Raylib.IsGamepadButtonPressed(Pad, button)) events.FeedKey(key);
-        events.FeedKeyHeld(Key.PadA, Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        ReadDirection(events);
-    }
-
-    /// <summary>The direction held on the D-pad or the stick repeats like a held arrow key; the first press is fed above.</summary>
-    private void ReadDirection(EventSystem events)
-    {
-        var now = Raylib.GetTime();
-        var direction = HeldDirection();
-        if (direction != heldDirection)
-        {
-            // A stick pushed over (a D-pad's own press was fed with the buttons).
-            if (direction != Key.None && !DpadDown(direction)) events.FeedKey(direction);
-            heldDirection = direction;
-            nextRepeat = now + RepeatDelay;
-            return;
-        }
-        if (direction == Key.None || now < nextRepeat) return;
-        events.FeedKey(direction);
-        nextRepeat = now + RepeatEvery;
-    }
-
-    private static Key HeldDirection()
-    {
-        foreach (var (button, key) in Buttons.AsSpan(0, 4))
-            if (Raylib.IsGamepadButtonDown(Pad, button)) return key;
-        var x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
-        var y = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
-        if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickThreshold) return Key.None;
-        return MathF.Abs(x) > MathF.Abs(y) ? (x > 0 ? Key.PadRight : Key.PadLeft) : (y > 0 ? Key.PadDown : Key.PadUp);
-    }
-
-    private static bool DpadDown(Key direction)
-    {
-        foreach (var (button, key) in Buttons.AsSpan(0, 4))
-            if (key == direction) return Raylib.IsGamepadButtonDown(Pad, button);
-        return false;
+        reader.Read(events, connected, down, stick, Raylib.GetTime());
     }
 
     // raylib's desktop build (5.5) logs that vibration is not available there and does nothing; a later raylib fills it.
