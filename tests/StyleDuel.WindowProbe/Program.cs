@@ -9,6 +9,8 @@ using StyleDuel.WindowProbe;
 
 // Opens a window with a test screen, draws a few frames, saves a screenshot and prints one JSON line with the
 // time to the first frame and where the checked features landed in window pixels.
+if (args.Length == 2 && args[0] == "--count-clicks") return ClickCounter.Run(double.Parse(args[1], CultureInfo.InvariantCulture));
+
 string output = Path.Combine(Path.GetTempPath(), "probe.png");
 var size = (Width: 540, Height: 960);
 var frames = 5;

@@ -19,7 +19,11 @@ public sealed class HeadlessHost : IGameHost
     public bool SteppedClock { get => true; set { } }
     public bool ScriptedInput { get => true; set { } }
 
-    public void Frame() => World.Step(FrameSeconds, FrameSeconds);
+    public void Frame()
+    {
+        World.Step(FrameSeconds, FrameSeconds);
+        World.Window.FollowKeys(World.Events);
+    }
 
     public void Frames(int count)
     {
@@ -27,6 +31,7 @@ public sealed class HeadlessHost : IGameHost
         {
             var merged = World.QuietFrames(count, FrameSeconds);
             World.Step(merged, FrameSeconds, FrameSeconds);
+            World.Window.FollowKeys(World.Events);
             count -= merged;
         }
     }

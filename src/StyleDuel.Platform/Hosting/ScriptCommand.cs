@@ -17,7 +17,7 @@ public static class ScriptParser
     private static readonly Dictionary<string, (int min, int max)> Arity = new()
     {
         ["wait"] = (1, 1), ["frames"] = (1, 1), ["click"] = (1, 1), ["drag"] = (3, 4), ["tap"] = (2, 2),
-        ["key"] = (1, 2), ["wheel"] = (2, 3), ["type"] = (1, 1), ["expect"] = (2, 3), ["store"] = (2, 3), ["screenshot"] = (1, 1),
+        ["key"] = (1, 2), ["pad"] = (1, 2), ["wheel"] = (2, 3), ["type"] = (1, 1), ["expect"] = (2, 3), ["store"] = (2, 3), ["screenshot"] = (1, 1),
         ["dump"] = (1, 2),
     };
 
@@ -35,6 +35,14 @@ public static class ScriptParser
             var args = words.Skip(1).ToList();
             if (verb == "type") args = new List<string> { raw.Length > 5 ? Unquote(raw[5..].Trim()) : "" };
             if (args.Count < ar.min || args.Count > ar.max) throw new ScriptException(i + 1, $"'{verb}' takes {ar.min}{(ar.max > ar.min ? "–" + ar.max : "")} argument(s), got {args.Count}");
+            // A pad button is a key of its own: `pad a 6` is `key PadA 6`.
+            if (verb == "pad")
+            {
+                var button = Input.GamepadButtons.Parse(args[0]);
+                if (button == Input.Key.None)
+                    throw new ScriptException(i + 1, $"unknown pad button '{args[0]}' (one of {string.Join(", ", Input.GamepadButtons.Names.Select(n => n.Name))})");
+                (verb, args[0]) = ("key", button.ToString());
+            }
             Validate(i + 1, verb, args);
             list.Add(new ScriptCommand(i + 1, verb, args));
         }

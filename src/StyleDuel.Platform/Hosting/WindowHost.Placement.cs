@@ -14,6 +14,7 @@ public sealed partial class WindowHost
         if (!fullscreen) windowed = CurrentPlacement(false);
         Raylib.ToggleBorderlessWindowed();
         fullscreen = !fullscreen;
+        World.Window.SetFullscreen(fullscreen);
     }
 
     private void SavePlacement()

@@ -63,6 +63,8 @@ public sealed partial class WindowHost : IGameHost
     private readonly ArtLibrary? ownedArt;
     private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly System.Text.StringBuilder typed = new();
+    private readonly List<(Vector2 Screen, bool Down)> buttonEvents = new();
+    private readonly RaylibGamepad gamepad = new();
     private bool focused = true;
     private bool disposed;
     private string? placementFile;
@@ -76,6 +78,7 @@ public sealed partial class WindowHost : IGameHost
         Art = art;
         this.ownedArt = ownedArt;
         Renderer = new RaylibRenderer(art, world.Log, fonts) { BarColor = options.BarColor };
+        world.Events.Rumble = gamepad;
     }
 
     public World World { get; }
@@ -134,6 +137,7 @@ public sealed partial class WindowHost : IGameHost
         windowOpen = true;
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (WindowButtonEvents.Install() is { } unkept) log.Info($"Fast clicks inside one frame may be lost: {unkept}.");
         var readableScale = ReadableScale(options.SmallestTextSize);
         SetMinimumSize(readableScale);
         SetIcon(options.IconPath, log);
@@ -191,8 +195,10 @@ public sealed partial class WindowHost : IGameHost
         ReadInput();
         var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         World.Step(dt, dt);
-        // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does.
-        if (World.Events.KeyPressed(Key.F11)) ToggleFullscreen();
+        // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does; the settings' switch
+        // turns the same mode during the frame.
+        World.Window.FollowKeys(World.Events);
+        if (World.Window.IsFullscreen != fullscreen) ToggleFullscreen();
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         Raylib.EndDrawing();
@@ -257,20 +263,25 @@ public sealed partial class WindowHost : IGameHost
 
     private void ReadInput()
     {
+        buttonEvents.Clear();
+        WindowButtonEvents.Drain(buttonEvents);
         if (!ScriptedInput)
         {
+            foreach (var (at, down) in buttonEvents) World.Events.FeedPointerButton(World.Camera.ScreenToCanvas(at), down);
             var mouse = Raylib.GetMousePosition();
             World.Events.FeedPointer(World.Camera.ScreenToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
             var wheel = Raylib.GetMouseWheelMoveV();
             if (wheel != Vector2.Zero) World.Events.FeedWheel(wheel);
             foreach (var (rl, key) in HeldKeys) World.Events.FeedKeyHeld(key, Raylib.IsKeyDown(rl));
+            gamepad.Read(World.Events);
         }
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // The poll's queue keeps a key pressed and let go inside one frame, which the key's state does not.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            foreach (var (rl, key, _) in KeyMap)
+                if ((int)rl == code) World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
         foreach (var (rl, key, repeats) in KeyMap)
-            if (Raylib.IsKeyPressed(rl) || (repeats && Raylib.IsKeyPressedRepeat(rl)))
-            {
-                World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
-            }
+            if (repeats && Raylib.IsKeyPressedRepeat(rl)) World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
         Span<char> utf16 = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127 && System.Text.Rune.IsValid(c)) typed.Append(utf16[..new System.Text.Rune(c).EncodeToUtf16(utf16)]);

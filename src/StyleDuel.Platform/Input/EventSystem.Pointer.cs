@@ -27,12 +27,13 @@ public sealed partial class EventSystem
     private void ProcessPointer()
     {
         var position = PointerPosition;
-        if (pressed) BeginPress(position);
-        if (gesture is not null)
+        // Every press and release since the last frame, in order and where each happened: a fast tap is a click.
+        foreach (var edge in edgesThisFrame)
         {
-            if (isDown) MovePress(position);
-            else EndPress(position);
+            if (edge.Down && gesture is null) BeginPress(edge.Position);
+            else if (!edge.Down && gesture is not null) EndPress(edge.Position);
         }
+        if (gesture is not null && isDown) MovePress(position);
         UpdateHover(position);
     }
 

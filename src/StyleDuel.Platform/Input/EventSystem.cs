@@ -15,6 +15,13 @@ public enum Key
     ShiftTab,
     Up, Down, PageUp, PageDown,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    /// <summary>A game pad's D-pad (or its left stick pushed that way).</summary>
+    PadUp, PadDown, PadLeft, PadRight,
+    /// <summary>A game pad's bottom face button (A on an Xbox pad, cross on a PlayStation one).</summary>
+    PadA,
+    /// <summary>A game pad's right face button (B, circle).</summary>
+    PadB,
+    PadLeftShoulder, PadRightShoulder, PadStart,
 }
 
 /// <summary>
@@ -42,10 +49,22 @@ public sealed partial class EventSystem
     internal EventSystem(World world) => this.world = world;
 
     /// <summary>Pointer position in canvas pixels and whether the primary button is held, for the coming frame.</summary>
+    /// <remarks>A change of the button from what was fed last counts as a press or release at this position.</remarks>
     public void FeedPointer(Vector2 canvasPosition, bool isDown)
     {
         PointerPosition = canvasPosition;
-        pointerDownFed = isDown;
+        if (isDown != pointerDownFed) FeedPointerButton(canvasPosition, isDown);
+    }
+
+    /// <summary>
+    /// One press or release of the primary button as it happened between frames, at the position it happened.
+    /// The coming frame delivers every one of them in order, so a press and release inside one frame is a click.
+    /// </summary>
+    public void FeedPointerButton(Vector2 canvasPosition, bool down)
+    {
+        if (down == pointerDownFed) return;
+        pointerDownFed = down;
+        edgesFed.Add(new PointerEdge(canvasPosition, down));
     }
 
     public void FeedKey(Key key)
@@ -69,9 +88,14 @@ public sealed partial class EventSystem
         foreach (var ch in text) strokesFed.Add(new Stroke(Key.None, ch));
     }
 
+    /// <summary>The player's game pad rumble (the window host's pad; nowhere without one).</summary>
+    public IGamepadRumble Rumble { get; set; } = NoRumble.Instance;
+
     /// <summary>The pointer in canvas pixels (the last position fed).</summary>
     public Vector2 PointerPosition { get; private set; }
     private bool pointerDownFed;
+    private List<PointerEdge> edgesFed = new();
+    private List<PointerEdge> edgesThisFrame = new();
     private List<Key> keysFed = new();
     private readonly System.Text.StringBuilder textFed = new();
     private List<Stroke> strokesFed = new();
@@ -114,10 +138,15 @@ public sealed partial class EventSystem
         var frame = world.Time.FrameCount;
         if (frame == latchedFrame) return;
         latchedFrame = frame;
-        var wasDown = isDown;
         isDown = pointerDownFed;
-        pressed = isDown && !wasDown;
-        released = !isDown && wasDown;
+        (edgesThisFrame, edgesFed) = (edgesFed, edgesThisFrame);
+        edgesFed.Clear();
+        pressed = released = false;
+        foreach (var edge in edgesThisFrame)
+        {
+            if (edge.Down) pressed = true;
+            else released = true;
+        }
         // Swapping the lists keeps the frame's keys readable while the host feeds the next frame's.
         (keysThisFrame, keysFed) = (keysFed, keysThisFrame);
         keysFed.Clear();
@@ -136,7 +165,7 @@ public sealed partial class EventSystem
     /// held, no hover or focus left on something that went away.
     /// </summary>
     internal bool IsQuiet =>
-        !pointerDownFed && !isDown && gesture is null
+        !pointerDownFed && !isDown && gesture is null && edgesFed.Count == 0
         && keysFed.Count == 0 && strokesFed.Count == 0 && textFed.Length == 0
         && heldFed.Count == 0 && heldThisFrame.Count == 0 && wheelFed == Vector2.Zero && wheelThisFrame == Vector2.Zero
         && hoverChecked && PointerPosition == lastHoverPosition && (hovered is null || hovered.ActiveInHierarchy)
@@ -151,4 +180,6 @@ public sealed partial class EventSystem
     }
 
     private readonly record struct Stroke(Key Key, char Char);
+
+    private readonly record struct PointerEdge(Vector2 Position, bool Down);
 }

@@ -27,7 +27,7 @@ public sealed partial class RaylibRenderer
         // Layout always measures with one atlas, so line breaks and best fit do not change with the window size.
         var metrics = Fonts.Metrics(text.Bold);
         var layout = layouts.GetOrCreateValue(text);
-        layout.Update(value, text, text.Version, text.FontSize, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics);
+        LayOut(layout, value, text, rect, metrics);
         var pixelSize = layout.FontSize * PixelScale(m).Y;
         for (var i = 0; i < textPagesSetCount; i++) textPages[textPagesSet[i]] = null;
         textPagesSetCount = 0;
@@ -50,6 +50,18 @@ public sealed partial class RaylibRenderer
         }
         DrawTextPass(value, layout, textPages, metrics, text.Alignment, rect, m, Vector2.Zero, Premultiply(text.Color, alpha));
         if (effect) EndEffect();
+    }
+
+    /// <summary>
+    /// Lays a text out at the world's text size: a caption that fits itself to its box grows with it and shrinks back,
+    /// no smaller than its own size first, to fit the box. A text that keeps its size (an input field's, whose caret
+    /// is placed by measuring it) is not scaled.
+    /// </summary>
+    internal static void LayOut(TextLayout layout, ReadOnlySpan<char> value, Text text, RectangleF rect, IGlyphMetrics metrics)
+    {
+        var scale = text.BestFit && text.OwnerOrNull is { } owner ? Math.Clamp(owner.World.TextScale, 1f, 2f) : 1f;
+        layout.Update(value, text, text.Version, text.FontSize * scale, new Vector2(rect.Width, rect.Height), text.Wrap, text.BestFit, metrics,
+            preferredFloor: scale > 1f ? text.FontSize : 0f);
     }
 
     /// <summary>Pen positions follow the layout's metrics; glyph pictures come from the atlas nearest the drawn size.</summary>

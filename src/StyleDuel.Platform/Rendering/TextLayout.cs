@@ -25,6 +25,7 @@ public sealed class TextLayout
     private object? text;
     private int textVersion;
     private float requestedSize;
+    private float floor;
     private Vector2 box;
     private bool wrap, bestFit;
     private IGlyphMetrics? metrics;
@@ -39,7 +40,7 @@ public sealed class TextLayout
     /// <summary>Lays the text out unless the same inputs were laid out last time; a box side of 0 is unbounded.</summary>
     public void Update(string value, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs)
     {
-        if (ReferenceEquals(value, text) && fontSize == requestedSize && boxSize == box && wordWrap == wrap && fit == bestFit
+        if (ReferenceEquals(value, text) && fontSize == requestedSize && boxSize == box && wordWrap == wrap && fit == bestFit && floor == 0f
             && ReferenceEquals(glyphs, metrics)) return;
         Lay(value, value, 0, fontSize, boxSize, wordWrap, fit, glyphs);
     }
@@ -48,15 +49,22 @@ public sealed class TextLayout
     /// Lays out characters known by a source and a change count (a text component and its version) unless that
     /// version was laid out last time with the same inputs.
     /// </summary>
-    public void Update(ReadOnlySpan<char> value, object source, int version, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs)
+    /// <param name="preferredFloor">
+    /// For a size grown beyond the text's own (a larger text size), the own size: fitting shrinks no further than it
+    /// before going on from there as it would at that size; 0 when the size is the text's own.
+    /// </param>
+    public void Update(ReadOnlySpan<char> value, object source, int version, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs,
+        float preferredFloor = 0f)
     {
         if (ReferenceEquals(source, text) && version == textVersion && fontSize == requestedSize && boxSize == box && wordWrap == wrap
-            && fit == bestFit && ReferenceEquals(glyphs, metrics)) return;
-        Lay(value, source, version, fontSize, boxSize, wordWrap, fit, glyphs);
+            && fit == bestFit && ReferenceEquals(glyphs, metrics) && preferredFloor == floor) return;
+        Lay(value, source, version, fontSize, boxSize, wordWrap, fit, glyphs, preferredFloor);
     }
 
-    private void Lay(ReadOnlySpan<char> value, object source, int version, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs)
+    private void Lay(ReadOnlySpan<char> value, object source, int version, float fontSize, Vector2 boxSize, bool wordWrap, bool fit, IGlyphMetrics glyphs,
+        float preferredFloor = 0f)
     {
+        floor = preferredFloor;
         text = source;
         textVersion = version;
         requestedSize = fontSize;
@@ -66,12 +74,14 @@ public sealed class TextLayout
         metrics = glyphs;
 
         var size = fontSize;
-        var smallest = fontSize * SmallestFraction;
+        var own = preferredFloor > 0f && preferredFloor < fontSize ? preferredFloor : fontSize;
+        var smallest = own * SmallestFraction;
         while (true)
         {
             Build(value, size, glyphs);
             if (!fit || Fits() || size * ShrinkStep < smallest) break;
-            size *= ShrinkStep;
+            // A grown text steps down to its own size exactly, so where that fitted it looks as it did unscaled.
+            size = size > own && size * ShrinkStep < own ? own : size * ShrinkStep;
         }
     }
 

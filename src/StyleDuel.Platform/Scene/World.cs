@@ -52,6 +52,10 @@ public sealed partial class World
     /// Timings that the game depends on never change with it.
     /// </summary>
     public bool ReducedMotion { get; set; }
+    /// <summary>How much larger than authored the player wants captions (1 = as authored); each still fits its box.</summary>
+    public float TextScale { get; set; } = 1f;
+    /// <summary>Whether the game fills the screen; the window host follows it.</summary>
+    public Hosting.WindowMode Window { get; } = new();
     public EngineLog Log { get; }
     public Settings Settings { get; set; } = new();
     /// <summary>Opens outbound addresses; the host installs the real one.</summary>

@@ -1,3 +1,4 @@
+using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Input;
@@ -21,6 +22,7 @@ public sealed class DesktopControls : Behaviour
     public KeyboardNavigator Navigator { get; private set; } = null!;
     public BackRule Back { get; private set; } = null!;
     public MatchKeys Match { get; private set; } = null!;
+    public PadControls Pad { get; private set; } = null!;
 
     /// <summary>Makes the surviving controls and the focus ring (once per world).</summary>
     public static DesktopControls Create(World world)
@@ -35,10 +37,20 @@ public sealed class DesktopControls : Behaviour
             c.Navigator = navigator;
             c.Back = new BackRule(navigator);
             c.Match = new MatchKeys(navigator);
+            c.Pad = new PadControls(navigator, c.Back, c.Match);
         });
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        WinScreen.StatisticsWritten += RumbleOnWin;
+    }
+
+    private void RumbleOnWin(WinScreen screen, int player, int opponent)
+    {
+        if (screen.World == World) PadControls.OnResult(screen, player, opponent);
+    }
 
     // Before the first frame the sound player exists (made beside these controls; its own source plays the
     // music) and the settings of the run are in.
@@ -50,18 +62,31 @@ public sealed class DesktopControls : Behaviour
 
     protected override void OnDestroy()
     {
+        WinScreen.StatisticsWritten -= RumbleOnWin;
         if (Instance == this) Instance = null;
     }
 
     protected override void Update()
     {
         var events = World.Events;
-        Match.UpdateHeldTool(events.KeyHeld(Key.Space) && !events.TextInputTookKeys);
+        // A's hold applies a makeup tool as Space's does.
+        Match.UpdateHeldTool((events.KeyHeld(Key.Space) || events.KeyHeld(Key.PadA)) && !events.TextInputTookKeys);
         var keys = events.KeysThisFrame;
+        Pad.Note(keys, events.PressedThisFrame);
+        Pad.FollowPage();
         if (keys.Count == 0) return;
         if (events.TextInputTookKeys)
         {
-            if (keys.Contains(Key.Escape)) Back.BackFromTextField();
+            if (keys.Contains(Key.Escape) || keys.Contains(Key.PadB)) Back.BackFromTextField();
+            // The pad's directions leave the field as Tab does: a pad cannot type, so the field holds it no longer.
+            var arrow = keys.Select(PadControls.Arrow).FirstOrDefault(k => k != Key.None);
+            if (arrow != Key.None && events.Focused is InputField typedIn)
+            {
+                events.SetFocus(null);
+                Navigator.FocusOn(typedIn);
+                Navigator.Handle(arrow);
+                return;
+            }
             // Tab leaves a text field as it does in any desktop form: the typing is kept and the focus moves on.
             var tab = keys.Contains(Key.Tab) ? Key.Tab : keys.Contains(Key.ShiftTab) ? Key.ShiftTab : Key.None;
             if (tab == Key.None || events.Focused is not InputField field) return;
@@ -74,6 +99,7 @@ public sealed class DesktopControls : Behaviour
         {
             var key = keys[i];
             if (key == Key.Escape) { Back.Back(); continue; }
+            if (Pad.Handle(key)) continue;
             if (Match.Handle(key)) continue;
             Navigator.Handle(key);
         }

@@ -6,8 +6,9 @@ namespace StyleDuel.Desktop;
 
 /// <summary>
 /// The desktop settings the player changes in the settings panel, kept in the key-value store under keys of their
-/// own: the music and effects volumes (0–100 %, missing = 100), mute in background (1 on, 0 off, missing = on) and
-/// reduced motion (1 on, missing = off; the <c>ui.reducedMotion</c> setting turns it on for a run as well). The
+/// own: the music and effects volumes (0–100 %, missing = 100), mute in background (1 on, 0 off, missing = on),
+/// reduced motion (1 on, missing = off; the <c>ui.reducedMotion</c> setting turns it on for a run as well) and the
+/// text size (100–150 %, missing = 100). The
 /// sound switches of the settings panel keep their own keys: a switched-off sound stays silent whatever its volume.
 /// </summary>
 public static class DesktopPreferences
@@ -16,6 +17,7 @@ public static class DesktopPreferences
     [StoredKey] public const string EffectsVolumeKey = "desktopEffectsVolume";
     [StoredKey] public const string MuteInBackgroundKey = "desktopMuteInBackground";
     [StoredKey] public const string ReducedMotionKey = "desktopReducedMotion";
+    [StoredKey] public const string TextSizeKey = "desktopTextSize";
     /// <summary>The setting (settings.json or <c>--set</c>) that turns reduced motion on for the run.</summary>
     public const string ReducedMotionSetting = "ui.reducedMotion";
 
@@ -23,6 +25,8 @@ public static class DesktopPreferences
     public static readonly StoredInt MusicVolume = new(MusicVolumeKey, missing: 100, min: 0, max: 100);
     public static readonly StoredInt EffectsVolume = new(EffectsVolumeKey, missing: 100, min: 0, max: 100);
     public static readonly StoredFlag MuteInBackground = new(MuteInBackgroundKey, missing: true);
+    /// <summary>Captions in per cent of their authored size (100–150; a value edited beyond reads as the nearest end).</summary>
+    public static readonly StoredInt TextSize = new(TextSizeKey, missing: 100, min: 100, max: 150);
     /// <summary>The player's own choice; <see cref="IsReducedMotion"/> adds the run's setting.</summary>
     public static readonly StoredFlag ReducedMotion = new(ReducedMotionKey);
 
@@ -40,6 +44,7 @@ public static class DesktopPreferences
         var world = owner.World;
         MusicVolume.Follow(owner, percent => world.AudioMix.MusicVolume = percent / 100f);
         EffectsVolume.Follow(owner, percent => world.AudioMix.EffectsVolume = percent / 100f);
+        TextSize.Follow(owner, percent => world.TextScale = percent / 100f);
         // At start no endless loop has played yet, and each one stops by itself under reduced motion; a later
         // change stops or restarts the loops that are playing.
         var started = false;

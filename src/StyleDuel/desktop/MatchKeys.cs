@@ -66,18 +66,27 @@ public sealed class MatchKeys
     private bool PickItem(UiControl ui, int n)
     {
         if (CurrentPage(ui) is not { } page) return false;
-        // A player counts the items they can see whole; one cut by the list's edge is not counted.
-        var view = page.GetComponent<ScrollView>()?.Viewport is { } viewport ? WorldRect(viewport) : (RectangleF?)null;
-        var inView = page.data
-            .Select(b => b.GetComponent<Button>())
-            .Where(b => b is not null && navigator.IsReachable(b) && (view is not { } v || Inside(WorldRect(b.Transform), v)))
-            .OrderBy(b => KeyboardNavigator.CentreOf(b!).X)
-            .ThenBy(b => KeyboardNavigator.CentreOf(b!).Y)
-            .ToList();
+        var inView = ItemsInView(page);
         if (n >= inView.Count) return false;
         navigator.FocusOn(inView[n]);
         navigator.Press(inView[n]!);
         return true;
+    }
+
+    /// <summary>The page of items the player is choosing from now, or null (none, or the opponent's turn).</summary>
+    public static DecorePage? PlayersPage => Steps is { } ui ? CurrentPage(ui) : null;
+
+    /// <summary>The page's items the player could click now and sees whole, left to right.</summary>
+    public List<Button> ItemsInView(DecorePage page)
+    {
+        // A player counts the items they can see whole; one cut by the list's edge is not counted.
+        var view = page.GetComponent<ScrollView>()?.Viewport is { } viewport ? WorldRect(viewport) : (RectangleF?)null;
+        return page.data
+            .Select(b => b.GetComponent<Button>())
+            .Where(b => b is not null && navigator.IsReachable(b) && (view is not { } v || Inside(WorldRect(b.Transform), v)))
+            .OrderBy(b => KeyboardNavigator.CentreOf(b!).X)
+            .ThenBy(b => KeyboardNavigator.CentreOf(b!).Y)
+            .ToList()!;
     }
 
     private static DecorePage? CurrentPage(UiControl ui) =>

@@ -94,6 +94,7 @@ public static partial class MainMenuScreen
         var profilePopup = ProfilePopup.Build(popups, menu, avatars);
         var settings = SettingsPanel.Build(popups, menu);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
+        settingsButton.Owner.AddComponent<Desktop.SettingsShortcut>();
         var match = MatchPopupScreen.Build(popups, avatars, tables.OpponentNames, cards);
 
         menu.popupMatch = match.Popup.Owner;

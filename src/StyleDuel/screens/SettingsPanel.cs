@@ -8,17 +8,21 @@ namespace StyleDuel.Screens;
 
 /// <summary>
 /// The settings panel: a switch each for sound effects, music and vibration (its on and its off picture, one shown
-/// at a time), the Style judging switch, the volumes and the desktop check boxes, and the rate, more-games and
-/// privacy links.
+/// at a time), the Style judging switch, the volumes, the desktop check boxes, the text size, fullscreen and the list
+/// of controls (a page of its own over the panel), and the rate, more-games and privacy links.
 /// </summary>
 internal static class SettingsPanel
 {
     public static ScreenObject Build(UiParent parent, MainMenu menu)
     {
         // One column from the top: the three switches, Style judging, the desktop rows, then the links and the version.
-        const float height = 1440, top = -height / 2;
+        const float height = 1652, top = -height / 2;
         var popup = PopupBuilder.Scale(parent, "SettingsPanel", 860, height);
         var body = popup.Content;
+        // A little above the middle: the panel is tall, and the bottom of the screen holds the banner.
+        body.Transform.LocalPosition = new System.Numerics.Vector3(0, -40, 0);
+        // Built after the panel, so it opens over it as the topmost popup.
+        ScreenObject? controls = null;
         MenuStyle.Ribbon(body, "Settings", top);
         var setting = popup.Root.AddComponent<Setting>();
 
@@ -32,7 +36,7 @@ internal static class SettingsPanel
         setting.onVibrationButton = vibrationOn;
         setting.offVibrationButton = vibrationOff;
         StyleJudgingRow.Build(body, top + 610);
-        Desktop.DesktopSettingsRows.Build(body, top + 725);
+        Desktop.DesktopSettingsRows.Build(body, top + 725, () => controls?.SetActive(true));
 
         var linksY = top + 725 + Desktop.DesktopSettingsRows.Height + 90;
         var rate = MenuStyle.Pill(body, "RateUs", "button_gold", "Rate us", -170, linksY, 330, 110, menu.RateUs);
@@ -48,6 +52,7 @@ internal static class SettingsPanel
         if (hasRate != hasMore) (hasRate ? rate : more).Transform.LocalPosition = new System.Numerics.Vector3(0, linksY, 0);
         privacy.Owner.SetActive(links.Get(MainMenu.PrivacyLinkSetting).Length > 0);
         Ui.Text(body, "Version", "Version " + World.Current.AppVersion, 0, height / 2 - 60, 400, 46, 30, MenuStyle.Plum.WithAlpha(0.5f));
+        controls = ControlsPanel.Build(parent);
         return popup.Root;
     }
 

@@ -42,6 +42,12 @@ public class ScriptKeyTests
     [InlineData("key Digit3", Key.Digit3)]
     [InlineData("key shifttab", Key.ShiftTab)]
     [InlineData("key PageDown", Key.PageDown)]
+    [InlineData("pad a", Key.PadA)]
+    [InlineData("pad B", Key.PadB)]
+    [InlineData("pad up", Key.PadUp)]
+    [InlineData("pad lb", Key.PadLeftShoulder)]
+    [InlineData("pad rb", Key.PadRightShoulder)]
+    [InlineData("pad start", Key.PadStart)]
     public void Keys_are_named(string line, Key expected)
     {
         var (code, _, log) = Run(line);
@@ -55,6 +61,9 @@ public class ScriptKeyTests
     [InlineData("key 99", "unknown key '99'")]
     [InlineData("key Shift", "unknown key 'Shift'")]
     [InlineData("key Space -1", "bad number")]
+    [InlineData("pad x", "unknown pad button 'x'")]
+    [InlineData("pad a -1", "bad number")]
+    [InlineData("pad", "takes 1–2 argument(s)")]
     [InlineData("key Space soon", "bad number")]
     [InlineData("wheel Log up", "bad number")]
     [InlineData("wheel Log", "takes 2–3 argument(s)")]

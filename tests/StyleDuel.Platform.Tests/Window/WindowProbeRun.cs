@@ -9,6 +9,12 @@ namespace StyleDuel.Platform.Tests.Window;
 /// </summary>
 internal sealed class WindowProbeRun : IDisposable
 {
+    /// <summary>
+    /// The tests that start probes or clear the display variables: one at a time, so no probe starts without a
+    /// display and no probe's window opens over another's.
+    /// </summary>
+    public const string Collection = "Window probes";
+
     private WindowProbeRun(JsonElement report, SKBitmap shot, string folder)
     {
         Report = report;

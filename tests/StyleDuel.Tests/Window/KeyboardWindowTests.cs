@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace StyleDuel.Tests.Window;
 
-/// <summary>The keyboard script in the real window, as a player without a mouse would play it.</summary>
+/// <summary>The keyboard and pad scripts in the real window, as a player without a mouse would play them.</summary>
 public class KeyboardWindowTests(ITestOutputHelper output)
 {
     private static string Script(string name) => ScriptFiles.Find(name);
@@ -11,6 +11,7 @@ public class KeyboardWindowTests(ITestOutputHelper output)
     [DisplayTheory]
     [InlineData("keyboard.txt", "/tmp/keyboard/")]
     [InlineData("judged-keyboard.txt", "/tmp/judged-keyboard/")]
+    [InlineData("pad.txt", "/tmp/pad/")]
     public void The_keyboard_script_passes_in_the_window_and_its_screenshots_are_drawn(string name, string shotFolder)
     {
         var script = File.ReadAllText(Script(name));
