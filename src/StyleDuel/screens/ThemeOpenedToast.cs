@@ -30,9 +30,10 @@ public sealed class ThemeOpenedToast : Behaviour
         _ => $"{opened.Count} new themes: {ThemeTitle.Of(opened[0])} and more",
     };
 
+    /// <summary>Builds the notice above the menu's panels and under its popups, and lets the map raise it.</summary>
     public static ThemeOpenedToast Build(Canvas canvas, MapScript map, IReadOnlyList<string> cards)
     {
-        var layer = Ui.Canvas(canvas, "ThemeToastLayer", MainMenuScreen.PopupLayerOrder + 1, 0, 0, 1080, 1920);
+        var layer = Ui.Canvas(canvas, "ThemeToastLayer", MainMenuScreen.PopupLayerOrder - 1, 0, 0, 1080, 1920);
         var toast = Ui.Button(layer, "ThemeToast", Ui.Sprite("ui/panel"), null, 0, -560, 900, 200, null).Owner
             .With<CanvasGroup>(g => g.Alpha = 0).Hidden();
         var picture = Ui.Image(toast, "Card", cards.Count > 0 ? cards[0] : "themes/card_street", -350, 0, 126, 168).ClickThrough();

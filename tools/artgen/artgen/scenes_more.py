@@ -8,6 +8,9 @@ from .cloth import sparkles
 from .palette import THEME
 
 W, H = 1080, 1920
+# The place stands this much higher than the first seven's, so the floor starts under the model's feet where the
+# match places her rather than below them.
+LIFT = 110
 
 
 def _floor(d, top, stops, line=None):
@@ -19,6 +22,7 @@ def _floor(d, top, stops, line=None):
 def gala(d):
     t = THEME['Gala']
     d.rect(0, 0, W, H, fill=d.lin(['#2a3670', t['main'], t['deep']]))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     for x in (90, 990):
         d.rect(x - 50, 200, 100, 1150, fill=d.lin(['#f6f1e6', '#d8ccb0'], 0, 0, 1, 0), stroke=dark('#d8ccb0'), sw=5)
         d.rect(x - 70, 170, 140, 50, rx=8, fill=t['second'], stroke=dark(t['second']), sw=4)
@@ -36,18 +40,20 @@ def gala(d):
         y = 180 + 70 * (1 - ((k - 4) / 4) ** 2)
         d.path('M%.1f,%.1f l-9,18 9,20 9,-20 Z' % (x, y), fill='#ffffff', stroke=t['accent'], sw=2)
     d.circle(540, 200, 40, fill=d.rad([(0, '#fff6d0', 0.9), (1, '#fff6d0', 0)]))
-    _floor(d, 1350, ['#3a2a5a', '#1c1636'])
-    for y in range(1380, 1920, 110):
+    d.close()
+    _floor(d, 1350 - LIFT, ['#3a2a5a', '#1c1636'])
+    for y in range(1270, 1920, 110):
         for x in range(0 if (y // 110) % 2 else 110, W, 220):
             d.rect(x, y, 110, 110, fill=t['second'], op=0.12)
-    d.path('M380,1920 L460,1350 L620,1350 L700,1920 Z', fill=d.lin(['#a0203a', '#700f25']))
-    d.path('M460,1350 L380,1920 M620,1350 L700,1920', stroke=t['second'], sw=6)
+    d.path('M380,1920 L460,1240 L620,1240 L700,1920 Z', fill=d.lin(['#a0203a', '#700f25']))
+    d.path('M460,1240 L380,1920 M620,1240 L700,1920', stroke=t['second'], sw=6)
     sparkles(d, [(300, 420), (780, 400), (160, 900), (920, 980), (540, 620)], t['accent'], 10)
 
 
 def festival(d):
     t = THEME['Festival']
     d.rect(0, 0, W, H, fill=d.lin(['#ffb070', '#ffd8a0', '#fff3e0']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     d.circle(200, 380, 110, fill='#fff0a0', op=0.9)
     # The stage: a roof on two towers with speaker stacks, far behind on the field.
     d.rect(250, 620, 580, 420, fill=d.lin(['#3a2a40', '#5a3a4a']))
@@ -71,10 +77,11 @@ def festival(d):
         d.path('M%d,1260 L%d,1080 L%d,1260 Z' % (x - 90, x, x + 90), fill=d.lin([light(c, 0.2), c]), stroke=dark(c), sw=5)
         d.line(x, 1040, x, 1080, dark(c), 4)
         d.path('M%d,1040 l30,10 -30,10 Z' % x, fill=t['accent'])
-    _floor(d, 1360, ['#c8a070', '#a8804e'])
+    d.close()
+    _floor(d, 1360 - LIFT, ['#c8a070', '#a8804e'])
     rnd = random.Random(8)
     for _ in range(30):
-        d.circle(rnd.randint(20, 1060), rnd.randint(1380, 1900), rnd.randint(3, 7), fill='#8a6038', op=0.35)
+        d.circle(rnd.randint(20, 1060), rnd.randint(1270, 1900), rnd.randint(3, 7), fill='#8a6038', op=0.35)
     for x in (180, 900):
         d.ellipse(x, 1700, 70, 24, fill='#7aa850', op=0.6)
 
@@ -82,6 +89,7 @@ def festival(d):
 def ski_lodge(d):
     t = THEME['SkiLodge']
     d.rect(0, 0, W, H, fill=d.lin(['#6a4a36', '#8a6248']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     for y in range(0, 1350, 70):
         d.line(0, y, W, y, '#5a3e2e', 4, op=0.6)
     # A window on the snowy peaks, left; the stone fireplace with its fire, right.
@@ -108,9 +116,10 @@ def ski_lodge(d):
     # Skis leaning on the wall, then the plank floor with a rug.
     for x in (560, 590):
         d.rect(x, 820, 20, 540, rx=10, fill=t['main'], stroke=dark(t['main']), sw=3)
-    _floor(d, 1350, ['#a8764a', '#7a5232'], '#5a3a22')
+    d.close()
+    _floor(d, 1350 - LIFT, ['#a8764a', '#7a5232'], '#5a3a22')
     for x in range(0, W, 150):
-        d.line(x, 1368, x - 60, 1920, '#6a4428', 4, op=0.6)
+        d.line(x, 1258, x - 60, 1920, '#6a4428', 4, op=0.6)
     d.ellipse(540, 1700, 420, 130, fill=t['main'], stroke=dark(t['main']), sw=6)
     d.ellipse(540, 1700, 330, 95, stroke='#ffffff', sw=8, op=0.8)
 
@@ -118,6 +127,7 @@ def ski_lodge(d):
 def gothic(d):
     t = THEME['Gothic']
     d.rect(0, 0, W, H, fill=d.lin(['#1a1030', '#2a1a2e', '#3a2440']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     d.circle(820, 230, 90, fill='#e8e0f0', op=0.9)
     d.circle(850, 210, 80, fill='#2a1a3a')
     # Three pointed windows of stained glass in a stone wall.
@@ -140,10 +150,11 @@ def gothic(d):
                fill=d.lin(['#fff1a0', '#ffb050']))
         d.circle(x, 1110, 60, fill=d.rad([(0, '#ffd080', 0.4), (1, '#ffd080', 0)]))
         d.rect(x - 40, 1280, 80, 70, rx=6, fill='#1a1420')
-    _floor(d, 1350, ['#2a2230', '#140f18'], '#4a4050')
+    d.close()
+    _floor(d, 1350 - LIFT, ['#2a2230', '#140f18'], '#4a4050')
     for y in range(1400, 1920, 120):
         d.line(0, y, W, y, '#3a3242', 4)
-    d.path('M400,1920 L470,1350 L610,1350 L680,1920 Z', fill=d.lin(['#6a1030', '#3a0818']))
+    d.path('M400,1920 L470,1240 L610,1240 L680,1920 Z', fill=d.lin(['#6a1030', '#3a0818']))
     rnd = random.Random(10)
     sparkles(d, [(rnd.randint(40, 1040), rnd.randint(40, 340)) for _ in range(12)], '#e8e0f0', 6)
 
@@ -151,6 +162,7 @@ def gothic(d):
 def y2k(d):
     t = THEME['Y2K']
     d.rect(0, 0, W, H, fill=d.lin(['#ffc8f0', '#e0d0ff', '#c8f0ff']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     # The mall's two floors of shop fronts under a glass roof.
     for k in range(7):
         d.line(k * 180, 0, 540, 260, '#ffffff', 8, op=0.6)
@@ -168,8 +180,9 @@ def y2k(d):
     for x in range(30, W, 60):
         d.line(x, 1200, x, 1245, '#ffffff', 5, op=0.8)
     d.path('M0,1245 L1080,1245', stroke='#ffffff', sw=8, op=0.8)
-    _floor(d, 1350, ['#f0e8ff', '#d0c0f0'])
-    for y in range(1370, 1920, 130):
+    d.close()
+    _floor(d, 1350 - LIFT, ['#f0e8ff', '#d0c0f0'])
+    for y in range(1260, 1920, 130):
         for x in range(0 if (y // 130) % 2 else 130, W, 260):
             d.rect(x, y, 130, 130, fill=t['main'], op=0.14)
     for x, c in ((130, t['second']), (950, t['main'])):
@@ -182,6 +195,7 @@ def y2k(d):
 def cottage_garden(d):
     t = THEME['CottageGarden']
     d.rect(0, 0, W, H, fill=d.lin(['#bfe6ff', '#e8f6ff', '#fffaf0']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     for (x, y) in ((220, 240), (760, 170)):
         for dx, r in ((0, 50), (50, 66), (110, 50)):
             d.circle(x + dx, y, r, fill='#ffffff', op=0.9)
@@ -209,8 +223,9 @@ def cottage_garden(d):
             a = math.radians(k * 72)
             d.circle(x + 9 * math.cos(a), y + 9 * math.sin(a), 8, fill=c)
         d.circle(x, y, 6, fill='#ffd34d')
-    _floor(d, 1360, ['#e8d8b8', '#d0bc98'])
-    for y in range(1390, 1920, 100):
+    d.close()
+    _floor(d, 1360 - LIFT, ['#e8d8b8', '#d0bc98'])
+    for y in range(1280, 1920, 100):
         for x in range(-(y // 100 % 2) * 60, W, 120):
             d.ellipse(x + 60, y + 40, 52, 34, fill='#c8b490', stroke='#a89470', sw=3, op=0.7)
 
@@ -218,6 +233,7 @@ def cottage_garden(d):
 def pop_stage(d):
     t = THEME['PopStage']
     d.rect(0, 0, W, H, fill=d.lin([t['deep'], '#3a1a70', t['main']]))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     # The lighting rig and its beams, the big screen behind her and speaker stacks.
     d.rect(0, 120, W, 40, fill='#3a3a4a')
     for k in range(7):
@@ -234,9 +250,10 @@ def pop_stage(d):
         for y in (800, 1000, 1200):
             d.circle(x, y, 56, fill='#2e2e3a', stroke='#5a5a6a', sw=6)
             d.circle(x, y, 20, fill='#5a5a6a')
-    _floor(d, 1350, ['#3a2a6a', '#140c30'], t['accent'])
+    d.close()
+    _floor(d, 1350 - LIFT, ['#3a2a6a', '#140c30'], t['accent'])
     for x in range(0, W, 135):
-        d.rect(x + 10, 1370, 115, 30, rx=8, fill=[t['second'], t['accent'], '#6ad8ff'][(x // 135) % 3], op=0.8)
+        d.rect(x + 10, 1260, 115, 30, rx=8, fill=[t['second'], t['accent'], '#6ad8ff'][(x // 135) % 3], op=0.8)
     d.ellipse(540, 1720, 380, 90, fill=d.rad([(0, '#ffffff', 0.35), (1, '#ffffff', 0)]))
     rnd = random.Random(13)
     for _ in range(24):
@@ -248,6 +265,7 @@ def pop_stage(d):
 def safari(d):
     t = THEME['Safari']
     d.rect(0, 0, W, H, fill=d.lin(['#ffb060', '#ffd890', '#f6ecd8']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     d.circle(700, 700, 170, fill=d.rad([(0, '#fff0a0', 1), (0.7, '#ffc860', 0.9), (1, '#ffc860', 0)]))
     # The savannah with an acacia and a giraffe far off, the camp's tent close by.
     d.path('M0,960 C300,900 780,920 1080,950 L1080,1920 L0,1920 Z', fill=d.lin(['#d8b070', '#c09050']))
@@ -264,7 +282,8 @@ def safari(d):
     for x in range(-20, W, 50):
         h = 40 + (x * 37) % 50
         d.path('M%d,1350 q10,-%d 20,0' % (x, h), stroke='#a08040', sw=5)
-    _floor(d, 1350, ['#d8b888', '#b89460'])
+    d.close()
+    _floor(d, 1350 - LIFT, ['#d8b888', '#b89460'])
     for (x, w) in ((160, 120), (930, 90)):
         d.rect(x - w // 2, 1540, w, 60, rx=10, fill='#8a6a3a', stroke='#5a4428', sw=5)
         d.path('M%d,1540 C%d,1500 %d,1500 %d,1540' % (x - w // 2 + 10, x - 20, x + 20, x + w // 2 - 10),
@@ -277,6 +296,7 @@ def safari(d):
 def space_cadet(d):
     t = THEME['SpaceCadet']
     d.rect(0, 0, W, H, fill=d.lin([t['deep'], '#1a1f50']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     # A round window on the stars and a planet, panels on the station's walls.
     d.circle(540, 560, 330, fill='#c8d0e0', stroke='#8a90a8', sw=10)
     d.circle(540, 560, 290, fill=d.lin(['#0c0f2a', '#2a2070']))
@@ -299,17 +319,19 @@ def space_cadet(d):
     d.rect(220, 1000, 640, 350, fill=d.lin(['#3a4a8a', '#2a3470']))
     for x in range(260, 860, 120):
         d.rect(x, 1040, 80, 40, rx=8, fill=t['main'], stroke='#6ad8ff', sw=3)
-    _floor(d, 1350, ['#a0a8c0', '#6a7090'], '#6ad8ff')
+    d.close()
+    _floor(d, 1350 - LIFT, ['#a0a8c0', '#6a7090'], '#6ad8ff')
     for y in range(1400, 1920, 130):
         d.line(0, y, W, y, '#8a90a8', 5)
     for x in range(0, W, 180):
-        d.line(x, 1368, x, 1920, '#8a90a8', 5)
+        d.line(x, 1258, x, 1920, '#8a90a8', 5)
     d.ellipse(540, 1700, 300, 70, stroke='#6ad8ff', sw=8, op=0.6)
 
 
 def pirate_cove(d):
     t = THEME['PirateCove']
     d.rect(0, 0, W, H, fill=d.lin(['#ff9a6a', '#ffd0a0', '#ffe8c8']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     d.circle(540, 820, 140, fill='#fff0a0', op=0.9)
     # Cliffs on both sides, the ship at anchor in the cove, the sand in front.
     d.rect(0, 820, W, 460, fill=d.lin(['#2a7aa0', t['second']]))
@@ -319,14 +341,18 @@ def pirate_cove(d):
            stroke='#3a2a22', sw=6)
     d.path('M1080,200 L1080,1300 L860,1300 C840,1050 920,800 880,560 C860,420 960,300 1080,200 Z',
            fill=d.lin(['#8a6a5a', '#5a4438']), stroke='#3a2a22', sw=6)
+    # The ship rides at anchor to one side, where the model does not hide it.
+    d.open('transform="translate(300 1010) scale(0.6) translate(-540 -1000)"')
     d.path('M380,1000 L700,1000 L660,1080 L420,1080 Z', fill=t['main'], stroke=dark(t['main']), sw=6)
     d.line(540, 620, 540, 1000, '#5a3a22', 10)
     d.path('M440,660 C480,700 600,700 640,660 L640,900 C600,880 480,880 440,900 Z', fill='#f4e8d0', stroke='#c8b090', sw=5)
     d.path('M540,620 l60,18 -60,18 Z', fill='#1a1a1a')
     d.circle(540, 780, 26, fill='#1a1a1a')
+    d.close()
     d.path('M0,1300 C300,1260 780,1260 1080,1300 L1080,1920 L0,1920 Z', fill=d.lin(['#f0d8a0', '#d8b878']))
     d.path('M0,1300 C300,1260 780,1260 1080,1300', stroke='#ffffff', sw=12, op=0.8)
-    _floor(d, 1360, ['#e8cc90', '#d0b070'])
+    d.close()
+    _floor(d, 1360 - LIFT, ['#e8cc90', '#d0b070'])
     d.rect(800, 1560, 200, 130, rx=14, fill=d.lin(['#a0602a', '#7a4418']), stroke='#4a2a10', sw=6)
     d.path('M800,1590 C800,1500 1000,1500 1000,1590 Z', fill='#8a4e20', stroke='#4a2a10', sw=6)
     d.rect(880, 1580, 40, 40, rx=6, fill=t['accent'], stroke=dark(t['accent']), sw=4)
@@ -339,6 +365,7 @@ def pirate_cove(d):
 def tennis_club(d):
     t = THEME['TennisClub']
     d.rect(0, 0, W, H, fill=d.lin(['#a8dcff', '#e0f4ff']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     # The clubhouse and its hedge behind the court, the net across it, the court's lines at her feet.
     d.rect(100, 420, 880, 460, fill=d.lin(['#ffffff', '#eef0e8']), stroke='#c8c8b8', sw=6)
     d.path('M60,440 L540,250 L1020,440 Z', fill=d.lin(['#2f8a5a', '#1f6a44']), stroke=t['deep'], sw=6)
@@ -361,6 +388,7 @@ def tennis_club(d):
         d.line(130, y, 950, y, '#1a1a1a', 2, op=0.5)
     for x in (130, 950):
         d.rect(x - 8, 1150, 16, 160, fill='#5a5a5a')
+    d.close()
     d.circle(860, 1720, 24, fill=d.lin(['#f0ff6a', t['accent']]), stroke=dark(t['accent']), sw=3)
     d.path('M842,1710 C855,1725 865,1725 878,1710', stroke='#ffffff', sw=3)
 
@@ -368,6 +396,7 @@ def tennis_club(d):
 def tea_party(d):
     t = THEME['TeaParty']
     d.rect(0, 0, W, H, fill=d.lin(['#c8ecff', '#fff0f4', t['light']]))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     # A garden arbour of roses behind a laid table; bunting of cups in the hedge.
     d.path('M0,900 C300,860 780,860 1080,900 L1080,1920 L0,1920 Z', fill=d.lin(['#b0dca0', '#8cc080']))
     for x in range(0, W, 110):
@@ -396,7 +425,8 @@ def tea_party(d):
     d.path('M210,1040 q45,-40 90,0', fill='#ffb8c8', stroke='#e08aa8', sw=3)
     d.rect(60, 1250, 20, 100, fill='#d8c8c8')
     d.rect(300, 1250, 20, 100, fill='#d8c8c8')
-    _floor(d, 1350, ['#a8d890', '#88bc70'])
+    d.close()
+    _floor(d, 1350 - LIFT, ['#a8d890', '#88bc70'])
     d.path('M160,1920 L320,1400 L760,1400 L920,1920 Z', fill='#ffffff', op=0.55)
     for x in range(320, 760, 55):
         d.path('M%d,1400 L%d,1920' % (x, 160 + (x - 320) * 760 / 440), stroke=t['main'], sw=14, op=0.35)
@@ -406,6 +436,7 @@ def tea_party(d):
 def halloween(d):
     t = THEME['Halloween']
     d.rect(0, 0, W, H, fill=d.lin(['#1a1030', t['second'], '#a0502a']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     d.circle(780, 300, 150, fill=d.lin(['#fff6d0', '#ffd890']))
     d.circle(740, 270, 22, fill='#e8d0a0', op=0.6)
     d.circle(820, 340, 30, fill='#e8d0a0', op=0.6)
@@ -421,7 +452,8 @@ def halloween(d):
                 d.rect(wx, wy, 60, 80, rx=6, fill='#ffb030' if (wx + wy + k) % 3 else '#5a3a20', op=0.9)
     d.path('M120,1320 C110,1100 140,960 100,820 M120,1000 C180,940 220,920 260,860 M110,900 C70,860 40,860 10,820',
            stroke='#120a18', sw=20)
-    _floor(d, 1320, ['#4a3a4a', '#2a2030'], '#6a5a6a')
+    d.close()
+    _floor(d, 1320 - LIFT, ['#4a3a4a', '#2a2030'], '#6a5a6a')
     for y in range(1420, 1920, 120):
         d.line(0, y, W, y, '#3a2a3a', 5)
     for (x, y, s) in ((130, 1560, 1.1), (950, 1600, 1), (820, 1800, 0.8)):
@@ -436,6 +468,7 @@ def halloween(d):
 def rainy_city(d):
     t = THEME['RainyCity']
     d.rect(0, 0, W, H, fill=d.lin(['#4a5a7a', '#8a90b0', '#e0a890']))
+    d.open('transform="translate(0 -%d)"' % LIFT)
     rnd = random.Random(20)
     x = -20
     while x < W:
@@ -456,7 +489,8 @@ def rainy_city(d):
     d.rect(172, 860, 16, 480, fill='#2a3240')
     d.circle(180, 850, 34, fill='#ffd880', stroke='#2a3240', sw=8)
     d.circle(180, 850, 120, fill=d.rad([(0, '#ffd880', 0.4), (1, '#ffd880', 0)]))
-    _floor(d, 1340, ['#5a6478', '#343c4c'], '#7a849a')
+    d.close()
+    _floor(d, 1340 - LIFT, ['#5a6478', '#343c4c'], '#7a849a')
     for x in (180, 830):
         d.rect(x - 40, 1400, 80, 460, fill=d.lin([(0, '#ffd880', 0.35), (1, '#ffd880', 0)]))
     for _ in range(12):
