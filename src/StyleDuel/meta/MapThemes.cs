@@ -25,10 +25,6 @@ public static class MapThemes
         return step >= FirstStep && value < ThemeCount ? (Themes)value : null;
     }
 
-    /// <summary>The trophies that open <paramref name="theme"/> (0 for the seven a new player has).</summary>
-    public static int TrophiesFor(Themes theme) =>
-        (int)theme < ThemeDraw.StartingThemes ? 0 : MapScript.Thresholds[FirstStep - 1 + (int)theme - ThemeDraw.StartingThemes] + 1;
-
     /// <summary>How many themes a match may draw with <paramref name="trophies"/>: the first that many in theme order.</summary>
     public static int OpenCount(int trophies)
     {
