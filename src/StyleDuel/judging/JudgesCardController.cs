@@ -68,7 +68,7 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
     private static string NameOr(Character c, string fallback) =>
         c.chName?.Value is { Length: > 0 } name && !string.IsNullOrWhiteSpace(name) ? name : fallback;
 
-    private static string ThemeTitle(Themes t) => t == Themes.PromNight ? "Prom Night" : t.ToString();
+    private static string ThemeTitle(Themes t) => Battle.ThemeTitle.Of(t);
 }
 
 /// <summary>

@@ -301,5 +301,5 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         World.Log.Warning(line);
     }
 
-    public static string ThemeTitle(Themes t) => t == Themes.PromNight ? "Prom Night" : t.ToString();
+    public static string ThemeTitle(Themes t) => Battle.ThemeTitle.Of(t);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Audio;
 using StyleDuel.Platform.Rendering;
@@ -33,19 +34,26 @@ public sealed class MapScript : Behaviour
     public Vector3[] BarPos = new Vector3[17];
     public SoundSource? buttonSound;
 
+    /// <summary>Step k of the bar (entry k − 1) applies when the stored trophy count is greater than its entry.</summary>
+    public static readonly int[] Thresholds = [0, 1, 2, 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 24, 27, 29, 31];
+
+    /// <summary>Raised at the start with the themes the map opened since the player was last told of one.</summary>
+    public event Action<IReadOnlyList<Themes>>? ThemesOpened;
+
     protected override void Start()
     {
         Log.Info(MapScroll().VerticalNormalizedPosition.ToString(CultureInfo.InvariantCulture));
         var trophies = Trophies.Count;
-        // Row k applies when the count is greater than its threshold; rows are cumulative.
-        int[] thresholds = [0, 1, 2, 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 24, 27, 29, 31];
-        for (var k = 1; k <= thresholds.Length; k++)
+        // Rows are cumulative.
+        for (var k = 1; k <= Thresholds.Length; k++)
         {
-            if (trophies <= thresholds[k - 1]) break;
+            if (trophies <= Thresholds[k - 1]) break;
             FillStep(k);
             FrontBar.Transform.LocalPosition = BarPos[k - 1];
             ApplyRow(k);
         }
+        var opened = MapThemes.TakeNewlyOpened(trophies);
+        if (opened.Count > 0) ThemesOpened?.Invoke(opened);
     }
 
     private void ApplyRow(int step)

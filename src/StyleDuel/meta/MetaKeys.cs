@@ -42,4 +42,6 @@ public static class MetaKeys
     [StoredKey] public const string MapAvatar = "Avatar";
     /// <summary>The furthest place on the map (1 London … 4 New York).</summary>
     [StoredKey] public const string Country = "Country";
+    /// <summary>How many themes were open when the map last announced one (the first seven when absent).</summary>
+    [StoredKey] public const string ThemesAnnounced = "mapThemesAnnounced";
 }

@@ -42,14 +42,20 @@ public static class LookbookScreen
         MenuStyle.Caption(top, "Title", "Lookbook", -60, 0, 500, 110, 80, MenuStyle.Pink);
         c.countText = MenuStyle.Ink(top, "Count", "", 360, 0, 280, 60, 38, TextAlign.Right);
 
-        var filters = Ui.Object(canvas, "Filters", 0, -705, 1080, 90);
+        // One chip per theme on a strip that scrolls sideways (drag or wheel): 22 chips do not fit one row.
+        var filters = Ui.ScrollView(canvas, "Filters", 0, -705, 1080, 90, horizontal: true, vertical: false)
+            .WithLayout<HorizontalLayout>(l =>
+            {
+                l.Spacing = 7;
+                l.Padding = new(8, 8, 5, 5);
+                l.ChildAlignment = LayoutAlign.Center;
+            });
         var themes = new Themes?[] { null }.Concat(Enum.GetValues<Themes>().Select(t => (Themes?)t)).ToArray();
-        for (var i = 0; i < themes.Length; i++)
+        foreach (var t in themes)
         {
-            var t = themes[i];
-            var label = t is null ? "All" : t == Themes.PromNight ? "Prom\nNight" : t.ToString()!;
-            var b = Ui.Button(filters, "Filter" + (t?.ToString() ?? "All"), Color.White, null, -473 + i * 135, 0, 128, 80, () => c.FilterTheme(t));
-            MenuStyle.Ink(b, "Caption", label, 0, 0, 124, 60, 30);
+            var label = t is { } theme ? ThemeTitle.Of(theme).Replace(' ', '\n') : "All";
+            var b = Ui.Button(filters.Content!, "Filter" + (t?.ToString() ?? "All"), Color.White, null, 0, 0, 128, 80, () => c.FilterTheme(t));
+            MenuStyle.Ink(b, "Caption", label, 0, 0, 124, 70, label.Length > 12 ? 25 : 30);
             c.themeFilters.Add((b, t));
         }
         var row = Ui.Object(canvas, "Options", 0, -605, 1080, 100);

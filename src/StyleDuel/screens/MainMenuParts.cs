@@ -31,6 +31,9 @@ public sealed class MainMenuParts
     /// <summary>The fortune-wheel panel (hidden).</summary>
     public required ScreenObject WheelPanel { get; init; }
 
+    /// <summary>One card picture per theme in theme order, shown where the map opens each theme (none: names only).</summary>
+    public IReadOnlyList<string> ThemeCards { get; init; } = [];
+
     /// <summary>The coin balance's icon in the top bar, where claimed coins fly to (none: no flight).</summary>
     public Transform? CoinIcon { get; init; }
 }

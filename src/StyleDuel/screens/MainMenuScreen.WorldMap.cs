@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Audio;
@@ -30,6 +31,7 @@ public static partial class MainMenuScreen
         var controller = Ui.Object(parts.Canvas, "WorldMap", 0, 0, 0, 0);
         var map = controller.AddComponent<MapScript>(m => m.Map = layer);
         map.BarFillCheckers = BuildProgressBar(content, map.BarPos);
+        ThemeOpenedToast.Build(parts.Canvas, map, parts.ThemeCards);
         map.FrontBar = Ui.Image(content, "FrontBar", "map/bar_front", 70, 3760, 96, 96).ClickThrough().Owner;
         BuildFeature(content, "EventBg", "map/event_bg", 780, 3340, "ui/trophy", "Party stage", StepTrophies[2]);
         BuildFeature(content, "DecorBg", "map/decor_bg", 300, 2640, "ui/diamond", "Jewel shop", StepTrophies[9]);
@@ -37,6 +39,7 @@ public static partial class MainMenuScreen
         map.Brazil = BuildLocation(content, map, "Brazil", 760, 2300, StepTrophies[6]);
         map.Italy = BuildLocation(content, map, "Italy", 320, 1500, StepTrophies[11]);
         map.NewYork = BuildLocation(content, map, "NewYork", 740, 710, StepTrophies[16]);
+        BuildThemeSteps(content, map.BarPos, parts.ThemeCards);
         map.buttonSound = controller.AddComponent<SoundSource>();
 
         var (trophyText, ticketText) = BuildMapHeader(layer, map);
@@ -66,6 +69,30 @@ public static partial class MainMenuScreen
             Ui.Text(filled, "Need", StepTrophies[k - 1].ToString(), 0, 2, 60, 50, 34, Color.Hex("#5a4a78"));
         }
         return bar;
+    }
+
+    /// <summary>
+    /// Beside each step that opens a theme, the theme's card and name: grey until the step is reached. They are drawn
+    /// over the places, so a label beside a place stays whole.
+    /// </summary>
+    private static void BuildThemeSteps(ScreenObject content, Vector3[] barPos, IReadOnlyList<string> cards)
+    {
+        var open = MapThemes.OpenCount(Trophies.Count);
+        var labels = Ui.Object(content, "ThemeSteps", 0, 0, MapWidth, MapHeight).Pivot(0, 0);
+        for (var k = MapThemes.FirstStep; k <= 17; k++)
+        {
+            if (MapThemes.OpenedBy(k) is not { } theme) continue;
+            var opened = (int)theme < open;
+            var label = Ui.Object(labels, "Theme" + theme, barPos[k - 1].X + 88, barPos[k - 1].Y, 150, 150);
+            if ((int)theme < cards.Count)
+            {
+                var card = Ui.Image(label, "Card", cards[(int)theme], -8, -20, 70, 94).ClickThrough();
+                card.GreyScale = !opened;
+                if (!opened) card.Color = LockedTint;
+            }
+            var pill = Ui.Panel(label, "NamePill", Color.White.WithAlpha(0.92f), -8, 46, 150, 34, 17).ClickThrough();
+            Ui.Text(pill, "Name", ThemeTitle.Of(theme), 0, 0, 146, 34, 22, opened ? Color.Hex("#8a3fd0") : Color.Hex("#7a7088"));
+        }
     }
 
     /// <summary>

@@ -29,7 +29,8 @@ public static partial class MainMenuScreen
         LumvexAdsFactory.EnsureRunning(world);
         var tables = MenuTables.Load(GameTables.AssetsFolder, world.Log);
         var avatars = tables.Avatars.Select(p => Ui.Sprite(world, p)!).ToList();
-        var cards = tables.ThemeCards.Take(ThemeDraw.StartingThemes).Select(p => Ui.Sprite(world, p)!).ToList();
+        // A match draws from the themes the world map has opened: always the first few in theme order.
+        var cards = tables.ThemeCards.Take(MapThemes.OpenCount(Trophies.Count)).Select(p => Ui.Sprite(world, p)!).ToList();
 
         var canvas = Ui.Canvas("Canvas");
         Ui.Image(canvas, "Background", "backgrounds/street", 0, 0, 1080, 1920);
@@ -125,6 +126,7 @@ public static partial class MainMenuScreen
             TaskPanel = tasks.Root,
             WheelPanel = wheel,
             CoinIcon = coinIcon.Transform,
+            ThemeCards = tables.ThemeCards,
         });
         canvas.Owner.AddComponent(new MenuHandles { Play = play.Owner, MatchPopup = match.Handles });
     }

@@ -5,6 +5,7 @@ from .svg import Svg, dark, light, mix
 from .ui import star_path, heart_path
 from .cloth import sparkles
 from .palette import THEME, THEMES
+from . import scenes_more
 
 W, H = 1080, 1920
 
@@ -185,25 +186,6 @@ def fairy(d):
         d.circle(x, y, 7, fill='#fff1a0')
 
 
-def backdrop(theme):
-    """A scene in the theme's own colours: sky, a glow, rolling ground and a floor for the model to stand on."""
-    t = THEME[theme]
-
-    def draw(d):
-        d.rect(0, 0, W, H, fill=d.lin([t['light'], light(t['main'], 0.55)]))
-        d.circle(780, 420, 220, fill=d.rad([(0, t['accent'], 0.9), (1, t['accent'], 0)]))
-        rnd = random.Random(sum(map(ord, theme)))
-        for k in range(3):
-            y = 1000 + k * 110
-            d.path('M0,%d C300,%d 780,%d 1080,%d L1080,1920 L0,1920 Z' % (y, y - 90 + k * 20, y - 60, y),
-                   fill=mix(t['second'], t['light'], 0.5 - k * 0.18))
-        d.path('M0,1350 C300,1300 780,1300 1080,1350 L1080,1920 L0,1920 Z', fill=d.lin([light(t['deep'], 0.35), t['deep']]))
-        for _ in range(24):
-            x, y = rnd.randint(30, 1050), rnd.randint(80, 900)
-            d.path(star_path(x, y, rnd.randint(8, 16), 5), fill=t['accent'], op=0.7)
-    return draw
-
-
 BACKGROUNDS = dict(Street=('street', street), Office=('office', office), Beach=('beach', beach),
                    Wedding=('wedding_hall', wedding), PromNight=('prom_ballroom', prom),
                    Warrior=('warrior_arena', warrior), Fairy=('fairy_forest', fairy))
@@ -212,9 +194,7 @@ TITLES = dict(Street='Street', Office='Office', Beach='Beach', Wedding='Wedding'
               Gothic='Gothic', Y2K='Y2K', CottageGarden='Cottage Garden', PopStage='Pop Stage', Safari='Safari',
               SpaceCadet='Space Cadet', PirateCove='Pirate Cove', TennisClub='Tennis Club', TeaParty='Tea Party',
               Halloween='Halloween', RainyCity='Rainy City')
-for _theme in THEMES:
-    if _theme not in BACKGROUNDS:
-        BACKGROUNDS[_theme] = (_theme.lower(), backdrop(_theme))
+BACKGROUNDS.update(scenes_more.BACKGROUNDS)
 
 
 def emblem(d, theme, cx, cy):
@@ -253,8 +233,7 @@ def emblem(d, theme, cx, cy):
             d.ellipse(cx + sx * 16, cy + 18, 14, 16, fill='#ffb8da', stroke='#d080a8', sw=3)
         d.rect(cx - 4, cy - 24, 8, 50, rx=4, fill='#5a3a6a')
     else:
-        t = THEME[theme]
-        d.path(star_path(cx, cy + 3, 36, 16), fill=t['accent'], stroke=dark(t['main'], 0.3), sw=4)
+        scenes_more.emblem(d, theme, cx, cy, ink, line)
 
 
 def write(out):
