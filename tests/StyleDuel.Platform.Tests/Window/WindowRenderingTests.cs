@@ -9,6 +9,8 @@ namespace StyleDuel.Platform.Tests.Window;
 /// Opens the real window (in a child process) on a screen with pictures, texts, masks, clipping, grey scale and an
 /// alpha-masked custom drawable, and checks the screenshot where each feature must show or hide.
 /// </summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class WindowRenderingTests(ITestOutputHelper output)
 {
     private static readonly SKColor Background = SKColor.Parse("#f7e6ee");
