@@ -6,7 +6,9 @@ namespace StyleDuel.TestKit;
 public static class NeedsDisplay
 {
     public static string? SkipReason() =>
-        WindowHost.DisplayProblem() is { } problem ? $"needs a display: {problem} (run under xvfb-run)" : null;
+        WindowHost.DisplayProblem() is { } problem ? $"needs a display: {problem} (run under xvfb-run)"
+        : TestScreen.Ensure() is { } small ? $"needs a screen of {TestScreen.Width}x{TestScreen.Height}: {small}"
+        : null;
 }
 
 /// <summary>A fact that is reported as skipped, with the reason, where no window can be opened.</summary>

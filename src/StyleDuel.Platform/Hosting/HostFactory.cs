@@ -34,6 +34,7 @@ public static class HostFactory
             ? UserPaths.WindowPlacementFile(game.Name)
             : null,
         Title = game is null ? world.AppVersion : $"{game.Title} {world.AppVersion}",
+        ClassName = game?.Name ?? "",
         IconPath = game?.IconPath,
         SmallestTextSize = game?.SmallestTextSize ?? 0,
         // A benchmark measures the frame's own work, not the wait for the next display refresh; a script steps the

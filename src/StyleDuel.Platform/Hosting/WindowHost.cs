@@ -114,6 +114,9 @@ public sealed partial class WindowHost : IGameHost
         // The SVG code waits for the first frame (see Frame).
         var log = world.Log;
         var warmUp = Task.Run(() => new Fonts(log));
+        // The window library names the window's class after the title it is created with and never changes it
+        // after, so the window is created under its class name and then given its title.
+        var className = options.ClassName.Length > 0 ? options.ClassName : options.Title;
         try
         {
             RaylibLog.Install(log, TraceLogLevel.Warning);
@@ -122,7 +125,7 @@ public sealed partial class WindowHost : IGameHost
             // border, corners and glyphs are antialiased), and under software GL a multisampled back buffer costs
             // several milliseconds a frame for the clear and resolve alone.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
-            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), className);
             if (!Raylib.IsWindowReady())
             {
                 error = "the window could not be opened (no usable display or OpenGL 3.3)";
@@ -135,6 +138,7 @@ public sealed partial class WindowHost : IGameHost
             return null;
         }
         windowOpen = true;
+        if (className != options.Title) Raylib.SetWindowTitle(options.Title);
         // Escape is a game key (back), not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (WindowButtonEvents.Install() is { } unkept) log.Info($"Fast clicks inside one frame may be lost: {unkept}.");

@@ -12,6 +12,11 @@ public sealed record WindowOptions
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "";
     /// <summary>
+    /// The window's class (X11's WM_CLASS), which docks match against a launcher's StartupWMClass to tie the window
+    /// to it; the <see cref="Title"/> when empty. Unlike the title it never carries the version.
+    /// </summary>
+    public string ClassName { get; init; } = "";
+    /// <summary>
     /// The window's icon, a PNG; relative paths start at the program's folder. A missing file leaves the system's
     /// default icon (one log line).
     /// </summary>

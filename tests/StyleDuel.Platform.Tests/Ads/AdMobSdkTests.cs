@@ -180,6 +180,7 @@ public sealed class AdMobSdkTests
         Assert.True(w.Presenter.FullScreen!.IsCloseControlShown);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void Pause_option_stops_game_time_while_a_full_screen_ad_shows()
     {

@@ -100,6 +100,7 @@ public sealed class FrameDiffTests
     }
 
     /// <summary>Random frames and random edits of them (moves, additions, removals, swaps, new tints or clips).</summary>
+    [Trait("Category", "Slow")]
     [Fact]
     public void Random_edits_never_leave_a_changed_pixel_outside_the_region()
     {

@@ -8,6 +8,7 @@ namespace StyleDuel.Platform.Tests.Storage;
 /// A child process (StyleDuel.StoreProbe) writes numbered entries as fast as it can and prints each key once its
 /// write returned; it is killed at a random moment, and every key it printed must be in the file.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public class StoreCrashTests
 {
     [Theory]

@@ -9,6 +9,8 @@ namespace StyleDuel.Platform.Tests.Window;
 /// press and release, so both reach the window in one event poll, as a touchpad tap or a quick key tap does.
 /// </summary>
 [Collection(WindowProbeRun.Collection)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed partial class FastClickWindowTests
 {
     [DisplayFact]

@@ -10,6 +10,8 @@ namespace StyleDuel.Platform.Tests.Window;
 /// alpha-masked custom drawable, and checks the screenshot where each feature must show or hide.
 /// </summary>
 [Collection(WindowProbeRun.Collection)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class WindowRenderingTests(ITestOutputHelper output)
 {
     private static readonly SKColor Background = SKColor.Parse("#f7e6ee");

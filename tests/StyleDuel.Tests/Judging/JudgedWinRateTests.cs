@@ -19,6 +19,7 @@ public sealed class JudgedWinRateTests(ITestOutputHelper output)
 {
     private const int Matches = 200;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void Dressing_for_the_theme_beats_an_early_opponent_and_a_seasoned_one_less_often()
     {

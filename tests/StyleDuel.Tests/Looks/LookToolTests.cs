@@ -67,6 +67,7 @@ public sealed class LookToolTests : IDisposable
         Assert.StartsWith("StyleDuel: the portrait cannot be written", stderr);
     }
 
+    [Trait("Category", "ChildProcess")]
     [Fact]
     public void A_code_is_drawn_without_any_store_and_leaves_nothing_but_the_picture()
     {

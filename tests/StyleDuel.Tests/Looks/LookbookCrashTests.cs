@@ -9,6 +9,7 @@ namespace StyleDuel.Tests.Looks;
 /// The game autoplays on a file store and is killed (SIGKILL) at random moments around its result screens; after
 /// every kill the store holds exactly the player's and the opponent's look of every match it counted.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class LookbookCrashTests(ITestOutputHelper output)
 {
     [Fact]

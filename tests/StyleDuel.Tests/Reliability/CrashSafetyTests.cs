@@ -12,6 +12,8 @@ namespace StyleDuel.Tests.Reliability;
 /// kill left behind. 100 kills by default, 1,000 with STYLEDUEL_HEAVY=1.
 /// </summary>
 [Collection(ChildProcessCollections.CrashSafety)]
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public sealed class CrashSafetyTests(ITestOutputHelper output)
 {
     private const int FirstRunCoins = 100;

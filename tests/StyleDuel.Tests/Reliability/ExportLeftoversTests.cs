@@ -7,6 +7,7 @@ namespace StyleDuel.Tests.Reliability;
 /// A start after an export was killed midway: the temporary files that export left in the pictures and documents
 /// folders are gone, and every other file there (the finished exports, the player's own files) is kept.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class ExportLeftoversTests : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-leftovers-");

@@ -7,6 +7,7 @@ namespace StyleDuel.Tests.Reliability;
 /// A look's portrait written by the command line on a disk without room for it: the run fails with the reason, the
 /// player's earlier file is kept byte for byte, and no cut or empty file is left where the portrait was asked for.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class ExportOnAFullDiskTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-export-disk-");

@@ -9,6 +9,7 @@ namespace StyleDuel.Tests.Reliability;
 /// reaches the store by the end, a failure to save is counted among the run's errors, and once the disk has room
 /// again everything held in memory is written.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-fulldisk-");

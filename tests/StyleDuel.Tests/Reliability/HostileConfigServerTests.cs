@@ -141,6 +141,7 @@ public sealed class HostileConfigServerTests(HostileConfigServerTests.Runs runs,
 
     public static TheoryData<string> Behaviours() => new(Table.Select(c => c.Name));
 
+    [Trait("Category", "ChildProcess")]
     [Theory]
     [MemberData(nameof(Behaviours))]
     public void Start_up_ends_within_the_fetch_limit_and_uses_the_authored_or_the_served_configuration(string behaviour)

@@ -11,6 +11,7 @@ namespace StyleDuel.Tests.Reliability;
 /// written (a tmpfs of its own in a child process), the import is refused with the reason and the profile is left
 /// exactly as it was.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class ImportOnAFullDiskTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-import-disk-");

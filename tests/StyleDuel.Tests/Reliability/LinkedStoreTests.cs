@@ -7,6 +7,8 @@ namespace StyleDuel.Tests.Reliability;
 /// A second copy of the game reaching a running game's store through another name of the same file is refused, and
 /// the first copy's matches and coins are all in the store when it ends.
 /// </summary>
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public sealed class LinkedStoreTests : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-linked-store-");

@@ -4,6 +4,7 @@ namespace StyleDuel.Tests.Reliability;
 /// Command lines that name something the game must not use as it is: one clear line, exit 2, and the named path
 /// and its folder exactly as they were.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class NotAFileTests : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-notafile-");

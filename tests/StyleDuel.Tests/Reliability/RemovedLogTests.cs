@@ -7,6 +7,7 @@ namespace StyleDuel.Tests.Reliability;
 /// A cleaner or a sync tool removes the store's write-ahead log while the game plays, and later the game is killed:
 /// every match the game reported is still in the store, and the removal was said once, as an error.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class RemovedLogTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-removed-log-");

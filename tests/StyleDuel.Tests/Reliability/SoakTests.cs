@@ -8,6 +8,8 @@ namespace StyleDuel.Tests.Reliability;
 /// 10,000 with STYLEDUEL_HEAVY=1.
 /// </summary>
 [Collection(ChildProcessCollections.Soak)]
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public sealed class SoakTests
 {
     private const int FirstRunCoins = 100;

@@ -112,6 +112,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal(4321, StoredStatistics.Read(Store).Coins);
     }
 
+    [Trait("Category", "ChildProcess")]
     [Fact]
     public void A_second_copy_of_the_game_on_the_same_store_says_so_and_leaves_the_first_ones_progress_whole()
     {
@@ -154,6 +155,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal(100, StoredStatistics.Read(Store).Coins);
     }
 
+    [Trait("Category", "ChildProcess")]
     [ReadOnlyFolderFact]
     public void A_read_only_data_folder_leaves_the_game_on_a_memory_store_and_its_files_untouched()
     {
@@ -175,6 +177,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal("the user's file", File.ReadAllText(Path.Combine(data, "keep.txt")));
     }
 
+    [Trait("Category", "ChildProcess")]
     [Fact]
     public void A_store_file_deleted_while_the_game_runs_is_reported_once_and_every_match_still_ends()
     {

@@ -5,6 +5,7 @@ namespace StyleDuel.Tests.Reliability;
 /// read-only, and runs on the progress it can read. Root writes any file, so as root the game runs without the
 /// capabilities that override file modes (as its own user still, so it can read a game folder only root may enter).
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class UnwritableLockTests : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-lock-");

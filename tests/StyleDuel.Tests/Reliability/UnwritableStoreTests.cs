@@ -6,6 +6,7 @@ namespace StyleDuel.Tests.Reliability;
 /// A store the game can read but not write: the player sees their real progress, a notice on the main menu says it
 /// cannot be saved, standard error has one line, and the file is left as it was.
 /// </summary>
+[Trait("Category", "ChildProcess")]
 public sealed class UnwritableStoreTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new("styleduel-unwritable-");

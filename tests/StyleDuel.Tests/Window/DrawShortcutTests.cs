@@ -11,6 +11,8 @@ namespace StyleDuel.Tests.Window;
 /// the benchmarked screens as the window shows them after their measured frames, drawn whole with the shortcuts,
 /// and drawn with every item must be the same picture, pixel for pixel.
 /// </summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class DrawShortcutTests
 {
     [DisplayTheory]

@@ -10,6 +10,9 @@ namespace StyleDuel.Tests.Window;
 /// with the same frame drawn whole: not one pixel may differ.
 /// </summary>
 [Collection(ChildProcessCollections.KeptFrames)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public sealed partial class KeptFrameTests
 {
     [DisplayTheory]

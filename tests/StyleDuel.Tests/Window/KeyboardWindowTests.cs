@@ -4,6 +4,9 @@ using Xunit.Abstractions;
 namespace StyleDuel.Tests.Window;
 
 /// <summary>The keyboard and pad scripts in the real window, as a player without a mouse would play them.</summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public class KeyboardWindowTests(ITestOutputHelper output)
 {
     private static string Script(string name) => ScriptFiles.Find(name);

@@ -9,6 +9,8 @@ namespace StyleDuel.Tests.Window;
 /// in the bars beside it: the bars are neither black nor one flat colour, and the middle is the same picture a
 /// window of the canvas's own shape shows.
 /// </summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class LandscapeWindowTests
 {
     [DisplayTheory]

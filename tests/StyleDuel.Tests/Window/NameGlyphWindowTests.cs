@@ -3,6 +3,8 @@ using SkiaSharp;
 namespace StyleDuel.Tests.Window;
 
 /// <summary>Names in Greek, Cyrillic, Latin Extended, Chinese and Japanese letters are drawn in the window as letters, not as "?".</summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class NameGlyphWindowTests
 {
     [DisplayTheory]

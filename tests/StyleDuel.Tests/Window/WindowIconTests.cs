@@ -16,14 +16,35 @@ public sealed class XpropFactAttribute : FactAttribute
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
 
-/// <summary>The game's window carries the game's icon (as the desktop's task bar and title bar read it).</summary>
+/// <summary>
+/// The game's window as the desktop's task bar and dock read it: the game's icon, and a window class that ties it to
+/// the launcher the archive ships.
+/// </summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class WindowIconTests
 {
     [XpropFact]
     public void The_window_has_the_games_icon()
     {
         Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "style-duel-64.png")), "the icon is not beside the game");
+        var property = ReadFromGameWindow("_NET_WM_ICON", p => p.Contains("Icon (", StringComparison.Ordinal));
+        Assert.Contains("_NET_WM_ICON(CARDINAL) = \tIcon (64 x 64):", property);
+    }
 
+    [XpropFact]
+    public void The_window_class_is_the_launchers_StartupWMClass()
+    {
+        var launcher = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "style-duel.desktop"));
+        var wanted = launcher.Single(l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
+        var property = ReadFromGameWindow("WM_CLASS", p => p.StartsWith("WM_CLASS(STRING) =", StringComparison.Ordinal));
+        // xprop prints the instance name, then the class; a dock matches StartupWMClass against the class.
+        Assert.EndsWith($", \"{wanted}\"", property);
+    }
+
+    /// <summary>The first line xprop prints of one property of the game's window, once <paramref name="ready"/> holds.</summary>
+    private static string ReadFromGameWindow(string name, Func<string, bool> ready)
+    {
         var folder = Directory.CreateTempSubdirectory("window-icon-").FullName;
         var script = Path.Combine(folder, "wait.txt");
         File.WriteAllText(script, "wait 8\n");
@@ -34,11 +55,11 @@ public sealed class WindowIconTests
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited)
             {
-                property = Xprop($"Style Duel {AppVersion.Current}");
-                if (property.Contains("Icon (", StringComparison.Ordinal)) break;
+                property = Xprop($"Style Duel {AppVersion.Current}", name);
+                if (ready(property)) break;
                 Thread.Sleep(250);
             }
-            Assert.Contains("_NET_WM_ICON(CARDINAL) = \tIcon (64 x 64):", property);
+            return property;
         }
         finally
         {
@@ -47,10 +68,10 @@ public sealed class WindowIconTests
         }
     }
 
-    private static string Xprop(string title)
+    private static string Xprop(string title, string property)
     {
         var psi = new ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-name", title, "_NET_WM_ICON" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-name", title, property }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var first = p.StandardOutput.ReadLine() ?? "";
         p.StandardOutput.ReadToEnd();

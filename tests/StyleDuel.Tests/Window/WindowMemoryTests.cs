@@ -6,6 +6,8 @@ using Xunit.Abstractions;
 namespace StyleDuel.Tests.Window;
 
 /// <summary>The real window remembers where it was, in a config folder of the test's own.</summary>
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class WindowMemoryTests(ITestOutputHelper output)
 {
     private static (int Exit, string Out) Launch(string config, string script, params string[] extra)

@@ -11,6 +11,8 @@ namespace StyleDuel.Tests.Window;
 /// screen is said so in the log.
 /// </summary>
 [Collection(ChildProcessCollections.WindowOutput)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed partial class WindowOutputTests
 {
     [DisplayTheory]

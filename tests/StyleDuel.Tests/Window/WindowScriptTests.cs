@@ -13,6 +13,9 @@ namespace StyleDuel.Tests.Window;
 /// each row checks its own.
 /// </summary>
 [Collection(ChildProcessCollections.WindowScripts)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHelper output) : IClassFixture<WindowScriptTests.Runs>
 {
     /// <summary>Each script, the screen it starts on, and the folder its screenshots name (moved to a temp folder).</summary>
