@@ -37,8 +37,9 @@ def tassel(col, bead):
 def snowflake(d, x, y):
     for k in range(3):
         a = k * math.pi / 3 + math.pi / 2
-        d.line(x - 9 * math.cos(a), y - 9 * math.sin(a), x + 9 * math.cos(a), y + 9 * math.sin(a), '#eaf6ff', 3)
-    d.circle(x, y, 2.5, fill=T['SkiLodge']['accent'])
+        d.line(x - 12 * math.cos(a), y - 12 * math.sin(a), x + 12 * math.cos(a), y + 12 * math.sin(a), '#6a9ac8', 5)
+        d.line(x - 12 * math.cos(a), y - 12 * math.sin(a), x + 12 * math.cos(a), y + 12 * math.sin(a), '#eaf6ff', 3)
+    d.circle(x, y, 3.2, fill=T['SkiLodge']['accent'])
 
 
 def crescent(d, x, y):
@@ -54,23 +55,26 @@ def star_hoop(d, x, y):
 
 def daisy(d, x, y):
     for k in range(6):
-        d.ellipse(x, y - 5, 2.6, 5, fill='#ffffff', stroke='#d8d0c0', sw=0.8, extra='transform="rotate(%d %d %d)"' % (k * 60, x, y))
-    d.circle(x, y, 2.6, fill=T['CottageGarden']['accent'])
+        d.ellipse(x, y - 6.5, 3.4, 6.5, fill='#ffffff', stroke='#c8c0b0', sw=1, extra='transform="rotate(%d %d %d)"' % (k * 60, x, y))
+    d.circle(x, y, 3.6, fill='#f2c84a', stroke='#c8a030', sw=1)
 
 
 def star_climber(d, x, y):
     o = side(x)
-    for k, (dx, dy) in enumerate(((0, 0), (o * -6, -12), (o * -10, -24), (o * -11, -36))):
-        r = 5 - k
-        d.path(_star(x + dx, y + dy, r + 1.5, (r + 1.5) / 2.2), fill=T['PopStage']['accent'], stroke=dark(T['PopStage']['accent']), sw=1)
+    # Two small stars climb the rim above the lobe; a bigger one hangs from it, so most of the piece sits on the lobe.
+    d.line(x, y, x, y + 14, '#c8c0d8', 2)
+    for (dx, dy, r) in ((0, 0, 6), (o * -5, -10, 4.5), (o * -8, -19, 3.5), (0, 22, 8)):
+        d.path(_star(x + dx, y + dy, r, r / 2.2), fill=T['PopStage']['accent'], stroke=dark(T['PopStage']['accent']), sw=1.2)
 
 
 def silver_climber(d, x, y):
     o = side(x)
-    pts = [(x, y), (x - o * 6, y - 12), (x - o * 10, y - 24), (x - o * 11, y - 36)]
+    # Three stones climb the rim from the lobe and a fourth hangs below it, so the piece stays on the ear.
+    pts = [(x, y), (x - o * 5, y - 9), (x - o * 8, y - 18)]
     d.path('M' + ' L'.join('%d,%d' % p for p in pts), stroke='#a8b0c0', sw=2)
-    for (px, py) in pts:
-        d.circle(px, py, 3.2, fill=d.rad(['#ffffff', '#c9cfe0']), stroke='#8890a0', sw=1)
+    d.line(x, y, x, y + 14, '#a8b0c0', 2)
+    for (px, py, r) in [(px, py, 3.4) for (px, py) in pts] + [(x, y + 20, 6)]:
+        d.circle(px, py, r, fill=d.rad(['#ffffff', '#c9cfe0']), stroke='#8890a0', sw=1.2)
 
 
 def horn_hoop(d, x, y):
@@ -92,17 +96,17 @@ def coin_hoop(d, x, y):
 
 def tennis_ball(d, x, y):
     c = T['TennisClub']['accent']
-    d.circle(x, y + 2, 7, fill=d.soft(c), stroke=dark(c), sw=1.5)
-    d.path('M%d,%d C%d,%d %d,%d %d,%d' % (x - 6, y - 1, x - 1, y + 3, x + 1, y + 3, x + 6, y + 6), stroke='#ffffff', sw=1.2)
+    d.circle(x, y + 3, 9, fill=d.soft(c), stroke=dark(c), sw=1.8)
+    d.path('M%d,%d C%d,%d %d,%d %d,%d' % (x - 8, y - 1, x - 2, y + 4, x + 2, y + 4, x + 8, y + 8), stroke='#ffffff', sw=1.6)
 
 
 def teacup(d, x, y):
     d.line(x, y, x, y + 10, '#d8b25a', 2)
     c = T['TeaParty']['second']
-    d.path('M%d,%d L%d,%d C%d,%d %d,%d %d,%d Z' % (x - 8, y + 12, x + 8, y + 12, x + 8, y + 24, x - 8, y + 24, x - 8, y + 12),
-           fill=d.soft(c), stroke=dark(c), sw=1.5)
-    d.path('M%d,%d a3.5,3.5 0 1,1 0,7' % (x + 8, y + 14), stroke=dark(c), sw=1.5)
-    d.circle(x, y + 17, 2, fill=T['TeaParty']['main'])
+    d.path('M%d,%d L%d,%d C%d,%d %d,%d %d,%d Z' % (x - 10, y + 12, x + 10, y + 12, x + 10, y + 28, x - 10, y + 28, x - 10, y + 12),
+           fill=d.soft(c), stroke=dark(c), sw=1.8)
+    d.path('M%d,%d a4.5,4.5 0 1,1 0,9' % (x + 10, y + 15), stroke=dark(c), sw=1.8)
+    d.circle(x, y + 20, 2.6, fill=T['TeaParty']['main'])
 
 
 def pumpkin(d, x, y):
@@ -137,6 +141,6 @@ EARRINGS = [
     ('teacup drops', 'TeaParty', teacup),
     ('pumpkin drops', 'Halloween', pumpkin),
     ('raindrop drops', 'RainyCity', raindrop),
-    ('pearl drop earrings', 'Wedding', lambda d, x, y: drop(d, x, y, '#f4efe8', 14, '#d8b25a', 7)),
-    ('silver ear climbers', 'Street', silver_climber),
+    ('pearl drop earrings', 'Gala', lambda d, x, y: drop(d, x, y, '#f4efe8', 14, '#d8b25a', 7)),
+    ('silver ear climbers', 'Y2K', silver_climber),
 ]

@@ -107,8 +107,8 @@ LENSES = [
     ('rose tea', 'TeaParty', '#e890b0', heart_pupil),
     ('cat eye', 'Halloween', '#9ae04a', cat_slit),
     ('storm grey', 'RainyCity', '#7a8a9e', spiral),
-    ('honey brown', 'Office', '#a8742e', limbal),
-    ('ice violet', 'PromNight', '#b8a0f0', two_tone('#eef0ff')),
+    ('honey brown', 'CottageGarden', '#a8742e', limbal),
+    ('ice violet', 'SkiLodge', '#b8a0f0', two_tone('#eef0ff')),
 ]
 
 
@@ -255,8 +255,8 @@ MAKEUPS = [
     ('rose tea', 'TeaParty', '#f0b8c8', '#f8a0b8'),
     ('pumpkin smoke', 'Halloween', '#e0601a', '#c04a3a'),
     ('drizzle grey', 'RainyCity', '#8a96a8', '#e8a0a0'),
-    ('champagne shimmer', 'Wedding', '#e8d0a8', '#f4b8b0'),
-    ('electric teal', 'Street', '#1fb8c8', '#ff7aa0'),
+    ('champagne shimmer', 'Gala', '#e8d0a8', '#f4b8b0'),
+    ('electric teal', 'Y2K', '#1fb8c8', '#ff7aa0'),
 ]
 
 

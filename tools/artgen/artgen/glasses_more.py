@@ -127,6 +127,6 @@ GLASSES = [
     ('pastel cat-eyes', 'TeaParty', lambda d: frames(d, _cateye, T['TeaParty']['main'], '#fff0f4', 0.25, sw=5)),
     ('bat-wing specs', 'Halloween', bat_frames),
     ('clear rectangles', 'RainyCity', lambda d: frames(d, _rect, '#b8c4d4', '#eef2f6', 0.2, sw=4)),
-    ('rimless readers', 'Office', lambda d: rimless(d, '#dfe8ff', '#a8b0c0')),
-    ('browline classics', 'Street', lambda d: browline(d, '#2a2a30', '#c0c4cc')),
+    ('rimless readers', 'RainyCity', lambda d: rimless(d, '#dfe8ff', '#a8b0c0')),
+    ('browline classics', 'Safari', lambda d: browline(d, '#2a2a30', '#c0c4cc')),
 ]

@@ -167,6 +167,6 @@ NECKLACES = [
     ('double pearls', 'TeaParty', double_pearls),
     ('pumpkin pendant', 'Halloween', pumpkin_pendant),
     ('umbrella charm', 'RainyCity', umbrella_charm),
-    ('pearl drop pendant', 'Wedding', pearl_drop_pendant),
-    ('layered gold chains', 'Street', layered_chains),
+    ('pearl drop pendant', 'TeaParty', pearl_drop_pendant),
+    ('layered gold chains', 'PopStage', layered_chains),
 ]
