@@ -38,6 +38,8 @@ public sealed partial class Character
             SetSprite(face, At(faces, index));
             SetSprite(lip, At(lips, selectedBody));
             SetSprite(eyelash, At(eyelashes, selectedBody));
+            FollowBody(CharacterItems.Lip, lips);
+            FollowBody(CharacterItems.EyeLashes, eyelashes);
             sound?.PlaySfx(sound.gamePlaySound, sound.charaColorChangeSound, true);
         }
         var counter = CharacterCounters.For(tag);
@@ -169,6 +171,19 @@ public sealed partial class Character
     private static void SetSprite(SpriteRenderer? renderer, Sprite? sprite)
     {
         if (renderer is not null) renderer.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// A lipstick or lash slot that still shows its bare look takes the new body's, as a reset would: the category's
+    /// default is the first body's, and over a darker body it would paint that body's lips and lashes pale.
+    /// </summary>
+    private void FollowBody(CharacterItems tag, Sprite?[] bare)
+    {
+        if (listDecoreObjs.Count <= (int)tag || listDecoreObjs[(int)tag].objRenderer is not { } renderer) return;
+        var current = renderer.Sprite;
+        var fallback = data.listDecoreSprites.Count > (int)tag ? data.listDecoreSprites[(int)tag].defaultSprite : null;
+        if (current is not null && (current == fallback || Array.IndexOf(bare, current) >= 0))
+            renderer.Sprite = At(bare, selectedBody);
     }
 
     private static Sprite? At(Sprite?[] sprites, int index) => index >= 0 && index < sprites.Length ? sprites[index] : null;

@@ -40,6 +40,37 @@ public class DressingTests
         Assert.False(m.Page(CharacterItems.Lip).isUsed);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(11)]
+    public void A_skin_pick_shows_that_bodys_bare_lips_and_lashes_until_a_lipstick_or_lashes_go_on(int body)
+    {
+        var m = MatchFixture.Loaded();
+        m.Frames(1);
+        var player = m.Player;
+        var lipSlot = player.listDecoreObjs[(int)CharacterItems.Lip].objRenderer!;
+        var lashSlot = player.listDecoreObjs[(int)CharacterItems.EyeLashes].objRenderer!;
+        var skin = m.Item(CharacterItems.Skin, body);
+        m.ScrollTo(skin);
+        m.Click(skin.Owner);
+        Assert.Equal(body, player.selectedBody);
+        // The slots draw over the body's own lips and lashes: the first body's there would cover this one's.
+        Assert.Same(player.lips[body], lipSlot.Sprite);
+        Assert.Same(player.eyelashes[body], lashSlot.Sprite);
+        var back = m.Item(CharacterItems.Skin, 0);
+        m.ScrollTo(back);
+        m.Click(back.Owner);
+        Assert.Same(player.lips[0], lipSlot.Sprite);
+        Assert.Same(player.eyelashes[0], lashSlot.Sprite);
+        // An item on the slot (as the opponent puts one on) stays through a change of skin.
+        player.DecoreCharacter(CharacterItems.Lip, 3, setDefault: false, isNone: false);
+        player.DecoreCharacter(CharacterItems.EyeLashes, 2, setDefault: false, isNone: false);
+        m.ScrollTo(skin);
+        m.Click(skin.Owner);
+        Assert.Same(player.data.listDecoreSprites[(int)CharacterItems.Lip].sprites[3], lipSlot.Sprite);
+        Assert.Same(player.data.listDecoreSprites[(int)CharacterItems.EyeLashes].sprites[2], lashSlot.Sprite);
+    }
+
     [Fact]
     public void None_switches_the_slot_off_marks_the_page_used_and_leaves_counters_alone()
     {

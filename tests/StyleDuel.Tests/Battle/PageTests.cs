@@ -5,6 +5,8 @@ namespace StyleDuel.Tests.Battle;
 
 public class PageTests
 {
+    private static readonly StyleDuel.Tables.Catalogue Shipped = StyleDuel.Tables.Catalogue.Load(Tables.ShippedAssets.Dir, null);
+
     [Theory]
     [InlineData(Themes.Office, CharacterItems.Bag)]
     [InlineData(Themes.Beach, CharacterItems.Dress)]
@@ -153,7 +155,7 @@ public class PageTests
         {
             // Every item of every page with this condition is unlocked in the store.
             foreach (var tag in Enum.GetValues<CharacterItems>())
-                for (var id = 0; id < 20; id++) s.SetInt(tag.ToString() + id + suffix, 1);
+                for (var id = 0; id < Shipped[tag].Items.Count; id++) s.SetInt(tag.ToString() + id + suffix, 1);
         });
         m.Frames(1);
         foreach (var page in m.Decore.decorePages) page.Owner.SetActive(true);

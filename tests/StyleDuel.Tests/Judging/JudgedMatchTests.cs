@@ -164,6 +164,24 @@ public sealed class JudgedMatchTests
         Assert.Equal(on ? office : new List<ItemButton>(), badged);
     }
 
+    /// <summary>The themes the skin tones carry in the catalogue (a theme name per tone, though a body is never judged).</summary>
+    public static TheoryData<Themes> SkinThemes() =>
+        new(JudgingFixture.Tables[CharacterItems.Skin].Items.Select(i => i.Theme).Distinct());
+
+    [Theory]
+    [MemberData(nameof(SkinThemes))]
+    public void No_skin_tone_wears_the_star_in_a_match_of_the_theme_it_carries(Themes theme)
+    {
+        var stage = JudgedStage(2, theme);
+        var skins = stage.Page(CharacterItems.Skin).data.Where(b => !b.isNone).ToList();
+        Assert.Contains(skins, b => b.theme == theme);
+        Assert.DoesNotContain(skins, b => b.Owner.Find("ThemeBadge") is not null);
+        var pieces = stage.Decore.decorePages.Where(p => p.itemTag != CharacterItems.Skin).SelectMany(p => p.data)
+            .Where(b => !b.isNone && b.theme == theme).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, b => Assert.NotNull(b.Owner.Find("ThemeBadge")));
+    }
+
     [Fact]
     public void Without_the_mode_a_match_scores_by_chance_exactly_as_before()
     {

@@ -274,6 +274,7 @@ GLASSES = [
     ('butterfly specs', 'Fairy', lambda d: frames(d, _butterfly, T['Fairy']['main'], '#bfe8ff', 0.5)),
     ('aviators', 'Beach', lambda d: frames(d, _aviator, '#d8b25a', '#3a4a6a', 0.8, sw=4)),
 ]
+from .glasses_more import GLASSES as _MORE_GLASSES; GLASSES += _MORE_GLASSES  # noqa: E402,E702
 
 CHAIN = 'M262,404 C266,456 334,456 338,404'
 
@@ -355,6 +356,7 @@ NECKLACES = [
     ('blossom garland', 'Fairy', garland),
     ('gold locket', 'Wedding', locket),
 ]
+from .necklaces_more import NECKLACES as _MORE_NECKLACES; NECKLACES += _MORE_NECKLACES  # noqa: E402,E702
 
 
 def ear_pair(d, draw, side=None):
@@ -420,4 +422,5 @@ EARRINGS = [
     ('leaf charms', 'Fairy', leaf),
     ('gold hoops', 'Beach', hoop('#e0b040', 24)),
 ]
+from .earrings_more import EARRINGS as _MORE_EARRINGS; EARRINGS += _MORE_EARRINGS  # noqa: E402,E702
 DEFAULT_EARRING = stud('#e0b040', 6)

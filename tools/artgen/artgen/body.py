@@ -71,9 +71,14 @@ def draw_face(d, skin, variant):
             d.circle(x, y, 2.6, fill=dark(shade, 0.2), op=0.6)
     if variant == 3:
         d.circle(352, 350, 3.2, fill=dark(base, 0.55))
-    if variant == 4:
+    if variant in (4, 10):
         d.path('M228,286 C236,292 248,292 256,288', stroke=shade, sw=2.5, op=0.8)
         d.path(mirror('M228,286 C236,292 248,292 256,288'), stroke=shade, sw=2.5, op=0.8)
+    if variant in (6, 9):
+        for (x, y) in ((240, 300), (250, 308), (232, 310), (290, 296), (310, 296), (360, 300), (350, 308), (368, 310)):
+            d.circle(x, y, 2.2, fill=dark(shade, 0.15), op=0.55)
+    if variant == 8:
+        d.circle(246, 334, 3, fill=dark(base, 0.5))
 
 
 UPPER_LIP = 'M274,334 C282,325 292,322 300,328 C308,322 318,325 326,334 C314,339 286,339 274,334 Z'
@@ -111,5 +116,5 @@ def lash_strokes(d, colour, length=1.0, count=4, sw=3.5):
         d.path(mirror(seg), stroke=line, sw=sw * 0.8)
 
 
-def draw_bare_lashes(d, skin):
-    lash_strokes(d, '#3a2a2e', length=0.5, count=3, sw=2.6)
+def draw_bare_lashes(d, skin, colour='#3a2a2e'):
+    lash_strokes(d, colour, length=0.5, count=3, sw=2.6)

@@ -2,7 +2,7 @@
 from .svg import Svg
 from .geometry import W, H
 from . import body, hair
-from .palette import SKINS, HAIR
+from .palette import SKINS, SKIN_LASHES, HAIR
 
 ROOT = 'character'
 
@@ -17,7 +17,7 @@ def write_bodies(out):
         d = canvas(); body.draw_body(d, skin); paths['body'].append(d.save(out, '%s/skin/body_%02d' % (ROOT, i)))
         d = canvas(); body.draw_face(d, skin, i); paths['face'].append(d.save(out, '%s/face/face_%02d' % (ROOT, i)))
         d = canvas(); body.draw_bare_lips(d, skin); paths['lips'].append(d.save(out, '%s/face/lips_%02d' % (ROOT, i)))
-        d = canvas(); body.draw_bare_lashes(d, skin)
+        d = canvas(); body.draw_bare_lashes(d, skin, SKIN_LASHES[i])
         paths['lashes'].append(d.save(out, '%s/face/lashes_%02d' % (ROOT, i)))
     return paths
 

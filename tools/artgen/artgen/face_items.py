@@ -1,7 +1,7 @@
 """Items drawn on the face: lenses, lipsticks, eyebrows, eyelashes, blush and eyeshadow."""
 from .svg import dark, light, mix
 from .geometry import mirror, EYE_L, EYE_R
-from . import body
+from . import body, face_more
 
 LENSES = [
     ('pink pop', 'Street', '#ff5fa8', None),
@@ -13,6 +13,7 @@ LENSES = [
     ('emerald', 'Fairy', '#28c27a', 'star'),
     ('aqua', 'Beach', '#3fe0d0', None),
 ]
+LENSES += face_more.LENSES
 DEFAULT_LENS = '#7a4e32'
 
 
@@ -32,6 +33,8 @@ def draw_lens(d, colour, extra=None):
         if extra == 'star':
             d.path('M%d,%d l2,5 5,1 -4,3 1,5 -4,-3 -4,3 1,-5 -4,-3 5,-1 Z' % (x + 6, y - 10),
                    fill='#ffffff', op=0.9)
+        if callable(extra):
+            extra(d, x, y, colour)
 
 
 LIPS = [
@@ -46,9 +49,13 @@ LIPS = [
     ('berry', 'Office', '#9e2a4a', 0.45),
     ('peach', 'Beach', '#ff9a7a', 0.8),
 ]
+LIPS += face_more.LIPS
 
 
 def draw_lip_item(d, colour, gloss):
+    if isinstance(gloss, dict):
+        face_more.draw_lip_finish(d, colour, **gloss)
+        return
     body.draw_lips(d, colour, gloss=gloss)
     if colour == '#c48ae8':
         for (x, y) in ((288, 340), (310, 344), (300, 330), (318, 336)):
@@ -62,6 +69,7 @@ BROW_L = {
     'bold': 'M222,236 C236,214 264,210 288,222 C290,230 288,236 282,236 C264,228 244,230 226,244 Z',
     'soft': 'M228,238 C240,226 262,222 282,228 C284,232 282,236 278,234 C262,230 244,232 230,242 Z',
 }
+BROW_L.update(face_more.BROW_SHAPES)
 
 BROWS = [
     ('bold black', 'Street', '#2f2431', 'bold'),
@@ -71,6 +79,7 @@ BROWS = [
     ('drama arch', 'PromNight', '#3a2430', 'arch'),
     ('fairy lilac', 'Fairy', '#a07ad8', 'thin'),
 ]
+BROWS += face_more.BROWS
 DEFAULT_BROW = ('#6a4530', 'soft')
 
 
@@ -78,6 +87,7 @@ def draw_brow(d, colour, shape):
     p = BROW_L[shape]
     for s in (p, mirror(p)):
         d.path(s, fill=d.lin([light(colour, 0.15), colour]), stroke=dark(colour, 0.3), sw=2)
+    face_more.draw_brow_hairs(d, colour, shape)
 
 
 LASHES = [
@@ -88,10 +98,12 @@ LASHES = [
     ('glam volume', 'PromNight', '#1d1420', dict(length=1.7, count=6, wing=True)),
     ('fairy sparkle', 'Fairy', '#7a4ad0', dict(length=1.3, count=5, gems=True)),
 ]
+LASHES += face_more.LASHES
 
 
-def draw_lashes(d, colour, length=1.0, count=4, wing=False, lower=False, gems=False):
+def draw_lashes(d, colour, length=1.0, count=4, wing=False, lower=False, gems=False, tips=None, spikes=False):
     body.lash_strokes(d, colour, length=length, count=count, sw=3.6)
+    face_more.draw_lash_extras(d, colour, tips=tips, spikes=spikes)
     if wing:
         w = 'M224,270 C230,266 236,262 226,256 C216,258 212,260 206,258 C214,264 220,268 224,270 Z'
         d.path(w, fill=colour)
@@ -120,6 +132,7 @@ MAKEUPS = [
     ('fairy glow', 'Fairy', '#8fe3c0', '#ffb8da'),
     ('aqua glam', 'Beach', '#1fc0c8', '#ff8aa0'),
 ]
+MAKEUPS += face_more.MAKEUPS
 
 
 def draw_makeup(d, shadow, blush, name=''):
@@ -137,6 +150,7 @@ def draw_makeup(d, shadow, blush, name=''):
     if name == 'fairy glow':
         for (x, y) in ((214, 292), (222, 304), (386, 292), (378, 304), (300, 210)):
             d.path('M%d,%d l2,5 5,1 -4,3 1,5 -4,-3 -4,3 1,-5 -4,-3 5,-1 Z' % (x, y - 6), fill='#fff1a0', op=0.95)
+    face_more.draw_makeup_extras(d, name)
 
 
 def draw_default_makeup(d):

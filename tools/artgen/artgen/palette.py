@@ -39,6 +39,18 @@ SKINS = [
     ('#a86e48', '#8c5635', '#83453f'),
     ('#6f4530', '#573422', '#5e2f2c'),
 ]
+# Appended tones keep today's bodies at their ids: cool porcelain, neutral beige, olive, golden tan, cool deep, very
+# deep; between them every depth comes in a warm, a neutral and a cool undertone.
+SKINS += [
+    ('#f7e4e4', '#e4c4c6', '#d98c98'),
+    ('#ecd2b8', '#d4b496', '#c98078'),
+    ('#c8a47e', '#ab8762', '#a86660'),
+    ('#c08650', '#a06a3a', '#9c5442'),
+    ('#7c4c42', '#5e342e', '#6e3640'),
+    ('#4a2c24', '#371d17', '#4e2428'),
+]
+# Bare lashes per body: today's bodies share one brown, the appended ones follow their tone.
+SKIN_LASHES = ['#3a2a2e'] * 6 + ['#4a3a42', '#3a2a2e', '#2e2226', '#2a1c1a', '#1f1418', '#140c0e']
 
 HAIR = {
     'black': '#2f2431', 'darkbrown': '#5a3826', 'chestnut': '#8a4b2c', 'honey': '#d9a653',

@@ -10,7 +10,8 @@ def disc(d, col):
 
 def skin(d):
     disc(d, '#ffb8a0')
-    for i, (c, _, _) in enumerate(SKINS):
+    # Six swatches fill the disc; the icon shows the range, not every tone.
+    for i, (c, _, _) in enumerate(SKINS[:6]):
         x = 30 + (i % 3) * 34
         y = 48 + (i // 3) * 34
         d.circle(x, y, 15, fill=c, stroke=dark(c, 0.3), sw=3)
