@@ -62,8 +62,10 @@ public sealed class OpponentSkillTests
         var categories = JudgingFixture.Tables.Categories;
         var brows = categories[(int)CharacterItems.EyeBrow];
         var skill = new OpponentSkill(categories, Themes.Warrior, 100000, new RandomSource(1));
+        var cousin = brows.Items.Max(i => ThemeFit.Of(i.Theme, Themes.Warrior));
+        Assert.InRange(cousin, 1, ThemeFit.Perfect - 1);
         var fits = Enumerable.Range(0, 50).Select(_ => ThemeFit.Of(brows.Items[skill.Pick(CharacterItems.EyeBrow, brows.Items.Count)].Theme, Themes.Warrior)).ToList();
-        Assert.True(fits.Count(f => f == 1) >= 40);
+        Assert.True(fits.Count(f => f == cousin) >= 40);
     }
 
     [Theory]

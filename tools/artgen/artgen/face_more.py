@@ -185,7 +185,7 @@ BROWS = [
     ('boho feathered', 'Festival', '#7a4a2e', 'feathered'),
     ('frosted blonde', 'SkiLodge', '#d8c4a0', 'soft'),
     ('gothic arch', 'Gothic', '#140c12', 'high'),
-    ('skinny y2k', 'Y2K', '#5a3826', 'thin'),
+    ('pencil-thin Y2K', 'Y2K', '#5a3826', 'thin'),
     ('garden soft', 'CottageGarden', '#9a7050', 'round'),
     ('hot pink brows', 'PopStage', '#ff2d7a', 'tapered'),
     ('sun-kissed straight', 'Safari', '#a87840', 'flat'),
