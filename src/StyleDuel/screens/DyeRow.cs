@@ -97,6 +97,9 @@ public sealed class DyeRow : Behaviour
         MarkWorn();
     }
 
+    // It only follows what the steps and the slots change.
+    protected override double QuietSeconds => double.PositiveInfinity;
+
     /// <summary>The category and item the row is for now, or null while it has nothing to offer.</summary>
     private (CharacterItems Tag, int Item)? Showing()
     {
