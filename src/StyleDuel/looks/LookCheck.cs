@@ -26,7 +26,9 @@ public static class LookCheck
         }
         foreach (var share in applied)
             if (share is < 0 or > LookRecipe.FullyApplied) return false;
-        if (recipe.Dyes is not { } dyes || dyes.Length > LookCode.Categories) return false;
+        // A look kept before dyes has none: it shows every piece in its own colour.
+        var dyes = recipe.Dyes ?? Array.Empty<int>();
+        if (dyes.Length > LookCode.Categories) return false;
         for (var n = 0; n < dyes.Length; n++)
             if (dyes[n] < 0 || dyes[n] > Dyes.Count || (dyes[n] != 0 && !Dyes.IsDyeable((CharacterItems)n))) return false;
         return true;

@@ -37,15 +37,16 @@ public sealed record LookRecipe
 
     public int AppliedAt(int category) => category < Applied.Length ? Applied[category] : FullyApplied;
 
-    public int DyeAt(int category) => category < Dyes.Length ? Dyes[category] : 0;
+    // A look kept before dyes reads back with no list at all.
+    public int DyeAt(int category) => Dyes is { } dyes && category < dyes.Length ? dyes[category] : 0;
 
     /// <summary>True when some item of the look is dyed.</summary>
     [JsonIgnore]
-    public bool IsDyed => Dyes.Any(d => d != 0);
+    public bool IsDyed => Dyes?.Any(d => d != 0) == true;
 
     /// <summary>Same look, same figures (records compare arrays by reference, looks by content).</summary>
     public bool SameAs(LookRecipe other) =>
         Theme == other.Theme && Items.AsSpan().SequenceEqual(other.Items) && Applied.AsSpan().SequenceEqual(other.Applied) &&
-        Enumerable.Range(0, Math.Max(Dyes.Length, other.Dyes.Length)).All(n => DyeAt(n) == other.DyeAt(n)) &&
+        Enumerable.Range(0, Math.Max(Dyes?.Length ?? 0, other.Dyes?.Length ?? 0)).All(n => DyeAt(n) == other.DyeAt(n)) &&
         Score == other.Score && Won == other.Won && OpponentAvatar == other.OpponentAvatar && Date == other.Date;
 }
