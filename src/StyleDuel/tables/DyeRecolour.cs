@@ -47,7 +47,8 @@ public static partial class DyeRecolour
         var (h, s, l) = colour.ToHsl();
         var chromatic = ms >= Greyish;
         var hue = chromatic ? dh + SignedHue(mh, h) : dh;
-        var saturation = chromatic ? ds * s / ms : ds;
+        // Shades keep their step in saturation from the main colour, damped, so a dye never turns a shade neon.
+        var saturation = chromatic ? ds + (s - ms) * 0.5f : ds;
         // Lightness is mapped piecewise so the main colour lands on the dye's and every shade keeps its side of it:
         // outlines stay darker, highlights lighter, however light or deep the dye.
         var lightness = l <= ml

@@ -4,8 +4,9 @@ using Svg.Skia;
 namespace StyleDuel.Tables;
 
 /// <summary>
-/// The main colour of a picture: of the colours its SVG names, the one covering the most of its drawn area,
-/// found on a small raster (each opaque pixel counts for the named colour nearest to it).
+/// The main colour of a picture: of the colours its SVG names, the one whose family (its lighter and deeper shades)
+/// covers the most of its drawn area, found on a small raster (each opaque pixel counts for the named colour
+/// nearest to it).
 /// </summary>
 public static class MainColour
 {
@@ -44,7 +45,15 @@ public static class MainColour
             }
             counts[best]++;
         }
-        var top = Array.IndexOf(counts, counts.Max());
-        return counts[top] == 0 ? null : colours[top];
+        // A fill shaded by a gradient names several colours of one family: the family covering the most wins, and
+        // its most covering shade is the main colour the others are shades of.
+        var family = new int[colours.Count];
+        for (var i = 0; i < colours.Count; i++)
+            for (var j = 0; j < colours.Count; j++)
+                if (DyeRecolour.InFamily(colours[i], colours[j])) family[i] += counts[j];
+        var top = 0;
+        for (var i = 1; i < colours.Count; i++)
+            if (family[i] > family[top] || (family[i] == family[top] && counts[i] > counts[top])) top = i;
+        return family[top] == 0 ? null : colours[top];
     }
 }

@@ -24,6 +24,21 @@ public sealed class DyeTests
         Assert.Equal(Rgb.Parse("#c8405f"), MainColour.Of(Dress));
     }
 
+    [Fact]
+    public void A_body_shaded_in_several_colours_outweighs_a_strap_of_one()
+    {
+        // Three pink shades of 30 % each against one navy strap of 40 %: the bag is pink.
+        const string bag = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" width="100" height="100">
+              <rect x="0" y="0" width="100" height="40" fill="#3a3f58"/>
+              <rect x="0" y="40" width="100" height="20" fill="#ff6fae"/>
+              <rect x="0" y="60" width="100" height="22" fill="#ff4f9a"/>
+              <rect x="0" y="82" width="100" height="18" fill="#e03a80"/>
+            </svg>
+            """;
+        Assert.Equal(Rgb.Parse("#ff4f9a"), MainColour.Of(bag));
+    }
+
     [Theory]
     [InlineData("Emerald")]
     [InlineData("Navy")]
