@@ -23,7 +23,7 @@ public enum LookCodeProblem
 /// else). Reading is forgiving the way people type: any case, spaces and dashes ignored, O read as 0 and I or L as 1.
 /// A look the first version can hold (item ids up to 29, the first eight themes, no dyes) is written in it, so a
 /// game that knows only that version still reads it; any other look is written in the second version, which holds
-/// item ids up to 125, 32 themes and a dye for every category that takes one.
+/// item ids up to 125, 64 themes and a dye for every category that takes one.
 /// </summary>
 public static class LookCode
 {
@@ -36,7 +36,7 @@ public static class LookCode
     private const int WideItemBits = 7;
     private const int AppliedBits = 3;
     private const int ThemeBits = 3;
-    private const int WideThemeBits = 5;
+    private const int WideThemeBits = 6;
     private const int DyeBits = 5;
     private const int ScoreBits = 14;
     private const int AvatarBits = 4;
@@ -58,6 +58,8 @@ public static class LookCode
     /// <summary>The highest item id the first version holds.</summary>
     public const int MaxFirstVersionItemId = (1 << ItemBits) - 3;
     public const int MaxScore = (1 << ScoreBits) - 1;
+    /// <summary>How many themes a code holds.</summary>
+    public const int MaxThemes = 1 << WideThemeBits;
     private static readonly DateOnly Epoch = new(2020, 1, 1);
 
     public static string Message(LookCodeProblem problem) => problem switch
@@ -79,6 +81,8 @@ public static class LookCode
     public static string Encode(LookRecipe recipe)
     {
         if (recipe.Items.Length != Categories) throw new ArgumentException($"a look has {Categories} categories", nameof(recipe));
+        if ((int)recipe.Theme < 0 || (int)recipe.Theme >= MaxThemes)
+            throw new ArgumentException($"theme {(int)recipe.Theme} has no place in a look code", nameof(recipe));
         for (var n = 0; n < Categories; n++)
         {
             var item = recipe.Items[n];
@@ -102,7 +106,7 @@ public static class LookCode
         }
         else
         {
-            bits.Put(Math.Clamp((int)recipe.Theme, 0, (1 << WideThemeBits) - 1), WideThemeBits);
+            bits.Put((int)recipe.Theme, WideThemeBits);
             foreach (var item in recipe.Items) bits.Put(item + 2, WideItemBits);
             foreach (var tag in Painted) bits.Put(Math.Clamp(recipe.AppliedAt((int)tag), 0, LookRecipe.FullyApplied), AppliedBits);
             foreach (var tag in Dyes.DyeableCategories) bits.Put(recipe.DyeAt((int)tag), DyeBits);

@@ -267,6 +267,17 @@ public sealed class LookCodeTests
     }
 
     [Fact]
+    public void The_last_theme_a_code_holds_reads_back_and_one_past_it_cannot_be_encoded()
+    {
+        var items = new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 };
+        var last = Recipe(items, theme: (Themes)(LookCode.MaxThemes - 1));
+
+        Assert.True(LookCode.Decode(LookCode.Encode(last), Grown, LookCode.MaxThemes, out _)!.SameAs(last));
+        Assert.Throws<ArgumentException>(() => LookCode.Encode(Recipe(items, theme: (Themes)LookCode.MaxThemes)));
+        Assert.Throws<ArgumentException>(() => LookCode.Encode(Recipe(items, theme: (Themes)(-1))));
+    }
+
+    [Fact]
     public void A_dye_on_a_category_that_takes_none_cannot_be_encoded()
     {
         var painted = Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }) with { Dyes = DyesOf((CharacterItems.Lip, 2)) };
