@@ -26,6 +26,7 @@ public static class Game
     private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary(Path.Combine(GameTables.AssetsFolder, "art"))
     {
         Cache = new RasterCache(Path.Combine(UserPaths.CacheFolder(Name), "raster-cache")),
+        Variants = DyedArt.Shipped,
     });
 
     private static readonly (string Name, Action<World> Build)[] ScreenBuilders =

@@ -39,6 +39,9 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     /// <summary>Where texture pixels made from these pictures are kept between runs; null keeps none.</summary>
     public RasterCache? Cache { get; init; }
 
+    /// <summary>What makes the pictures of "base#variant" paths; without it such paths name no picture.</summary>
+    public IPictureVariants? Variants { get; init; }
+
     /// <summary>How many SVG files were parsed so far (a picture laid out from the index is not).</summary>
     internal int ParsedCount => parsedCount;
     private int parsedCount;
@@ -160,7 +163,8 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
     /// </summary>
     private Entry? Open(string path)
     {
-        var file = FileOf(path);
+        var mark = path.IndexOf('#');
+        var file = FileOf(mark < 0 ? path : path[..mark]);
         if (file is null)
         {
             Warn($"Picture '{path}' is not a valid art path.");
@@ -177,6 +181,15 @@ public sealed class ArtLibrary : IPictureSource, IDisposable
         {
             Warn($"Picture '{path}' cannot be read ({file}): {FirstLine(e.Message)}");
             return null;
+        }
+        if (mark >= 0)
+        {
+            if (Variants?.Rewrite(path[..mark], path[(mark + 1)..], bytes) is not { } rewritten)
+            {
+                Warn($"Picture '{path}' names no variant of its file.");
+                return null;
+            }
+            bytes = rewritten;
         }
         var hash = BoundsIndex.HashOf(bytes);
         var index = bounds.Value;

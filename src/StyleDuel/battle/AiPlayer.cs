@@ -86,10 +86,21 @@ public sealed class AiPlayer : Behaviour
                 yield return Wait.Seconds(1);
             }
             pick.OnClick();
+            WearLook(i);
             yield return Wait.Seconds(1);
             ui.StartRoutine(ui.CoroutineNextStep());
             yield return Wait.Seconds(0.5);
         }
+    }
+
+    /// <summary>Puts the pick of category <paramref name="i"/> on as the pick source would have it look (a dye).</summary>
+    private void WearLook(int i)
+    {
+        if (pickSource is null || aiCh.GetComponent<Character>() is not { } character) return;
+        var slot = character.listDecoreObjs[i].objRenderer;
+        var plain = data.listDecoreSprites[i].sprites[listSelectedItems[i]];
+        if (slot is null || plain is null || !slot.Enabled || !ReferenceEquals(slot.Sprite, plain)) return;
+        slot.Sprite = pickSource.Look((CharacterItems)i, listSelectedItems[i], plain);
     }
 
     public void Skip() => LumvexAds.Instance.ShowRewardedVideo(0, CompleteMethod);
@@ -111,6 +122,7 @@ public sealed class AiPlayer : Behaviour
             var slot = character.listDecoreObjs[i].objRenderer!;
             slot.Sprite = data.listDecoreSprites[i].sprites[listSelectedItems[i]];
             slot.Enabled = true;
+            WearLook(i);
         }
         CharacterDecoreControll.instance!.decorePages[0].Transform.Parent!.Owner.SetActive(false);
         Tween.Scale(aiCh.Transform, 1f, 0f);

@@ -30,6 +30,24 @@ public sealed class ItemBackPiece : Behaviour
         Follow();
     }
 
+    /// <summary>
+    /// A variant of a front picture ("path#variant", a dyed item) shows the same variant of its base picture's back.
+    /// </summary>
+    private bool VariantBack(Sprite front, out Sprite? back)
+    {
+        back = null;
+        var mark = front.Path.IndexOf('#');
+        if (mark < 0) return false;
+        var basePath = front.Path[..mark];
+        foreach (var (key, value) in backs)
+        {
+            if (key.Path != basePath) continue;
+            back = World.Pictures?.Load(value.Path + front.Path[mark..]) ?? value;
+            return true;
+        }
+        return false;
+    }
+
     protected override double QuietSeconds => double.PositiveInfinity;
 
     private void Follow()
@@ -38,7 +56,7 @@ public sealed class ItemBackPiece : Behaviour
         followed = front.Sprite;
         followedOn = front.Enabled;
         Sprite? back = null;
-        var has = followedOn && followed is not null && backs.TryGetValue(followed, out back);
+        var has = followedOn && followed is not null && (backs.TryGetValue(followed, out back) || VariantBack(followed, out back));
         own.Sprite = has ? back : null;
         own.Enabled = has;
     }

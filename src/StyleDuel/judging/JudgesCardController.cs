@@ -34,7 +34,7 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
     public ScoreCard Score(Character character, int tabCount)
     {
         var theme = (Themes)PlayerPrefController.GetTheme();
-        var verdict = judge.Judge(theme, WornLook.Read(character, tabCount), World.Random);
+        var verdict = judge.Judge(theme, WornLook.Read(character, tabCount), World.Random, WornLook.ReadDyes(character, tabCount));
         verdicts[character] = verdict;
         return verdict.ToScoreCard();
     }

@@ -34,13 +34,16 @@ public sealed class StyleJudge
         this.palettes = palettes;
     }
 
-    /// <summary>Judges the look <paramref name="worn"/> (an item id or <see cref="WornLook.Nothing"/> per category) for <paramref name="theme"/>.</summary>
-    public Verdict Judge(Themes theme, IReadOnlyList<int> worn, RandomSource random)
+    /// <summary>
+    /// Judges the look <paramref name="worn"/> (an item id or <see cref="WornLook.Nothing"/> per category) for
+    /// <paramref name="theme"/>; <paramref name="dyes"/> are the dyes its pieces wear (none: every piece in its own colour).
+    /// </summary>
+    public Verdict Judge(Themes theme, IReadOnlyList<int> worn, RandomSource random, IReadOnlyList<int>? dyes = null)
     {
         var verdicts = new List<CategoryVerdict>(worn.Count);
         for (var i = 0; i < worn.Count && i < categories.Count; i++)
             verdicts.Add(JudgeCategory(theme, categories[i], worn[i], random));
-        return new Verdict(theme, verdicts, Harmony(worn), Accessories(theme, worn));
+        return new Verdict(theme, verdicts, Harmony(worn, dyes), Accessories(theme, worn));
     }
 
     /// <summary>Whether the judges look at a category at all: never at the body.</summary>
@@ -66,24 +69,32 @@ public sealed class StyleJudge
     }
 
     /// <summary>0 to 6: the share of coloured pieces whose main colour goes with the dress (or, without one, the hair).</summary>
-    public int Harmony(IReadOnlyList<int> worn)
+    public int Harmony(IReadOnlyList<int> worn, IReadOnlyList<int>? dyes = null)
     {
         var lead = Worn(worn, CharacterItems.Dress) ? CharacterItems.Dress : CharacterItems.Hair;
         if (!Worn(worn, lead)) return 0;
         // The dress's two main colours set the scheme; each piece is seen by its own main colour.
-        var leadColours = palettes.Of(lead, worn[(int)lead]).Take(2).ToList();
+        var leadColours = ColoursOf(lead, worn, dyes).Take(2).ToList();
         // Without a colour table every look is judged the same middling harmony.
         if (leadColours.Count == 0) return MaxHarmony / 2;
         int considered = 0, matching = 0;
         foreach (var tag in Coloured)
         {
             if (tag == lead || !Worn(worn, tag)) continue;
-            var colours = palettes.Of(tag, worn[(int)tag]);
+            var colours = ColoursOf(tag, worn, dyes);
             if (colours.Count == 0) continue;
             considered++;
             if (Palettes.GoTogether(leadColours, colours.Take(1).ToList())) matching++;
         }
         return considered == 0 ? 0 : (int)MathF.Round(MaxHarmony * matching / (float)considered, MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>A piece's main colours as worn: a dye takes the place of the item's own main colour.</summary>
+    private IReadOnlyList<Hsl> ColoursOf(CharacterItems tag, IReadOnlyList<int> worn, IReadOnlyList<int>? dyes)
+    {
+        var own = palettes.Of(tag, worn[(int)tag]);
+        if (dyes is null || (int)tag >= dyes.Count || Dyes.At(dyes[(int)tag]) is not { } dye || !Dyes.IsDyeable(tag)) return own;
+        return own.Skip(1).Prepend(Hsl.Parse(dye.Colour.Hex)).ToList();
     }
 
     /// <summary>One point for each accessory the theme calls for that the look wears.</summary>

@@ -1,5 +1,6 @@
 using StyleDuel.Battle;
 using StyleDuel.Platform.Effects;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Judging;
 
@@ -33,11 +34,25 @@ public static class WornLook
         return Nothing;
     }
 
-    private static int IndexOf(IReadOnlyList<Platform.Rendering.Sprite?> sprites, Platform.Rendering.Sprite? sprite)
+    /// <summary>The dye worn in each of the first <paramref name="count"/> categories (0: the item's own colour).</summary>
+    public static int[] ReadDyes(Character character, int count)
+    {
+        var dyes = new int[count];
+        for (var i = 0; i < count && i < character.listDecoreObjs.Count; i++)
+            if (character.listDecoreObjs[i].objRenderer is { Enabled: true, Sprite: { } shown }) dyes[i] = Dyes.Split(shown.Path).Dye;
+        return dyes;
+    }
+
+    /// <summary>Which item's picture <paramref name="sprite"/> is; a dyed picture is its item's.</summary>
+    internal static int IndexOf(IReadOnlyList<Platform.Rendering.Sprite?> sprites, Platform.Rendering.Sprite? sprite)
     {
         if (sprite is null) return Nothing;
         for (var k = 0; k < sprites.Count; k++)
             if (ReferenceEquals(sprites[k], sprite)) return k;
+        var (basePath, dye) = Dyes.Split(sprite.Path);
+        if (dye == Dyes.OwnColour) return Nothing;
+        for (var k = 0; k < sprites.Count; k++)
+            if (sprites[k]?.Path == basePath) return k;
         return Nothing;
     }
 }

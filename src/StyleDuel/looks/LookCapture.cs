@@ -1,5 +1,7 @@
 using StyleDuel.Battle;
 using StyleDuel.Platform.Effects;
+using StyleDuel.Platform.Rendering;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -11,6 +13,7 @@ public static class LookCapture
         var count = character.listDecoreObjs.Count;
         var items = new int[count];
         var applied = new int[count];
+        var dyes = new int[count];
         for (var n = 0; n < count; n++)
         {
             applied[n] = LookRecipe.FullyApplied;
@@ -23,6 +26,7 @@ public static class LookCapture
             var slot = character.listDecoreObjs[n].objRenderer;
             items[n] = slot is null || !slot.Enabled ? LookRecipe.TakenOff
                 : sprites?.FindIndex(s => s is not null && ReferenceEquals(s, slot.Sprite)) is >= 0 and var id ? id
+                : DyedItem(sprites, slot.Sprite, out var dye) is >= 0 and var dyed ? Dyed(dyes, n, dyed, dye)
                 : LookRecipe.DefaultLook;
             if (character.makeupObjs.FirstOrDefault(m => (int)m.tag == n)?.obj is EraseMask { Surface: { } surface } layer
                 && layer.Owner.ActiveSelf
@@ -43,10 +47,28 @@ public static class LookCapture
             Theme = theme,
             Items = items,
             Applied = applied,
+            Dyes = dyes,
             Score = score,
             Won = won,
             OpponentAvatar = opponentAvatar,
             Date = date,
         };
+    }
+
+    /// <summary>The item a dyed picture shows, and its dye; -1 for a picture that is no dyed item.</summary>
+    private static int DyedItem(List<Sprite?>? sprites, Sprite? shown, out int dye)
+    {
+        dye = Dyes.OwnColour;
+        if (sprites is null || shown is null) return -1;
+        var (basePath, d) = Dyes.Split(shown.Path);
+        if (d == Dyes.OwnColour) return -1;
+        dye = d;
+        return sprites.FindIndex(s => s?.Path == basePath);
+    }
+
+    private static int Dyed(int[] dyes, int category, int item, int dye)
+    {
+        dyes[category] = dye;
+        return item;
     }
 }

@@ -16,7 +16,7 @@ public static class LookCheck
     public static bool IsWhole(LookEntry look, IReadOnlyList<int> itemCounts, int themeCount)
     {
         if (!Enum.IsDefined(look.Owner) || look.Recipe is not { Items: { } items, Applied: { } applied } recipe) return false;
-        if ((int)recipe.Theme < 0 || (int)recipe.Theme >= themeCount) return false;
+        if ((int)recipe.Theme < 0 || (int)recipe.Theme >= Math.Min(themeCount, LookCode.MaxThemes)) return false;
         if (items.Length != LookCode.Categories || applied.Length > LookCode.Categories) return false;
         for (var n = 0; n < items.Length; n++)
         {
@@ -26,6 +26,11 @@ public static class LookCheck
         }
         foreach (var share in applied)
             if (share is < 0 or > LookRecipe.FullyApplied) return false;
+        // A look kept before dyes has none: it shows every piece in its own colour.
+        var dyes = recipe.Dyes ?? Array.Empty<int>();
+        if (dyes.Length > LookCode.Categories) return false;
+        for (var n = 0; n < dyes.Length; n++)
+            if (dyes[n] < 0 || dyes[n] > Dyes.Count || (dyes[n] != 0 && !Dyes.IsDyeable((CharacterItems)n))) return false;
         return true;
     }
 }

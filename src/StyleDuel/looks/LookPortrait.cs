@@ -26,7 +26,7 @@ public static class LookPortrait
 
     public static SKBitmap Render(Catalogue catalogue, LookRecipe recipe)
     {
-        using var art = new SvgPictures(catalogue.AssetsDir);
+        using var art = new SvgPictures(catalogue.AssetsDir, DyedArt.For(catalogue));
         var theme = Math.Clamp((int)recipe.Theme, 0, catalogue.Themes.Count - 1);
         var background = art.Get(catalogue.Themes[theme].Background);
         var bw = background.CullRect.Width;
@@ -77,6 +77,7 @@ public static class LookPortrait
             var itemPath = item is null ? defaultPath : back ? item.Parts.GetValueOrDefault("back") : item.Sprite;
             var share = item is null ? 1f : Math.Clamp(recipe.AppliedAt(n), 0, LookRecipe.FullyApplied) / (float)LookRecipe.FullyApplied;
             if (share < 1f && defaultPath is not null) layers.Add((defaultPath, 1f));
+            if (item is not null && itemPath is not null) itemPath = Dyes.PathOf(itemPath, Dyes.IsDyeable(tag) ? recipe.DyeAt(n) : Dyes.OwnColour);
             if (itemPath is not null && share > 0f) layers.Add((itemPath, share));
         }
         return layers;

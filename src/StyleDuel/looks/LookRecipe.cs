@@ -22,6 +22,11 @@ public sealed record LookRecipe
     public int[] Items { get; init; } = Array.Empty<int>();
     /// <summary>Per category, 0..<see cref="FullyApplied"/>: how much of the item shows (always full outside makeup).</summary>
     public int[] Applied { get; init; } = Array.Empty<int>();
+    /// <summary>
+    /// Per category, the dye index worn (0: the item's own colour). Looks kept before dyes existed have none, and
+    /// a game that knows no dyes reads the look undyed.
+    /// </summary>
+    public int[] Dyes { get; init; } = Array.Empty<int>();
     public int Score { get; init; }
     public bool Won { get; init; }
     public int OpponentAvatar { get; init; }
@@ -32,8 +37,16 @@ public sealed record LookRecipe
 
     public int AppliedAt(int category) => category < Applied.Length ? Applied[category] : FullyApplied;
 
+    // A look kept before dyes reads back with no list at all.
+    public int DyeAt(int category) => Dyes is { } dyes && category < dyes.Length ? dyes[category] : 0;
+
+    /// <summary>True when some item of the look is dyed.</summary>
+    [JsonIgnore]
+    public bool IsDyed => Dyes?.Any(d => d != 0) == true;
+
     /// <summary>Same look, same figures (records compare arrays by reference, looks by content).</summary>
     public bool SameAs(LookRecipe other) =>
         Theme == other.Theme && Items.AsSpan().SequenceEqual(other.Items) && Applied.AsSpan().SequenceEqual(other.Applied) &&
+        Enumerable.Range(0, Math.Max(Dyes?.Length ?? 0, other.Dyes?.Length ?? 0)).All(n => DyeAt(n) == other.DyeAt(n)) &&
         Score == other.Score && Won == other.Won && OpponentAvatar == other.OpponentAvatar && Date == other.Date;
 }

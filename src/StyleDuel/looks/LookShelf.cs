@@ -66,7 +66,13 @@ public sealed class LookShelf(IKeyValueStore store)
         {
             var look = JsonSerializer.Deserialize<LookEntry>(text, Json);
             if (look is null || !LookCheck.IsWhole(look, GameTables.Catalogue)) return null;
-            return look with { Id = id, Wearer = look.Wearer ?? "", OpponentName = look.OpponentName ?? "" };
+            return look with
+            {
+                Id = id,
+                Wearer = look.Wearer ?? "",
+                OpponentName = look.OpponentName ?? "",
+                Recipe = look.Recipe.Dyes is null ? look.Recipe with { Dyes = Array.Empty<int>() } : look.Recipe,
+            };
         }
         catch (JsonException)
         {

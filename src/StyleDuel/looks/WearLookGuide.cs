@@ -3,6 +3,7 @@ using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Timing;
 using StyleDuel.Platform.UI;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Looks;
 
@@ -19,6 +20,7 @@ public sealed class WearLookGuide : Behaviour
 
     private readonly Dictionary<DecorePage, ItemButton> suggested = new();
     private readonly HashSet<DecorePage> handled = new();
+    private readonly Dictionary<DecorePage, int> dyes = new();
     private readonly List<ScreenObject> marks = new();
 
     /// <summary>The suggested button of each page, for the match screen and tests.</summary>
@@ -45,6 +47,7 @@ public sealed class WearLookGuide : Behaviour
                 : want >= 0 ? page.data.FirstOrDefault(b => !b.isNone && b.id == want) : null;
             if (button is null) continue;
             suggested[page] = button;
+            if (Dyes.IsDyeable(page.itemTag) && Dyes.At(look.Recipe.DyeAt(n)) is { } dye) this.dyes[page] = dye.Index;
             marks.Add(Mark(button));
         }
     }
@@ -87,8 +90,19 @@ public sealed class WearLookGuide : Behaviour
     {
         yield return Wait.Seconds(PickDelay);
         if (UiControl.instance is not { isAiPlayer: false } || !page.Owner.ActiveInHierarchy) yield break;
-        if (page.lastButton == button) yield break;
         if (!button.isNone && button.unlockCondition != ItemConditionType.NONE) yield break;
-        button.OnClick();
+        if (page.lastButton != button) button.OnClick();
+        if (dyes.TryGetValue(page, out var dye)) WearDye(page, button, dye);
+    }
+
+    /// <summary>The look's dye on the suggested item, once the player wears it in its own colour.</summary>
+    private void WearDye(DecorePage page, ItemButton button, int dye)
+    {
+        var n = (int)page.itemTag;
+        if (Character.instance is not { isAi: false } player || n >= player.listDecoreObjs.Count) return;
+        var plain = n < player.data.listDecoreSprites.Count && button.id < player.data.listDecoreSprites[n].sprites.Count
+            ? player.data.listDecoreSprites[n].sprites[button.id] : null;
+        if (player.listDecoreObjs[n].objRenderer is not { Enabled: true } slot || plain is null || !ReferenceEquals(slot.Sprite, plain)) return;
+        slot.Sprite = World.Pictures?.Load(Dyes.PathOf(plain.Path, dye)) ?? plain;
     }
 }

@@ -17,4 +17,11 @@ public sealed class ContestantHandles
     public ScreenObject Trophy { get; }
 
     public int Score => character.score;
+
+    /// <summary>The dyes the character wears, by category name, for the dyed pieces only.</summary>
+    public IReadOnlyDictionary<string, string> Dyes =>
+        Judging.WornLook.ReadDyes(character, character.listDecoreObjs.Count)
+            .Select((dye, n) => (Category: ((CharacterItems)n).ToString(), Dye: Tables.Dyes.At(dye)))
+            .Where(d => d.Dye is not null)
+            .ToDictionary(d => d.Category, d => d.Dye!.Name);
 }

@@ -51,6 +51,7 @@ public static partial class GameplayScreen
         var pages = BuildPages(canvas, catalogue);
         ShadeLipstick(makeupParts, pages, catalogue);
         var tabs = BuildTabs(canvas, catalogue, decoreObject);
+        var dyeRow = DyeRow.Build(canvas, catalogue, player);
         var topBar = BuildTopBar(canvas);
         BuildThemeCaption(canvas, catalogue.Themes.Select(t => t.Title).ToList(), Judging.StyleJudging.IsOn(world));
         // The stage-end panel covers the page it replaces; the tools go over everything they are dragged across.
@@ -101,6 +102,7 @@ public static partial class GameplayScreen
             u.iconBack = Ui.Sprite(world, catalogue.IconBack);
             u.loadingPanel = loading;
         });
+        dyeRow.steps = ui;
 
         uiObject.AddComponent<DressingControls>(d =>
         {
@@ -171,6 +173,7 @@ public static partial class GameplayScreen
             Continue = steps.Continue,
             Submit = steps.Submit,
             Tools = ToolHandles(player, makeupParts),
+            Dyes = new DyeRowHandles(dyeRow),
             Buy = ending.Buy,
             Countdown = ending.Countdown,
             OpponentTurn = ending.OpponentTurn,

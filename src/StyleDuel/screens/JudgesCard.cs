@@ -41,7 +41,7 @@ public static class JudgesCard
         parts.Player.scoreSource = controller;
         parts.Opponent.scoreSource = controller;
         if (parts.Ai.GetComponent<AiPlayer>() is { } ai)
-            ai.pickSource = new OpponentSkill(categories, theme, Trophies.Count, world.Random);
+            ai.pickSource = new OpponentSkill(categories, theme, Trophies.Count, world.Random, p => world.Pictures?.Load(p), DyedArt.For(parts.Catalogue));
         foreach (var page in parts.Pages) AddThemeBadges(page, theme);
         return new JudgesCardHandles(controller, card);
     }

@@ -32,6 +32,9 @@ public sealed class MatchHandles : Component
     /// <summary>The makeup categories of the player's character, each with the tool that paints it.</summary>
     public required IReadOnlyDictionary<CharacterItems, MakeupToolHandles> Tools { get; init; }
 
+    /// <summary>The dye swatches under the item row.</summary>
+    public required DyeRowHandles Dyes { get; init; }
+
     public required BuyPanelHandles Buy { get; init; }
     public required CountdownHandles Countdown { get; init; }
     public required OpponentTurnHandles OpponentTurn { get; init; }

@@ -27,6 +27,17 @@ public sealed partial class AutoplayPlayer
         Tap(pick.Button);
         Seconds(ActionPause);
         if (makeup) Rub(match, page.Category);
+        else Dye(match);
+    }
+
+    /// <summary>Now and then puts the item just picked on in one of the dyes its row offers, as a player tries colours.</summary>
+    private void Dye(MatchHandles match)
+    {
+        var offered = match.Dyes.Offered;
+        if (offered.Count < 2 || choices.Next(3) != 0) return;
+        if (match.Dyes.SwatchOf(offered[1 + choices.Next(offered.Count - 1)]) is not { } swatch) return;
+        Tap(swatch);
+        Seconds(ActionPause);
     }
 
     /// <summary>

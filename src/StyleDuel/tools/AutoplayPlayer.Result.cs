@@ -9,6 +9,7 @@ public sealed partial class AutoplayPlayer
     private MatchResult FinishResult(MatchHandles match, bool claim, bool skipped, double start)
     {
         var result = match.Result;
+        var (playerDyes, opponentDyes) = (match.Player.Dyes, match.Opponent.Dyes);
         Seconds(4);
         OnMoment?.Invoke("result");
         Seconds(choices.NextDouble() * 1.5);
@@ -26,7 +27,11 @@ public sealed partial class AutoplayPlayer
         Tap(result.BonusClose);
         Seconds(1);
         OnMoment?.Invoke("bottom");
-        return new MatchResult(match.Player.Score, match.Opponent.Score, ShownWinner(match), result.Reward, bonusPaid, PlayerPrefController.GetCoins(), skipped, World.Time.RealTime - start);
+        return new MatchResult(match.Player.Score, match.Opponent.Score, ShownWinner(match), result.Reward, bonusPaid, PlayerPrefController.GetCoins(), skipped, World.Time.RealTime - start)
+        {
+            PlayerDyes = playerDyes,
+            OpponentDyes = opponentDyes,
+        };
     }
 
     /// <summary>

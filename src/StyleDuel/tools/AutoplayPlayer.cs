@@ -6,7 +6,12 @@ using StyleDuel.Screens;
 namespace StyleDuel.Tools;
 
 /// <summary>What one autoplayed match ended with.</summary>
-public sealed record MatchResult(int PlayerScore, int OpponentScore, string Winner, int Reward, int Bonus, int CoinsAfter, bool Skipped, double GameSeconds);
+public sealed record MatchResult(int PlayerScore, int OpponentScore, string Winner, int Reward, int Bonus, int CoinsAfter, bool Skipped, double GameSeconds)
+{
+    /// <summary>The dyes each side wore, by category name (dyed pieces only).</summary>
+    public IReadOnlyDictionary<string, string> PlayerDyes { get; init; } = new Dictionary<string, string>();
+    public IReadOnlyDictionary<string, string> OpponentDyes { get; init; } = new Dictionary<string, string>();
+}
 
 /// <summary>
 /// Plays a match on the match screen the way a player does: it looks at what is on the screen and only presses,

@@ -80,4 +80,54 @@ public sealed class OpponentSkillTests
         Assert.Equal(skins, picks.Distinct().Count());
         Assert.All(Enumerable.Range(0, skins), tone => Assert.InRange(picks.Count(p => p == tone), 300 / skins / 2, 300 / skins * 2));
     }
+
+    /// <summary>
+    /// Over 200 matches at a trophy count: the share of the opponent's dyed pieces (besides the dress) whose dye goes
+    /// with the colour its dress is worn in, and how much its dyes raise its harmony on average.
+    /// </summary>
+    private static (double Going, double Gain) DyesAt(int trophies)
+    {
+        var categories = JudgingFixture.Tables.Categories;
+        var art = StyleDuel.Tables.DyedArt.Shipped;
+        static Platform.Rendering.Sprite Picture(string p) => new(p, System.Numerics.Vector2.One, new Platform.Scene.RectangleF(0, 0, 1, 1));
+        double gain = 0;
+        int dyed = 0, going = 0;
+        for (var match = 0; match < 200; match++)
+        {
+            var skill = new OpponentSkill(categories, (Themes)(match % 7), trophies, new RandomSource(match), Picture, art);
+            var worn = categories.Select(c => skill.Pick(c.Tag, c.Items.Count)).ToArray();
+            var dyes = new int[worn.Length];
+            foreach (var category in categories)
+            {
+                var plain = Picture(category.Items[worn[(int)category.Tag]].Sprite);
+                var look = skill.Look(category.Tag, worn[(int)category.Tag], plain);
+                var (basePath, dye) = StyleDuel.Tables.Dyes.Split(look.Path);
+                dyes[(int)category.Tag] = dye;
+                Assert.Equal(plain.Path, basePath);
+                Assert.True(dye == 0 || StyleDuel.Tables.Dyes.IsDyeable(category.Tag), $"{category.Tag} dyed");
+            }
+            var dress = worn[(int)CharacterItems.Dress];
+            var dressColour = StyleDuel.Tables.Dyes.At(dyes[(int)CharacterItems.Dress])?.Colour
+                ?? art.MainColourOf(categories[(int)CharacterItems.Dress].Items[dress].Sprite)!.Value;
+            for (var n = 0; n < dyes.Length; n++)
+            {
+                if (dyes[n] == 0 || n == (int)CharacterItems.Dress) continue;
+                dyed++;
+                if (Hsl.Parse(StyleDuel.Tables.Dyes.At(dyes[n])!.Colour.Hex).GoesWith(Hsl.Parse(dressColour.Hex))) going++;
+            }
+            gain += JudgingFixture.Judge.Harmony(worn, dyes) - JudgingFixture.Judge.Harmony(worn);
+        }
+        return (going / (double)dyed, gain / 200);
+    }
+
+    [Fact]
+    public void A_seasoned_opponent_dyes_its_pieces_to_go_with_its_dress_and_a_new_one_dyes_at_random()
+    {
+        var seasoned = DyesAt(300);
+        var beginner = DyesAt(0);
+
+        Assert.True(seasoned.Going >= 0.9, $"{seasoned.Going:P0} of a seasoned opponent's dyes go with its dress");
+        Assert.True(beginner.Going < seasoned.Going - 0.15, $"seasoned {seasoned.Going:P0}, beginner {beginner.Going:P0}");
+        Assert.True(seasoned.Gain > beginner.Gain, $"harmony from dyes: seasoned {seasoned.Gain:F2}, beginner {beginner.Gain:F2}");
+    }
 }

@@ -67,6 +67,27 @@ public sealed class PaletteTests
     }
 
     [Theory]
+    [InlineData(null, null, null, 2)]          // as drawn: only the yellow shoes go with the yellow dress
+    [InlineData("Rose", null, null, 4)]        // a rose dress: now the pink hair and lips go, the yellow shoes do not
+    [InlineData(null, "Mustard", null, 4)]     // mustard hair joins the yellow dress and shoes
+    [InlineData(null, null, "Mustard", 2)]     // lips are a paint, never dyed: a dye there changes nothing
+    public void Harmony_reads_the_colours_the_pieces_are_dyed(string? dress, string? hair, string? lip, int harmony)
+    {
+        using var folder = new TempFolder("palettes-");
+        File.WriteAllText(Path.Combine(folder, Palettes.File), FourPieces);
+        var judge = new StyleJudge(JudgingFixture.Tables.Categories, Palettes.Load(folder, out _));
+        var look = Enumerable.Repeat(WornLook.Nothing, 13).ToArray();
+        foreach (var tag in new[] { CharacterItems.Hair, CharacterItems.Lip, CharacterItems.Shoes, CharacterItems.Dress }) look[(int)tag] = 0;
+        var dyes = new int[13];
+        int Index(string? name) => name is null ? 0 : StyleDuel.Tables.Dyes.Named(name)!.Index;
+        dyes[(int)CharacterItems.Dress] = Index(dress);
+        dyes[(int)CharacterItems.Hair] = Index(hair);
+        dyes[(int)CharacterItems.Lip] = Index(lip);
+
+        Assert.Equal(harmony, judge.Harmony(look, dyes));
+    }
+
+    [Theory]
     [InlineData(null, "find")]
     [InlineData("{ not json", "")]
     [InlineData("{\"palettes\": {\"Dress\": [[\"pink\"]]}}", "'pink' is not a #rrggbb colour")]

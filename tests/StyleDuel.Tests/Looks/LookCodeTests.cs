@@ -1,5 +1,6 @@
 using StyleDuel.Battle;
 using StyleDuel.Looks;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Tests.Looks;
 
@@ -127,12 +128,13 @@ public sealed class LookCodeTests
                 { code[..5] + "!" + code[6..], LookCodeProblem.BadCharacters },
                 { code[..5] + "é" + code[6..], LookCodeProblem.BadCharacters },
                 // A mistyped first character is a typing mistake, not a code of a later version.
-                { "2" + code[1..], LookCodeProblem.FailedCheck },
+                { "2" + code[1..], LookCodeProblem.WrongLength },
+                { "3" + code[1..], LookCodeProblem.FailedCheck },
                 { "Z" + code[1..], LookCodeProblem.FailedCheck },
                 { "Z" + code[1..^3], LookCodeProblem.WrongLength },
-                { WithCheck("2" + code[1..^1]), LookCodeProblem.NewerVersion },
+                { WithCheck("3" + code[1..^1]), LookCodeProblem.NewerVersion },
                 { WithCheck("Z" + code[1..^3]), LookCodeProblem.NewerVersion },
-                { WithCheck("3" + code[1..^1] + "7K"), LookCodeProblem.NewerVersion },
+                { WithCheck("4" + code[1..^1] + "7K"), LookCodeProblem.NewerVersion },
                 { "0" + code[1..], LookCodeProblem.FailedCheck },
             };
         }
@@ -205,5 +207,80 @@ public sealed class LookCodeTests
         var items = new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 };
         items[4] = id;
         Assert.Throws<ArgumentException>(() => LookCode.Encode(Recipe(items)));
+    }
+
+    /// <summary>The item counts of a wardrobe grown past what the first version holds, and 21 themes.</summary>
+    private static readonly int[] Grown = { 12, 40, 30, 36, 20, 20, 30, 60, 40, 30, 30, 30, 30 };
+
+    private static int[] DyesOf(params (CharacterItems Category, int Dye)[] dyes)
+    {
+        var all = new int[LookCode.Categories];
+        foreach (var (category, dye) in dyes) all[(int)category] = dye;
+        return all;
+    }
+
+    public static TheoryData<string, LookRecipe> SecondVersion => new()
+    {
+        { "dyed", Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }) with { Dyes = DyesOf((CharacterItems.Dress, 17), (CharacterItems.Hair, 1)) } },
+        { "every dyeable category, last dye", Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }) with { Dyes = DyesOf(Dyes.DyeableCategories.Select(c => (c, Dyes.Count)).ToArray()) } },
+        { "wide item ids", Recipe(new[] { 11, 39, 29, 35, 19, 19, 29, 59, 39, 29, 29, 29, 29 }) },
+        { "a late theme, half painted", Recipe(new[] { 3, -1, -2, 30, -1, 2, 3, 45, -2, -1, 0, 0, 0 }, new[] { 7, 7, 7, 3, 7, 0, 5, 7, 7, 7, 7, 7, 7 }, theme: (Themes)20, avatar: 15) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondVersion))]
+    public void A_look_the_first_version_cannot_hold_gets_a_second_version_code_that_rebuilds_it(string _, LookRecipe recipe)
+    {
+        var code = LookCode.Encode(recipe);
+
+        Assert.Equal(LookCode.Version2, code[0]);
+        Assert.Equal(LookCode.Version2Length, code.Length);
+        Assert.True(code.Length <= 40, code);
+        var back = LookCode.Decode(code, Grown, 21, out var problem);
+        Assert.Equal(LookCodeProblem.None, problem);
+        Assert.True(back!.SameAs(recipe), $"{code} came back different");
+        for (var i = 1; i < code.Length; i++)
+        {
+            var typo = code[..i] + (code[i] == 'Z' ? 'Y' : 'Z') + code[(i + 1)..];
+            Assert.Equal(LookCodeProblem.FailedCheck, LookCode.Decode(typo, Grown, 21, out var p) is null ? p : LookCodeProblem.None);
+        }
+    }
+
+    [Fact]
+    public void A_look_the_first_version_can_hold_keeps_its_first_version_code()
+    {
+        var plain = Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }) with { Dyes = new int[LookCode.Categories] };
+
+        Assert.Equal("1" + LookCode.Encode(plain)[1..], LookCode.Encode(plain));
+        Assert.Equal(LookCode.Length, LookCode.Encode(plain).Length);
+    }
+
+    [Fact]
+    public void A_second_version_code_with_an_unknown_dye_or_item_is_refused_with_its_reason()
+    {
+        var dyed = Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 40, 9, 2, 3, 1, 0 }) with { Dyes = DyesOf((CharacterItems.Bag, 3)) };
+        var code = LookCode.Encode(dyed);
+
+        Assert.Null(LookCode.Decode(code, Counts, 7, out var problem));
+        Assert.Equal(LookCodeProblem.UnknownItems, problem);
+        Assert.NotNull(LookCode.Decode(code, Grown, 7, out _));
+    }
+
+    [Fact]
+    public void The_last_theme_a_code_holds_reads_back_and_one_past_it_cannot_be_encoded()
+    {
+        var items = new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 };
+        var last = Recipe(items, theme: (Themes)(LookCode.MaxThemes - 1));
+
+        Assert.True(LookCode.Decode(LookCode.Encode(last), Grown, LookCode.MaxThemes, out _)!.SameAs(last));
+        Assert.Throws<ArgumentException>(() => LookCode.Encode(Recipe(items, theme: (Themes)LookCode.MaxThemes)));
+        Assert.Throws<ArgumentException>(() => LookCode.Encode(Recipe(items, theme: (Themes)(-1))));
+    }
+
+    [Fact]
+    public void A_dye_on_a_category_that_takes_none_cannot_be_encoded()
+    {
+        var painted = Recipe(new[] { 2, 5, 1, 3, 0, 4, 7, 13, 9, 2, 3, 1, 0 }) with { Dyes = DyesOf((CharacterItems.Lip, 2)) };
+        Assert.Throws<ArgumentException>(() => LookCode.Encode(painted));
     }
 }

@@ -114,6 +114,10 @@ public sealed class LookShelfTests
         { "Recipe.Applied.4", "9" },
         { "Recipe.Applied.4", "-1" },
         { "Owner", "9" },
+        { "Recipe.Dyes", "[0, 99]" },
+        { "Recipe.Dyes", "[0, -1]" },
+        { "Recipe.Dyes", "[0, 0, 0, 5]" },
+        { "Recipe.Dyes", "[0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]" },
     };
 
     /// <summary>A kept look's stored text with the part at <paramref name="path"/> (names and array places, by dots) replaced.</summary>
@@ -155,5 +159,25 @@ public sealed class LookShelfTests
         store.SetString(key, Forge(Forge(store.GetString(key), "Wearer", "null"), "OpponentName", "null"));
 
         Assert.Equal(("", ""), (shelf.Get(look.Id)!.Wearer, shelf.Get(look.Id)!.OpponentName));
+    }
+
+    [Fact]
+    public void A_look_kept_before_dyes_reads_undyed_and_a_dyed_one_keeps_its_dyes()
+    {
+        var store = new MemoryKeyValueStore();
+        var shelf = new LookShelf(store);
+        var dyes = new int[13];
+        dyes[(int)CharacterItems.Bag] = 4;
+        var looks = shelf.Add(Look(1), Look(2) with { Recipe = Look(2).Recipe with { Dyes = dyes } });
+        var key = LookShelf.LookKey(looks[0].Id);
+        var old = System.Text.Json.Nodes.JsonNode.Parse(store.GetString(key))!;
+        old["Recipe"]!.AsObject().Remove("Dyes");
+        store.SetString(key, old.ToJsonString());
+
+        var undyed = shelf.Get(looks[0].Id)!;
+        Assert.False(undyed.Recipe.IsDyed);
+        Assert.NotNull(undyed.Recipe.Dyes);
+        Assert.Equal(LookCode.Version, LookCode.Encode(undyed.Recipe)[0]);
+        Assert.Equal(4, shelf.Get(looks[1].Id)!.Recipe.DyeAt((int)CharacterItems.Bag));
     }
 }

@@ -35,6 +35,23 @@ public sealed class LookToolTests : IDisposable
         Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, recipe), File.ReadAllBytes(file));
     }
 
+    [Fact]
+    public void A_second_version_code_is_drawn_in_its_dyes()
+    {
+        var plain = LookShelfTests.Look(140).Recipe;
+        var dyes = new int[13];
+        dyes[(int)StyleDuel.Battle.CharacterItems.Dress] = StyleDuel.Tables.Dyes.Named("Emerald")!.Index;
+        var dyed = plain with { Dyes = dyes };
+        var code = LookCode.Encode(dyed);
+        var file = Path.Combine(folder, "dyed.png");
+
+        Assert.Equal(LookCode.Version2, code[0]);
+        Assert.Equal(0, Run(new[] { "--look", code, "--export-look", file }, out _, out _));
+        var png = File.ReadAllBytes(file);
+        Assert.Equal(LookPortrait.RenderPng(GameTables.Catalogue, dyed), png);
+        Assert.NotEqual(LookPortrait.RenderPng(GameTables.Catalogue, plain), png);
+    }
+
     public static TheoryData<string[], string> Refused => new()
     {
         { new[] { "--look", "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40H", "--export-look", "x.png" }, "typing mistake" },

@@ -41,6 +41,33 @@ public sealed class WearLookTests
         Assert.False(BuyPanel.instance?.panel.ActiveSelf ?? false);
     }
 
+    [Fact]
+    public void A_dyed_look_is_worn_in_its_dyes_and_the_match_keeps_them()
+    {
+        var dye = StyleDuel.Tables.Dyes.Named("Cobalt")!.Index;
+        var stage = MatchFixture.Started(8, () =>
+        {
+            var world = StyleDuel.Platform.Scene.World.Current;
+            var look = LookShelfTests.Look(120);
+            var items = look.Recipe.Items.ToArray();
+            items[(int)CharacterItems.Hair] = 3;
+            var dyes = new int[13];
+            dyes[(int)CharacterItems.Hair] = dye;
+            var kept = Lookbook.For(world).Shelf.Add(look with { Recipe = look.Recipe with { Items = items, Dyes = dyes } })[0];
+            Lookbook.For(world).WearNext(kept);
+        });
+        stage.RealSeconds(WearLookGuide.PickDelay + 0.5);
+        stage.Click(stage.Ui.nextButton!);
+        stage.RealSeconds(WearLookGuide.PickDelay + 1);
+        var character = stage.Player;
+        var plain = character.data.listDecoreSprites[(int)CharacterItems.Hair].sprites[3]!;
+
+        Assert.Equal(StyleDuel.Tables.Dyes.PathOf(plain.Path, dye), character.listDecoreObjs[(int)CharacterItems.Hair].objRenderer!.Sprite!.Path);
+        Assert.Equal(dye, stage.Handles.Dyes.Worn);
+        var worn = LookCapture.Read(character, Themes.Street, 0, false, 0, new DateOnly(2027, 1, 1));
+        Assert.Equal((3, dye), (worn.Items[(int)CharacterItems.Hair], worn.DyeAt((int)CharacterItems.Hair)));
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(4)]

@@ -50,6 +50,34 @@ public sealed class AutoplayModeTests
     }
 
     [Fact]
+    public void Each_line_names_the_dyes_both_sides_wore_as_the_lookbook_keeps_them()
+    {
+        var world = new World(new MemoryKeyValueStore(), seed: 5);
+        world.Store.SetInt(StyleDuel.Judging.StyleJudging.StoreKey, 1);
+        Game.Setup(world, new LaunchOptions());
+        world.Screens.Load("MainMenu");
+        var output = new StringWriter();
+
+        Assert.Equal(0, AutoplayMode.Run(new HeadlessHost(world), 2, 5, output));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).SkipLast(1).ToArray();
+        var looks = StyleDuel.Looks.Lookbook.For(world).Shelf.All().Reverse().ToArray();
+        Assert.Equal(4, looks.Length);
+        var named = 0;
+        for (var n = 0; n < lines.Length; n++)
+            foreach (var (side, owner) in new[] { ("playerDyes", StyleDuel.Looks.LookOwner.Mine), ("opponentDyes", StyleDuel.Looks.LookOwner.Rival) })
+            {
+                var printed = lines[n].GetProperty(side).EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
+                var kept = looks.Skip(2 * n).Take(2).Single(l => l.Owner == owner).Recipe;
+                var fromLook = Enumerable.Range(0, kept.Items.Length).Where(c => kept.DyeAt(c) != 0)
+                    .ToDictionary(c => ((StyleDuel.Battle.CharacterItems)c).ToString(), c => StyleDuel.Tables.Dyes.At(kept.DyeAt(c))?.Name);
+                Assert.Equal(fromLook, printed);
+                named += printed.Count;
+            }
+        Assert.True(named > 0, "no side wore a dye in two matches");
+    }
+
+    [Fact]
     public void A_stored_avatar_outside_the_list_is_a_warning_and_the_run_still_succeeds()
     {
         var store = new MemoryKeyValueStore();
