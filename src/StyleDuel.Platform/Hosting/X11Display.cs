@@ -8,6 +8,8 @@ namespace StyleDuel.Platform.Hosting;
 /// </summary>
 internal static partial class X11Display
 {
+    private const int Attempts = 5;
+
     /// <summary>Why no X window can be opened here, or null when the display answers.</summary>
     public static string? Problem()
     {
@@ -18,7 +20,13 @@ internal static partial class X11Display
                 : "the Wayland session offers no X display (DISPLAY is not set; the window needs XWayland)";
         try
         {
-            var connection = XOpenDisplay(display);
+            // A busy server refuses a connection now and then; only one that keeps refusing is not there.
+            var connection = IntPtr.Zero;
+            for (var attempt = 0; attempt < Attempts && connection == IntPtr.Zero; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(50);
+                connection = XOpenDisplay(display);
+            }
             if (connection == IntPtr.Zero) return $"the X display '{display}' does not answer";
             _ = XCloseDisplay(connection);
             return null;
