@@ -67,7 +67,11 @@ public static class Launcher
             });
 
         var storePath = options.StorePath ?? UserPaths.DefaultStorePath(game.Name);
-        var logPath = options.LogFile ?? Path.Combine(storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log");
+        foreach (var problem in UserPaths.MoveToStateFolder(game.Name)) log.Warning(problem);
+        // A store of the player's choosing keeps its log beside it; the default store's log is run state.
+        var logPath = options.LogFile ?? (options.StorePath is null || storePath == ":memory:"
+            ? UserPaths.DefaultLogFile(game.Name)
+            : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log"));
         IKeyValueStore store;
         try { store = KeyValueStores.Open(storePath, log, readOnly: options.DumpStore); }
         catch (StoreRefusedException e)
@@ -119,7 +123,9 @@ public static class Launcher
             }
             if (game.HostModes?.Invoke(options, host) is int modeExit) return modeExit;
             if (options.ScriptPath is not null) return new ScriptRunner(host, stdout).RunFile(options.ScriptPath);
-            while (!host.ShouldClose) host.Frame();
+            using var quit = QuitSignal.Listen(log);
+            quit.WatchedByLoop();
+            while (!host.ShouldClose && !quit.Requested) host.Frame();
             return 0;
         }
         catch (Exception e)
@@ -150,9 +156,6 @@ public static partial class UserPaths
     public static string DefaultStorePath(string app) => Path.Combine(DataFolder(app), "store.db");
 
     public static string SettingsFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, "settings.json");
-
-    /// <summary>Where the window's size, position and fullscreen state are remembered.</summary>
-    public static string WindowPlacementFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, WindowPlacement.FileName);
 
     private static string Folder(Environment.SpecialFolder folder)
     {
