@@ -94,6 +94,7 @@ public static partial class MainMenuScreen
         var settings = SettingsPanel.Build(popups, menu);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         var match = MatchPopupScreen.Build(popups, avatars, tables.OpponentNames, cards);
+        CrashNotice.Build(popups);
 
         menu.popupMatch = match.Popup.Owner;
         menu.popupProfile = profilePopup.Root;
