@@ -33,6 +33,9 @@ public sealed class ProfileTransfer : Behaviour
 
     private const int ChoiceSlots = 5;
     public ScreenObject? choice;
+    public ScreenObject? choiceBox;
+    public Text? choiceMessage;
+    public ScreenObject? choiceCancel;
     public readonly List<(ScreenObject Button, Text? Caption)> choiceSlots = new();
     private readonly List<string> choices = new();
 
@@ -107,6 +110,15 @@ public sealed class ProfileTransfer : Behaviour
             button.SetActive(i < choices.Count);
             if (i < choices.Count && caption is not null) caption.Value = Path.GetFileName(choices[i]);
         }
+        if (choiceMessage is not null)
+            choiceMessage.Value = exports.Count > ChoiceSlots ? $"Which profile do you want to import? (the newest {ChoiceSlots} are shown)" : "Which profile do you want to import?";
+        // The box holds the question, the files found and Cancel, and no empty rows.
+        var height = 300f + choices.Count * 140f + 170f;
+        var top = -height / 2;
+        if (choiceBox is not null) choiceBox.Transform.Size = new(860, height);
+        if (choiceMessage is not null) choiceMessage.Owner.Transform.LocalPosition = new(0, top + 110, 0);
+        for (var i = 0; i < choices.Count; i++) choiceSlots[i].Button.Transform.LocalPosition = new(0, top + 300 + i * 140, 0);
+        if (choiceCancel is not null) choiceCancel.Transform.LocalPosition = new(0, height / 2 - 110, 0);
         choice?.SetActive(true);
     }
 
@@ -197,15 +209,19 @@ public sealed class ProfileTransfer : Behaviour
         var choice = Ui.Object(holder, "ImportChoice", 0, 0, 940, 1400);
         MenuStyle.Backdrop(choice, "Shade", Color.Black.WithAlpha(0.35f));
         var box = Ui.Panel(choice, "Box", MenuStyle.Cream, 0, 0, 860, 1160, 40);
-        MenuStyle.Ink(box, "Message", $"Which profile do you want to import? (the newest {ChoiceSlots} are shown)", 0, -470, 780, 130, 40).Wrap = true;
+        var message = MenuStyle.Ink(box, "Message", "", 0, -470, 780, 130, 40);
+        message.Wrap = true;
         for (var i = 0; i < ChoiceSlots; i++)
         {
             var slot = i;
             var button = MenuStyle.Pill(box, "ChoiceButton" + i.ToString(CultureInfo.InvariantCulture), "button_blue", "", 0, -300 + i * 140, 760, 120, () => transfer.Choose(slot));
             transfer.choiceSlots.Add((button.Owner, button.Owner.Find("Caption")?.Get<Text>()));
         }
-        MenuStyle.Pill(box, "CancelChoiceButton", "button_pink", "Cancel", 0, 460, 320, 130, transfer.CancelChoice);
+        var cancel = MenuStyle.Pill(box, "CancelChoiceButton", "button_pink", "Cancel", 0, 460, 320, 130, transfer.CancelChoice);
         choice.SetActive(false);
         transfer.choice = choice;
+        transfer.choiceBox = box.Owner;
+        transfer.choiceMessage = message;
+        transfer.choiceCancel = cancel.Owner;
     }
 }
