@@ -39,18 +39,19 @@ public static class TestRunFolders
             }
             Environment.SetEnvironmentVariable("DOTNET_EnableDiagnostics", "0");
             var made = root;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(made);
-            RemoveAfterExit(made);
+            // Removing a large folder takes seconds the runner may not give the exiting host (then its own debug
+            // pipes stay behind), so where a shell can do it after the process is gone, that shell does.
+            if (!RemoveAfterExit(made)) AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(made);
         }
     }
 
     /// <summary>
-    /// The test runner may end this process before its exit handlers are through with a large folder, so a small
-    /// shell, cut loose from this process (its parent leaves at once), removes the folder once this process is gone.
+    /// A small shell, cut loose from this process (its parent leaves at once), removes the folder once this process
+    /// is gone; false when no such shell could be started.
     /// </summary>
-    private static void RemoveAfterExit(string folder)
+    private static bool RemoveAfterExit(string folder)
     {
-        if (OperatingSystem.IsWindows() || !File.Exists("/bin/sh")) return;
+        if (OperatingSystem.IsWindows() || !File.Exists("/bin/sh")) return false;
         var start = new System.Diagnostics.ProcessStartInfo("/bin/sh") { UseShellExecute = false };
         start.ArgumentList.Add("-c");
         start.ArgumentList.Add("( while kill -0 \"$1\" 2>/dev/null; do sleep 1; done; chmod -R u+rwx \"$2\"; rm -rf \"$2\" ) </dev/null >/dev/null 2>&1 &");
@@ -60,9 +61,11 @@ public static class TestRunFolders
         try
         {
             using var shell = System.Diagnostics.Process.Start(start);
-            shell?.WaitForExit();
+            if (shell is null) return false;
+            shell.WaitForExit();
+            return shell.ExitCode == 0;
         }
-        catch (System.ComponentModel.Win32Exception) { }
+        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
     private static void Remove(string folder)

@@ -36,17 +36,23 @@ public sealed class ProfileWithoutDocumentsTests : IDisposable
     [MemberData(nameof(Machines))]
     public void Export_falls_back_to_the_data_folder_and_says_where(string documents, string logged)
     {
+        // What the folder the game starts from and the home folder hold beforehand, so only this run's writes count.
+        var current = Path.Combine(Path.GetDirectoryName(ChildGame.Dll)!, ProfileTransfer.FileName);
+        var home = Path.Combine(folder.File("home"), ProfileTransfer.FileName);
+        var before = (Current: Stamp(current), Home: Stamp(home));
         var run = Play(documents, "store set playerDollar 4321\nclick ExportButton\nframes 2\nexpect visible TransferDialog\n");
 
         Assert.True(run.Exit == 0, run.Stdout + run.Stderr);
         var export = Path.Combine(Data, ProfileTransfer.FileName);
         Assert.Equal(4321, StoredStatistics.Read(export).Coins);
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(ChildGame.Dll)!, ProfileTransfer.FileName)), "the export went to the current folder");
-        Assert.False(File.Exists(Path.Combine(folder.File("home"), ProfileTransfer.FileName)), "the export went to the home folder");
+        Assert.True(Stamp(current) == before.Current, "the export went to the current folder");
+        Assert.True(Stamp(home) == before.Home, "the export went to the home folder");
         var log = File.ReadAllText(Path.Combine(Data, Game.Name + ".log"));
         Assert.Contains(logged, log);
         Assert.Contains($"Profile exported to '{export}'.", log);
     }
+
+    private static DateTime? Stamp(string path) => File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
 
     [LinuxFact("the documents folder is found through HOME")]
     public void Import_offers_every_export_in_the_folder_and_reads_the_one_picked()
