@@ -18,6 +18,7 @@ public sealed class ChildProcess : IDisposable
     private readonly Task reading;
     private readonly Task<string> errors;
     private readonly SemaphoreSlim lineArrived = new(0);
+    private readonly TempFolder folders;
 
     private ChildProcess(string program, IEnumerable<string> args, string name, string? workingDirectory = null,
         IReadOnlyDictionary<string, string>? environment = null)
@@ -31,6 +32,16 @@ public sealed class ChildProcess : IDisposable
         };
         if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         foreach (var a in args) start.ArgumentList.Add(a);
+        // Each child has user folders of its own (the caller's environment may name others); the caches of the run
+        // are shared, as they hold only what any child would make again the same.
+        folders = new TempFolder("styleduel-child-");
+        foreach (var (variable, folder) in new[] { ("XDG_DATA_HOME", "data"), ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("TMPDIR", "tmp") })
+        {
+            var path = folders.File(folder);
+            Directory.CreateDirectory(path);
+            start.Environment[variable] = path;
+        }
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         if (environment is not null)
             foreach (var (key, value) in environment) start.Environment[key] = value;
         process = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start.");
@@ -126,6 +137,7 @@ public sealed class ChildProcess : IDisposable
     {
         if (!process.HasExited) Kill();
         process.Dispose();
+        folders.Dispose();
     }
 
     private void ReadAll(Stream stream)

@@ -52,6 +52,12 @@ public sealed class EngineLog
         file?.WriteLine(line);
     }
 
+    /// <summary>The last <paramref name="count"/> lines, copied while no line is being added.</summary>
+    public string[] Last(int count)
+    {
+        lock (recent) return recent.TakeLast(count).ToArray();
+    }
+
     /// <summary>Whether a line containing <paramref name="text"/> was logged (among the recent lines).</summary>
     public bool Contains(string text)
     {

@@ -14,7 +14,7 @@ public static class HostFactory
         var host = WindowHost.TryCreate(world, WindowOptionsFor(options, world, game), out error);
         if (host is null)
         {
-            error = $"the window cannot be opened: {error}; use --headless to run without one";
+            error = $"cannot open a window: {error}; try --headless";
             return null;
         }
         world.Audio = RaylibAudioBackend.Create(world.Time, world.Log);

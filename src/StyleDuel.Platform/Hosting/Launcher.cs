@@ -6,6 +6,9 @@ namespace StyleDuel.Platform.Hosting;
 /// <summary>Parses the command line, builds the world and host, and runs the chosen mode.</summary>
 public static class Launcher
 {
+    // How long a second copy waits for the running one to take its request to show the window.
+    private static readonly TimeSpan RaisePatience = TimeSpan.FromSeconds(3);
+
     private static int UnknownScreen(GameDefinition game, LaunchOptions options, string start, IEnumerable<string> registered, TextWriter stderr)
     {
         var scenes = options.BenchFrames is not null && game.BenchScenes is { Count: > 0 } b ? $"; bench scenes: {string.Join(", ", b.Keys.Order())}" : "";
@@ -67,11 +70,22 @@ public static class Launcher
             });
 
         var storePath = options.StorePath ?? UserPaths.DefaultStorePath(game.Name);
-        var logPath = options.LogFile ?? Path.Combine(storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log");
+        foreach (var problem in UserPaths.MoveToStateFolder(game.Name)) log.Warning(problem);
+        // A store of the player's choosing keeps its log beside it; the default store's log is run state.
+        var logPath = options.LogFile ?? (options.StorePath is null || storePath == ":memory:"
+            ? UserPaths.DefaultLogFile(game.Name)
+            : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(storePath))!, game.Name + ".log"));
         IKeyValueStore store;
         try { store = KeyValueStores.Open(storePath, log, readOnly: options.DumpStore); }
         catch (StoreRefusedException e)
         {
+            // A player who starts the game again is shown the running one rather than a line they may never see.
+            if (e.InUse && !options.Headless && !options.Unattended && WindowRaiseRequest.Ask(storePath, RaisePatience))
+            {
+                log.Close();
+                stderr.WriteLine($"{game.Name}: already running; its window was brought to the front");
+                return 0;
+            }
             // The default log lives beside the store, and nothing is made beside a path that was refused.
             if (options.LogFile is not null) { log.OpenFile(logPath, game.Name); log.Error(e.Message); }
             log.Close();
@@ -87,13 +101,20 @@ public static class Launcher
         if (store is MemoryKeyValueStore { NotSavingBecause: { } why } && !options.DumpStore) stderr.WriteLine($"{game.Name}: {why}");
         // Opened after the store, so the lines the store logged while opening come first in the file.
         log.OpenFileWithHeader(logPath, header.GetAwaiter().GetResult());
+        var dataFolder = storePath == ":memory:" ? UserPaths.DataFolder(game.Name) : Path.GetDirectoryName(Path.GetFullPath(storePath))!;
+        // An error on another thread ends the process without passing the catch below; it leaves its report too.
+        UnhandledExceptionEventHandler lastWords = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) CrashReport.Write(dataFolder, game.Name, AppVersion.Current, error, log.Last(CrashReport.LogLines));
+        };
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
 
         try
         {
             if (options.DumpStore) { stdout.WriteLine(StoreJson.Serialize(store)); return 0; }
 
             // The store and the game share one log, so a save failure is among the game's errors and the file has one writer.
-            var world = new World(store, null, options.Seed, log) { Settings = settings };
+            var world = new World(store, null, options.Seed, log) { Settings = settings, DataFolder = dataFolder };
             // Tools need no screens or services; they run before the game sets those up.
             if (game.ToolModes?.Invoke(options, world) is int toolExit) return toolExit;
             BenchScene? benchScene = null;
@@ -110,6 +131,9 @@ public static class Launcher
             if (!world.Screens.IsRegistered(start)) return UnknownScreen(game, options, start, world.Screens.Names, stderr);
 
             world.Screens.Load(start);
+            // A hidden way for the tests to prove that an unexpected error leaves its report.
+            if (Environment.GetEnvironmentVariable(game.Name.ToUpperInvariant() + "_TEST_CRASH") == "1")
+                throw new InvalidOperationException("an internal error asked for by the test switch");
 
             if (options.BenchFrames is int frames)
             {
@@ -119,17 +143,28 @@ public static class Launcher
             }
             if (game.HostModes?.Invoke(options, host) is int modeExit) return modeExit;
             if (options.ScriptPath is not null) return new ScriptRunner(host, stdout).RunFile(options.ScriptPath);
-            while (!host.ShouldClose) host.Frame();
+            using var quit = QuitSignal.Listen(log);
+            quit.WatchedByLoop();
+            var raise = storePath == ":memory:" || host is not WindowHost ? null : new WindowRaiseRequest(storePath);
+            while (!host.ShouldClose && !quit.Requested)
+            {
+                host.Frame();
+                if (raise?.Poll() != true) continue;
+                log.Info("Another copy of the game was started: this window was brought to the front.");
+                ((WindowHost)host).Raise();
+            }
             return 0;
         }
         catch (Exception e)
         {
             log.Error(e.ToString());
-            stderr.WriteLine($"{game.Name}: stopped by an internal error: {e.GetType().Name}: {e.Message} (details in {logPath})");
+            var report = CrashReport.Write(dataFolder, game.Name, AppVersion.Current, e, log.Last(CrashReport.LogLines));
+            stderr.WriteLine($"{game.Name}: stopped by an internal error: {e.GetType().Name}: {e.Message} (details in {report ?? logPath})");
             return 3;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= lastWords;
             (World.CurrentOrNull?.Audio as IDisposable)?.Dispose();
             store.Dispose();
             log.Close();
@@ -150,9 +185,6 @@ public static partial class UserPaths
     public static string DefaultStorePath(string app) => Path.Combine(DataFolder(app), "store.db");
 
     public static string SettingsFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, "settings.json");
-
-    /// <summary>Where the window's size, position and fullscreen state are remembered.</summary>
-    public static string WindowPlacementFile(string app) => Path.Combine(Folder(Environment.SpecialFolder.ApplicationData), app, WindowPlacement.FileName);
 
     private static string Folder(Environment.SpecialFolder folder)
     {

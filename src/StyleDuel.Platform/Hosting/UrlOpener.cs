@@ -7,6 +7,16 @@ public interface IUrlOpener
 {
     /// <summary>Opens the address when it is a well-formed http or https address; returns whether it was opened.</summary>
     bool Open(string address);
+
+    /// <summary>Shows a folder of the game's own (the crash reports) in the desktop's file manager; returns whether it was opened.</summary>
+    bool OpenFolder(string folder) => false;
+}
+
+/// <summary>Checks folders to show: only an existing folder named by a full path; never a file, never an address.</summary>
+public static class SafeFolder
+{
+    public static bool IsOpenable(string? folder) =>
+        !string.IsNullOrEmpty(folder) && folder.Length <= 4096 && !folder.Any(char.IsControl) && Path.IsPathFullyQualified(folder) && Directory.Exists(folder);
 }
 
 /// <summary>Checks addresses: only absolute http and https addresses without control characters pass.</summary>
@@ -42,6 +52,18 @@ public sealed class LoggingUrlOpener : IUrlOpener
         return true;
     }
 
+    public bool OpenFolder(string folder)
+    {
+        if (!SafeFolder.IsOpenable(folder))
+        {
+            Log.Warning($"Folder not opened (not an existing folder): {Printable(folder)}");
+            return false;
+        }
+        Opened.Add(folder);
+        Log.Info($"Open folder: {folder}");
+        return true;
+    }
+
     internal static string Printable(string? s)
     {
         if (s is null) return "(none)";
@@ -69,6 +91,22 @@ public sealed class DesktopUrlOpener : IUrlOpener
             : OperatingSystem.IsMacOS() ? ("open", new[] { address })
             : ("xdg-open", new[] { address });
         Log.Info($"Open address: {address}");
+        return launch(file, args);
+    }
+
+    public bool OpenFolder(string folder)
+    {
+        if (!SafeFolder.IsOpenable(folder))
+        {
+            Log.Warning($"Folder not opened (not an existing folder): {LoggingUrlOpener.Printable(folder)}");
+            return false;
+        }
+        // A file address of the folder, so no opener takes the path for an option or a program to run.
+        var address = new Uri(Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar).AbsoluteUri;
+        var (file, args) = OperatingSystem.IsWindows() ? ("explorer", new[] { folder })
+            : OperatingSystem.IsMacOS() ? ("open", new[] { address })
+            : ("xdg-open", new[] { address });
+        Log.Info($"Open folder: {folder}");
         return launch(file, args);
     }
 

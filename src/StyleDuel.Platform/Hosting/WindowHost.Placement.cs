@@ -17,6 +17,15 @@ public sealed partial class WindowHost
         World.Window.SetFullscreen(fullscreen);
     }
 
+    /// <summary>Brings the window to the front, restored when it was minimized (another copy of the game was started).</summary>
+    public void Raise()
+    {
+        if (disposed) return;
+        CheckThread();
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     private void SavePlacement()
     {
         if (placementFile is null) return;

@@ -91,14 +91,9 @@ public sealed partial class WindowHost : IGameHost
     /// <summary>When the first frame finished drawing (Stopwatch timestamp), or null before.</summary>
     public long? FirstFrameTimestamp { get; private set; }
 
-    /// <summary>Why no window can be opened here, or null when a display seems available.</summary>
-    public static string? DisplayProblem()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
-            : null;
-    }
+    /// <summary>Why no window can be opened here, or null when a display answers.</summary>
+    public static string? DisplayProblem() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11Display.Problem() : null;
 
     /// <summary>Opens the window, or returns null with a one-line <paramref name="error"/> when it cannot.</summary>
     public static WindowHost? TryCreate(World world, WindowOptions options, out string? error)

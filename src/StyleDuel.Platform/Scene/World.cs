@@ -67,6 +67,8 @@ public sealed partial class World
     /// <summary>The game's identifier in the app stores (its store page is named after it); the game sets it.</summary>
     public string AppIdentifier { get; set; } = "";
     public string AppVersion { get; set; } = Hosting.AppVersion.Current;
+    /// <summary>The folder of the game's own files for this store (crash reports, fallback exports); null when none was named.</summary>
+    public string? DataFolder { get; set; }
 
     public IReadOnlyList<Transform> Roots => roots;
 

@@ -17,19 +17,37 @@ public static class ProfileFile
     /// <summary>The result of reading an export: its entries, or why it cannot be used.</summary>
     public sealed record Reading(IReadOnlyDictionary<string, object>? Entries, string? Problem, DateTime Written);
 
-    /// <summary>The export file <paramref name="fileName"/> in <paramref name="folder"/>, or in the user's documents folder when that is empty.</summary>
-    public static string PathIn(string? folder, string fileName) => Path.Combine(string.IsNullOrEmpty(folder) ? DocumentsFolder() : folder, fileName);
+    /// <summary>The file name ending every export, whatever the player renamed it to.</summary>
+    public const string Extension = ".styleduel";
 
-    /// <summary>XDG_DOCUMENTS_DIR, else ~/Documents where it exists, else the system's documents folder.</summary>
-    public static string DocumentsFolder()
+    /// <summary>
+    /// The user's documents folder: XDG_DOCUMENTS_DIR, else ~/Documents, else the system's documents folder; null
+    /// when none of them is there (the caller then picks a folder of its own, never the current folder).
+    /// </summary>
+    public static string? DocumentsFolder()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
-        if (!string.IsNullOrEmpty(xdg)) return xdg;
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg) && Directory.Exists(xdg)) return xdg;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var documents = Path.Combine(home, "Documents");
-        if (!string.IsNullOrEmpty(home) && Directory.Exists(documents)) return documents;
+        if (!string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) && Directory.Exists(Path.Combine(home, "Documents")))
+            return Path.Combine(home, "Documents");
+        // Without a documents folder of its own the system names the home folder itself, which is no such folder.
         var system = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
-        return string.IsNullOrEmpty(system) ? Environment.CurrentDirectory : system;
+        return !string.IsNullOrEmpty(system) && Path.IsPathFullyQualified(system) && Directory.Exists(system)
+            && Path.TrimEndingDirectorySeparator(system) != Path.TrimEndingDirectorySeparator(home) ? system : null;
+    }
+
+    /// <summary>The exports in <paramref name="folder"/> (regular files ending in <see cref="Extension"/>), newest first.</summary>
+    public static IReadOnlyList<string> ExportsIn(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return [];
+            return Directory.EnumerateFiles(folder, "*" + Extension)
+                .Where(f => f.EndsWith(Extension, StringComparison.OrdinalIgnoreCase) && FileKinds.Of(f) == FileKind.RegularFile)
+                .OrderByDescending(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
     }
 
     /// <summary>Writes every entry of <paramref name="store"/> to <paramref name="path"/>; returns null or why it failed.</summary>

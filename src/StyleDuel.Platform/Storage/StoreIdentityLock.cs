@@ -95,7 +95,7 @@ internal sealed partial class StoreIdentityLock : IDisposable
     }
 
     private static StoreRefusedException Held(string fullPath, Exception? inner = null) =>
-        new($"store '{fullPath}' is in use by another running copy of the game (under this or another name); close it first", inner);
+        new($"store '{fullPath}' is in use by another running copy of the game (under this or another name); close it first", inner) { InUse = true };
 
     public void Dispose()
     {

@@ -66,7 +66,7 @@ internal sealed class StoreLock : IDisposable
         }
         catch (IOException e) when (HeldCodes.Contains(e.HResult))
         {
-            throw new StoreRefusedException($"store '{storePath}' is in use by another running copy of the game; close it first", e);
+            throw new StoreRefusedException($"store '{storePath}' is in use by another running copy of the game; close it first", e) { InUse = true };
         }
         catch (IOException)
         {

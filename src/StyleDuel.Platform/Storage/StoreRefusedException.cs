@@ -7,4 +7,7 @@ namespace StyleDuel.Platform.Storage;
 public sealed class StoreRefusedException : Exception
 {
     public StoreRefusedException(string message, Exception? inner = null) : base(message, inner) { }
+
+    /// <summary>Refused because another running copy of the game has the store open.</summary>
+    public bool InUse { get; init; }
 }

@@ -17,10 +17,11 @@ public static class ExportLeftovers
         var pictures = Lookbook.For(world).ExportFolder
             ?? LookExport.PicturesFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         RemoveIn(world, pictures, "StyleDuel-*.png" + WholeFile.PartSuffix);
-        var profile = ProfileFile.PathIn(world.Settings.Get(ProfileTransfer.FolderSetting), ProfileTransfer.FileName);
-        if (Path.GetDirectoryName(profile) is not { Length: > 0 } documents) return;
-        RemoveIn(world, documents, ProfileTransfer.FileName + ".partial");
-        RemoveIn(world, documents, ProfileTransfer.FileName + ".partial-journal");
+        foreach (var documents in ProfileTransfer.ExportFolders(world))
+        {
+            RemoveIn(world, documents, ProfileTransfer.FileName + ".partial");
+            RemoveIn(world, documents, ProfileTransfer.FileName + ".partial-journal");
+        }
     }
 
     private static void RemoveIn(World world, string folder, string pattern)

@@ -97,6 +97,7 @@ public static partial class MainMenuScreen
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
         settingsButton.Owner.AddComponent<Desktop.SettingsShortcut>();
         var match = MatchPopupScreen.Build(popups, avatars, tables.OpponentNames, cards);
+        CrashNotice.Build(popups);
 
         menu.popupMatch = match.Popup.Owner;
         menu.popupProfile = profilePopup.Root;

@@ -22,6 +22,20 @@ public sealed class UserPathsTests
     }
 
     [Theory]
+    // platform, XDG_STATE_HOME, expected (home /home/ann; null: no state folder, the files stay where they were)
+    [InlineData(DesktopPlatform.Linux, "/var/state/ann", "/var/state/ann/StyleDuel")]
+    [InlineData(DesktopPlatform.Linux, null, "/home/ann/.local/state/StyleDuel")]
+    [InlineData(DesktopPlatform.Linux, "", "/home/ann/.local/state/StyleDuel")]
+    [InlineData(DesktopPlatform.Linux, "relative/state", "/home/ann/.local/state/StyleDuel")]
+    [InlineData(DesktopPlatform.MacOS, "/ignored", null)]
+    [InlineData(DesktopPlatform.Windows, "/ignored", null)]
+    internal void Run_state_goes_to_the_state_folder_on_linux_only(DesktopPlatform platform, string? xdg, string? expected)
+    {
+        Assert.Equal(expected?.Replace('/', Path.DirectorySeparatorChar),
+            StateFolder("StyleDuel", platform, xdg, "/home/ann")?.Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    [Theory]
     // XDG_DATA_HOME and XDG_CACHE_HOME under a temporary folder; null leaves them unset, so both come from the home folder
     [InlineData("data", "cache")]
     [InlineData(null, null)]

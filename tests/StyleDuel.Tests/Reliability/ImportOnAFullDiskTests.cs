@@ -48,7 +48,7 @@ public sealed class ImportOnAFullDiskTests(ITestOutputHelper output) : IDisposab
         imported.SetInt("playerDollar", 999);
         imported.SetString("playerName", "Mia");
         imported.SetInt("firstTime", 1);
-        Assert.Null(ProfileFile.Export(imported, ProfileFile.PathIn(documents, ProfileTransfer.FileName)));
+        Assert.Null(ProfileFile.Export(imported, Path.Combine(documents, ProfileTransfer.FileName)));
 
         // A profile large enough that its copy cannot fit where the store's own writes still do.
         var prepare = Path.Combine(folder, "prepare.txt");

@@ -14,7 +14,7 @@ public sealed class ProfileTransferTests : IDisposable
 
     private string Store => Path.Combine(folder, "store.db");
     private string Documents => Path.Combine(folder, "documents");
-    private string ExportFile => ProfileFile.PathIn(Documents, ProfileTransfer.FileName);
+    private string ExportFile => Path.Combine(Documents, ProfileTransfer.FileName);
 
     public void Dispose() => folder.Dispose();
 

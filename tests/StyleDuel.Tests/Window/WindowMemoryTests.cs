@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace StyleDuel.Tests.Window;
 
-/// <summary>The real window remembers where it was, in a config folder of the test's own.</summary>
+/// <summary>The real window remembers where it was, in a state folder of the test's own.</summary>
 [Trait("Category", "Window")]
 [Trait("Category", "ChildProcess")]
 public sealed class WindowMemoryTests(ITestOutputHelper output)
@@ -15,7 +15,12 @@ public sealed class WindowMemoryTests(ITestOutputHelper output)
         var scriptFile = Path.Combine(config, "script.txt");
         File.WriteAllText(scriptFile, script);
         var run = ChildGame.Run(new[] { "--store", ":memory:", "--screen", "MainMenu", "--set", "window.remember=true", "--script", scriptFile }.Concat(extra),
-            TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+            TimeSpan.FromSeconds(120), new Dictionary<string, string>
+            {
+                // The placement is run state: it is kept in the state folder, not beside the settings.
+                ["XDG_STATE_HOME"] = config,
+                ["XDG_CONFIG_HOME"] = Path.Combine(config, "settings"),
+            });
         return (run.Exit, run.Stdout + run.Stderr);
     }
 
