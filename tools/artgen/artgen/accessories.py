@@ -421,3 +421,8 @@ EARRINGS = [
     ('gold hoops', 'Beach', hoop('#e0b040', 24)),
 ]
 DEFAULT_EARRING = stud('#e0b040', 6)
+
+from .shoes_more import SHOES as _MORE_SHOES  # noqa: E402  (appended: ids are list positions)
+from .bags_more import BAGS as _MORE_BAGS  # noqa: E402
+SHOES += _MORE_SHOES
+BAGS += _MORE_BAGS
