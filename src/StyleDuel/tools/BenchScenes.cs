@@ -107,12 +107,11 @@ public static class BenchScenes
         var page = host.World.FindComponent<MatchHandles>()?.Pages.MaxBy(p => p.Items.Count);
         if (page is not { Page.ActiveInHierarchy: true })
             throw new InvalidOperationException("the longest item page is not open");
-        host.SteppedClock = false;
         var viewport = page.Viewport.Transform;
         var centre = Vector2.Transform(viewport.LocalRect.Center, viewport.LocalToWorld);
         var reach = new Vector2(viewport.LocalRect.Width * 0.35f, 0);
         var events = host.World.Events;
-        return frame =>
+        Action<int> scroll = frame =>
         {
             var t = frame % 480 / 60f;
             if (t < 4)
@@ -130,6 +129,15 @@ public static class BenchScenes
                 if (frame % 6 == 0) events.FeedWheel(new Vector2(0, t < 6 ? -1 : 1));
             }
         };
+        // One cycle before the measured frames: the pictures of the items it brings into view are drawn for the first
+        // time then, a one-off that is not the page's steady scrolling.
+        for (var frame = 0; frame < 480; frame++)
+        {
+            scroll(frame);
+            host.Frame();
+        }
+        host.SteppedClock = false;
+        return scroll;
     }
 
     /// <summary>Plays a match to its result screen and stops there, while the arrow sweeps over the multipliers.</summary>

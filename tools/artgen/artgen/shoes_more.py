@@ -105,7 +105,8 @@ def moon_boots(d, col, trim):
     pair(d, p, d.soft(col), col)
     for y in (1200, 1260, 1320):
         pair(d, 'M214,%d C250,%d 280,%d 304,%d' % (y, y + 10, y + 10, y), None, dark(col, 0.15), 3)
-    pair(d, 'M210,1150 L308,1150 L306,1180 L212,1180 Z', d.soft(trim), trim)
+    # The cuff sits on the boot's own width, so no colour shows past a trouser leg that falls over it.
+    pair(d, 'M216,1160 L302,1160 L302,1186 L216,1186 Z', d.soft(trim), trim)
 
 
 def kitten(d, col, bow):
