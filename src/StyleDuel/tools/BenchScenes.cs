@@ -8,18 +8,20 @@ namespace StyleDuel.Tools;
 
 /// <summary>
 /// States the frame-time benchmark measures besides plain screens: the settled main menu, the match with a lipstick
-/// stroke in progress, and the result screen while its multiplier arrow sweeps. The last two are reached through the
-/// pointer, as a player would.
+/// stroke in progress, the match's longest item page scrolled by drags and the wheel, and the result screen while its
+/// multiplier arrow sweeps. The match states are reached through the pointer, as a player would.
 /// </summary>
 public static class BenchScenes
 {
     public const string MatchDrag = "MatchDrag";
+    public const string MatchScroll = "MatchScroll";
     public const string Result = "Result";
 
     public static readonly IReadOnlyDictionary<string, BenchScene> All = new Dictionary<string, BenchScene>(StringComparer.Ordinal)
     {
         [MainMenuScreen.Name] = new(MainMenuScreen.Name, PrepareMenu),
         [MatchDrag] = new(GameplayScreen.Name, PrepareDrag),
+        [MatchScroll] = new(GameplayScreen.Name, PrepareScroll),
         [Result] = new(GameplayScreen.Name, PrepareResult),
     };
 
@@ -83,6 +85,59 @@ public static class BenchScenes
             var at = t < 1 ? Vector2.Lerp(grip, lips + new Vector2(12, 0), t) : lips + new Vector2(12 * MathF.Cos((t - 1) * MathF.PI), 6 * MathF.Sin((t - 1) * MathF.PI));
             events.FeedPointer(at, true);
         };
+    }
+
+    /// <summary>The outfit tab, at the right end of the tab strip: swiped into view, then tapped.</summary>
+    private const string ToOutfits = """
+        wait 2.5
+        drag Tabs -700 0 0.4
+        wait 0.6
+        click DressTab
+        wait 1.5
+        """;
+
+    /// <summary>
+    /// Opens the match's longest item page and scrolls it for the whole run: a drag along the strip and back (each
+    /// released to coast), then wheel notches one way and the other, every cycle of eight seconds.
+    /// </summary>
+    private static Action<int>? PrepareScroll(IGameHost host)
+    {
+        if (new ScriptRunner(host, TextWriter.Null).Run(ToOutfits) != 0)
+            throw new InvalidOperationException("the match did not open its outfit page");
+        var page = host.World.FindComponent<MatchHandles>()?.Pages.MaxBy(p => p.Items.Count);
+        if (page is not { Page.ActiveInHierarchy: true })
+            throw new InvalidOperationException("the longest item page is not open");
+        var viewport = page.Viewport.Transform;
+        var centre = Vector2.Transform(viewport.LocalRect.Center, viewport.LocalToWorld);
+        var reach = new Vector2(viewport.LocalRect.Width * 0.35f, 0);
+        var events = host.World.Events;
+        Action<int> scroll = frame =>
+        {
+            var t = frame % 480 / 60f;
+            if (t < 4)
+            {
+                // One second of drag (leftwards, then back), then a second of letting it coast.
+                var back = t >= 2;
+                var along = t % 2;
+                var from = back ? centre - reach : centre + reach;
+                var to = back ? centre + reach : centre - reach;
+                events.FeedPointer(along < 1 ? Vector2.Lerp(from, to, along) : to, along < 1);
+            }
+            else
+            {
+                events.FeedPointer(centre, false);
+                if (frame % 6 == 0) events.FeedWheel(new Vector2(0, t < 6 ? -1 : 1));
+            }
+        };
+        // One cycle before the measured frames: the pictures of the items it brings into view are drawn for the first
+        // time then, a one-off that is not the page's steady scrolling.
+        for (var frame = 0; frame < 480; frame++)
+        {
+            scroll(frame);
+            host.Frame();
+        }
+        host.SteppedClock = false;
+        return scroll;
     }
 
     /// <summary>Plays a match to its result screen and stops there, while the arrow sweeps over the multipliers.</summary>

@@ -1,5 +1,6 @@
 using StyleDuel.Battle;
 using StyleDuel.Platform.UI;
+using StyleDuel.Tables;
 
 namespace StyleDuel.Tests.Battle;
 
@@ -153,9 +154,9 @@ public class PageTests
     {
         var m = MatchFixture.Loaded(s =>
         {
-            // Every item of every page with this condition is unlocked in the store.
-            foreach (var tag in Enum.GetValues<CharacterItems>())
-                for (var id = 0; id < Shipped[tag].Items.Count; id++) s.SetInt(tag.ToString() + id + suffix, 1);
+            // Every item of every page with this condition is unlocked in the store, however long the page.
+            foreach (var category in GameTables.Catalogue.Categories)
+                for (var id = 0; id < category.Items.Count; id++) s.SetInt(category.Tag.ToString() + id + suffix, 1);
         });
         m.Frames(1);
         foreach (var page in m.Decore.decorePages) page.Owner.SetActive(true);

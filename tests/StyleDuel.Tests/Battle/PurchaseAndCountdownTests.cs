@@ -118,6 +118,37 @@ public sealed class PurchaseAndCountdownTests
         else Assert.Equal((coins, 0), (PlayerPrefController.GetCoins(), PlayerPrefController.GetDiamond()));
     }
 
+    /// <summary>
+    /// A diamond item of the shipped catalogue, found on its page like any other: the page shows its diamond
+    /// price, the panel offers diamonds only, and buying takes diamonds and leaves the coins alone.
+    /// </summary>
+    [Fact]
+    public void A_shipped_diamond_item_shows_a_diamond_price_and_is_bought_with_diamonds()
+    {
+        OpenTab(CharacterItems.Hair);
+        var page = stage.Decore.decorePages[(int)CharacterItems.Hair];
+        var item = page.data.First(b => b.buyType == BuyType.Diamond);
+        BringIntoView(item);
+        Assert.True(item.objPrice!.ActiveSelf && item.diamond!.ActiveSelf);
+        Assert.False(item.coin!.ActiveSelf);
+        Assert.Equal(item.price.ToString(), item.buyValue!.Value);
+        PlayerPrefController.SetCoins(5000);
+        PlayerPrefController.SetDiamond((int)item.price + 3);
+        stage.Click(item.Owner);
+        stage.RealSeconds(0.6);
+        Assert.True(Panel.gemsButton.ActiveSelf);
+        Assert.False(Panel.cashButton.ActiveSelf);
+        Assert.Equal(item.price.ToString(), Panel.gemsText.Value);
+
+        stage.Click(Panel.gemsButton);
+        stage.RealSeconds(0.5);
+        stage.Click(Panel.gemsButton);
+
+        Assert.True(PlayerPrefs.HasKey(item.Key(BattleKeys.Bought)));
+        Assert.Equal((5000, 3), (PlayerPrefController.GetCoins(), PlayerPrefController.GetDiamond()));
+        Assert.False(item.objPrice!.ActiveSelf);
+    }
+
     [Fact]
     public void Closing_takes_the_try_on_off_and_clears_the_selection()
     {

@@ -56,17 +56,42 @@ public class ShippedCatalogueTests
     }
 
     [Fact]
-    public void Locks_are_mixed_and_prices_are_coins()
+    public void Locks_are_mixed_and_prices_are_coins_or_diamonds()
     {
         var items = Shipped.Categories.SelectMany(c => c.Items).ToList();
         var byCondition = items.GroupBy(i => i.Condition).ToDictionary(g => g.Key, g => g.Count());
-        Assert.True(byCondition[ItemConditionType.NONE] > items.Count / 2, "most items should be free");
+        Assert.True(byCondition[ItemConditionType.NONE] > items.Count / 5, "a good share of the items should be free");
         Assert.True(byCondition[ItemConditionType.AD] > 0);
         Assert.True(byCondition[ItemConditionType.BUY] > 0);
         Assert.True(byCondition[ItemConditionType.NewTag] > 0);
-        Assert.All(items, i => Assert.Equal(BuyType.Coin, i.BuyType));
+        Assert.Contains(items, i => i.BuyType == BuyType.Diamond);
+        // A diamond price only means something on an item that is bought.
+        Assert.All(items.Where(i => i.BuyType == BuyType.Diamond), i => Assert.Equal(ItemConditionType.BUY, i.Condition));
         Assert.All(items.Where(i => i.Condition == ItemConditionType.BUY), i => Assert.True(i.Price > 0));
-        Assert.All(Shipped[CharacterItems.Skin].Items, i => Assert.Equal(ItemConditionType.NONE, i.Condition));
+        Assert.All(Shipped[CharacterItems.Skin].Items, i => Assert.Equal((ItemConditionType.NONE, 0), (i.Condition, i.Price)));
+    }
+
+    /// <summary>
+    /// Past the first items each category's coin prices climb as the list goes on, up to several times where they
+    /// started, with videos, free items and diamond items among them, so a long wardrobe is not bought in a day.
+    /// </summary>
+    [Fact]
+    public void Later_items_climb_a_ladder_of_prices()
+    {
+        var grown = Shipped.Categories.Where(c => c.Tag != CharacterItems.Skin && c.Items.Count >= 16).ToList();
+        Assert.NotEmpty(grown);
+        foreach (var category in grown)
+        {
+            var later = category.Items.Skip(category.Items.Count / 3).ToList();
+            var coins = later.Where(i => i is { Condition: ItemConditionType.BUY, BuyType: BuyType.Coin }).Select(i => i.Price).ToList();
+            Assert.True(coins.Count >= 4, $"{category.Tag} has only {coins.Count} coin items in its later part");
+            Assert.True(coins.Zip(coins.Skip(1)).All(p => p.First <= p.Second), $"{category.Tag}'s coin prices fall: {string.Join(", ", coins)}");
+            var firstMax = category.Items.Take(category.Items.Count / 3).Where(i => i.BuyType == BuyType.Coin).Select(i => i.Price).DefaultIfEmpty(0).Max();
+            Assert.True(coins[^1] >= 2 * firstMax, $"{category.Tag}'s dearest later item ({coins[^1]}) is not well above its first items' ({firstMax})");
+            Assert.Contains(later, i => i.Condition == ItemConditionType.AD);
+            Assert.Contains(later, i => i.Condition == ItemConditionType.NONE);
+            Assert.Contains(later, i => i.BuyType == BuyType.Diamond);
+        }
     }
 
     [Fact]

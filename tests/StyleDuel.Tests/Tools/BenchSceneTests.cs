@@ -44,6 +44,41 @@ public sealed class BenchSceneTests
         Assert.True(seen[^1] < 0.9f, $"the lips are {seen[^1]:P0} done: the stage would end");
     }
 
+    /// <summary>
+    /// The scroll scene opens a page of 40 or more items and, through the pointer and the wheel, moves the strip one
+    /// way and back in each half of its cycle, without trying anything on and without leaving the step.
+    /// </summary>
+    [Fact]
+    public void The_scroll_scene_moves_a_long_item_page_both_ways_by_drag_and_by_wheel()
+    {
+        var (host, scene) = Start(BenchScenes.MatchScroll);
+        var feed = scene.Prepare(host);
+        Assert.NotNull(feed);
+        var handles = host.World.FindComponent<MatchHandles>()!;
+        var page = handles.Pages.Single(p => p.Page.ActiveInHierarchy);
+        Assert.True(page.Items.Count >= 40, $"the open page has {page.Items.Count} items");
+        var content = page.Page.GetComponent<StyleDuel.Platform.UI.ScrollView>()!.Content!;
+        var worn = page.Worn;
+
+        // Content x at the end of each phase: drag left, drag back, wheel one way, wheel the other.
+        var atPhaseEnd = new List<float>();
+        var start = content.LocalPosition.X;
+        for (var frame = 0; frame < 480; frame++)
+        {
+            feed(frame);
+            host.Frame();
+            if (frame % 120 == 119) atPhaseEnd.Add(content.LocalPosition.X);
+        }
+
+        Assert.True(atPhaseEnd[0] < start - 100, $"the drag did not move the strip on: {start} -> {atPhaseEnd[0]}");
+        Assert.True(atPhaseEnd[1] > atPhaseEnd[0] + 100, $"the drag back did not move it back: {atPhaseEnd[0]} -> {atPhaseEnd[1]}");
+        Assert.True(Math.Abs(atPhaseEnd[2] - atPhaseEnd[1]) > 100, $"the wheel did not move it: {atPhaseEnd[1]} -> {atPhaseEnd[2]}");
+        Assert.True(Math.Sign(atPhaseEnd[3] - atPhaseEnd[2]) == -Math.Sign(atPhaseEnd[2] - atPhaseEnd[1]), "the wheel did not turn back");
+        Assert.True(page.Page.ActiveInHierarchy, "the page closed during the run");
+        Assert.Same(worn, page.Worn);
+        Assert.False(handles.Buy.IsOpen, "a drag opened the purchase panel");
+    }
+
     [Fact]
     public void The_result_scene_stops_on_the_result_screen_with_the_multiplier_arrow_sweeping()
     {
@@ -62,6 +97,7 @@ public sealed class BenchSceneTests
 
     [Theory]
     [InlineData(BenchScenes.MatchDrag)]
+    [InlineData(BenchScenes.MatchScroll)]
     [InlineData(BenchScenes.Result)]
     public void Bench_runs_a_scene_named_by_screen_and_names_its_figures_after_it(string name)
     {
@@ -82,6 +118,6 @@ public sealed class BenchSceneTests
         var code = Launcher.Run(["--headless", "--store", ":memory:", "--screen", "Nowhere", "--bench", "1"], Game.Definition, new StringWriter(), stderr);
 
         Assert.Equal(2, code);
-        Assert.Contains($"bench scenes: {MainMenuScreen.Name}, {BenchScenes.MatchDrag}, {BenchScenes.Result}", stderr.ToString());
+        Assert.Contains($"bench scenes: {MainMenuScreen.Name}, {BenchScenes.MatchDrag}, {BenchScenes.MatchScroll}, {BenchScenes.Result}", stderr.ToString());
     }
 }

@@ -18,6 +18,7 @@ public sealed class DrawShortcutTests
     [DisplayTheory]
     [InlineData("MainMenu")]
     [InlineData(BenchScenes.MatchDrag)]
+    [InlineData(BenchScenes.MatchScroll)]
     [InlineData(BenchScenes.Result)]
     public void The_screen_is_the_same_picture_with_and_without_the_shortcuts(string screen)
     {

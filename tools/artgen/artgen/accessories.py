@@ -424,3 +424,8 @@ EARRINGS = [
 ]
 from .earrings_more import EARRINGS as _MORE_EARRINGS; EARRINGS += _MORE_EARRINGS  # noqa: E402,E702
 DEFAULT_EARRING = stud('#e0b040', 6)
+
+from .shoes_more import SHOES as _MORE_SHOES  # noqa: E402  (appended: ids are list positions)
+from .bags_more import BAGS as _MORE_BAGS  # noqa: E402
+SHOES += _MORE_SHOES
+BAGS += _MORE_BAGS

@@ -1,7 +1,7 @@
 """Writes the character canvas pictures: bodies, faces, bare features and every item category."""
 from .svg import Svg
 from .geometry import W, H
-from . import body, hair
+from . import body, hair, hair_more
 from .palette import SKINS, SKIN_LASHES, HAIR
 
 ROOT = 'character'
@@ -25,7 +25,7 @@ def write_bodies(out):
 def write_hair(out):
     items = []
     for i, (name, theme, colour, style) in enumerate(hair.STYLES):
-        c = HAIR[colour]
+        c = HAIR.get(colour) or hair_more.COLOURS[colour]
         d = canvas(); hair.front_piece(d, style, c); front = d.save(out, '%s/hair/hair_%02d' % (ROOT, i))
         d = canvas(); hair.back_piece(d, style, c); back = d.save(out, '%s/hair/hair_%02d_back' % (ROOT, i))
         items.append(dict(name=name, theme=theme, picture=front, parts=dict(back=back)))

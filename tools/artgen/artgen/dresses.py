@@ -275,3 +275,6 @@ DRESSES = [
     ('petal dress', 'Fairy', petal_dress, wings_back),
     ('leaf tutu', 'Fairy', leaf_tutu, pink_wings_back),
 ]
+
+from .dresses_more import DRESSES as _MORE_DRESSES  # noqa: E402  (appended: ids are list positions)
+DRESSES += _MORE_DRESSES

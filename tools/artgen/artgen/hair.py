@@ -47,8 +47,10 @@ def _strands(d, c, paths):
 
 
 def back_piece(d, style, c):
-    shape = BACKS[style['back']]
-    d.path(shape, fill=_fill(d, dark(c, 0.08)), stroke=dark(c, 0.38), sw=3.5)
+    if style['back']:
+        d.path(BACKS[style['back']], fill=_fill(d, dark(c, 0.08)), stroke=dark(c, 0.38), sw=3.5)
+    for extra in style.get('behind', []):
+        extra(d, c)
     if style.get('ponytail'):
         p = 'M330,130 C420,110 470,180 452,300 C440,400 400,470 372,520 C392,430 402,330 380,240 C370,200 350,160 330,130 Z'
         d.path(p, fill=_fill(d, c), stroke=dark(c, 0.38), sw=3.5)
@@ -67,6 +69,8 @@ def front_piece(d, style, c):
         for x in (206, 394):
             d.circle(x, 136, 64, fill=fill, stroke=line, sw=3.5)
             d.circle(x - 14, 120, 20, fill=light(c, 0.18), op=0.35)
+    for extra in style.get('pre', []):
+        extra(d, c)
     d.path(CROWN, fill=fill, stroke=line, sw=3.5)
     side = style.get('side')
     if side:
@@ -76,7 +80,8 @@ def front_piece(d, style, c):
                      'M190,320 C178,360 198,390 186,430 C176,470 194,500 190,540'):
             d.path(both(wave), stroke=light(c, 0.45), sw=4, op=0.7)
             d.path(both(wave.replace('M202,290', 'M206,300').replace('M190,320', 'M194,330')), stroke=dark(c, 0.2), sw=2.5, op=0.6)
-    d.path(BANGS[style['bangs']], fill=fill, stroke=line, sw=3.5)
+    if style['bangs']:
+        d.path(BANGS[style['bangs']], fill=fill, stroke=line, sw=3.5)
     _strands(d, c, ['M250,130 C228,150 214,180 210,214', 'M330,116 C360,128 380,150 390,182'])
     if style.get('curls'):
         for (x, y) in ((184, 380), (176, 436), (184, 492), (416, 380), (424, 436), (416, 492)):
@@ -101,6 +106,8 @@ def front_piece(d, style, c):
                    stroke=dark(c, 0.3), sw=2.5)
         d.path('M232,628 L262,628 L258,652 L236,652 Z', fill='#e0b040', stroke=dark('#e0b040'), sw=2.5)
         d.path('M234,652 C230,680 236,700 246,712 C256,700 262,680 258,652 Z', fill=_fill(d, c), stroke=line, sw=3)
+    for extra in style.get('post', []):
+        extra(d, c)
     for acc in style.get('acc', []):
         acc(d)
 
@@ -163,3 +170,6 @@ STYLES = [
 ]
 
 DEFAULT = ('default', None, 'brown', dict(back='long', bangs='middle', side='long'))
+
+from .hair_more import STYLES as _MORE_STYLES  # noqa: E402  (appended: ids are list positions)
+STYLES += _MORE_STYLES

@@ -32,12 +32,33 @@ OPPONENTS = ['Mila', 'Zara', 'Ivy', 'Luna', 'Nora', 'Kiki', 'Ruby', 'Sasha', 'Ar
              'Quinn', 'Rosa', 'Sofi', 'Tess', 'Vera', 'Yuki']
 
 
-def condition(tag, i):
+# How many items each category had before the wardrobe grew: those keep their locks and prices exactly.
+FIRST = dict(Hair=10, Lens=8, Lip=10, EyeBrow=6, EyeLashes=6, Makeup=8, Dress=14, Shoes=10, Bag=8, Glasses=8,
+             Necklace=8, Earring=8)
+# Later items cycle through this: mostly coins, a video, a free one and a diamond one in every eight.
+LADDER = ['BUY', 'NONE', 'BUY', 'AD', 'BUY', 'DIAMOND', 'BUY', 'AD']
+# Coin prices climb from the category's base to this many times it over the later items.
+TOP = 4
+DIAMOND_PRICE = (5, 30)
+
+
+def condition(tag, i, count=None):
+    """The unlock of item i: (condition, price, buy type). `count` is the category's size, for the ladder's slope."""
     if tag == 'Skin':
-        return 'NONE', 0
-    c = LOCKS[i % len(LOCKS)]
-    price = BASE_PRICE[tag] + 50 * (i % 4) if c == 'BUY' else 0
-    return c, price
+        return 'NONE', 0, 'Coin'
+    if i < FIRST[tag]:
+        c = LOCKS[i % len(LOCKS)]
+        price = BASE_PRICE[tag] + 50 * (i % 4) if c == 'BUY' else 0
+        return c, price, 'Coin'
+    k = i - FIRST[tag]
+    rise = k / max(1, (count or i + 1) - FIRST[tag] - 1)
+    c = LADDER[k % len(LADDER)]
+    if c == 'DIAMOND':
+        low, high = DIAMOND_PRICE
+        return 'BUY', int(round((low + (high - low) * rise) / 5.0)) * 5, 'Diamond'
+    if c == 'BUY':
+        return 'BUY', int(round(BASE_PRICE[tag] * (1 + (TOP - 1) * rise) / 50.0)) * 50, 'Coin'
+    return c, 0, 'Coin'
 
 
 def write(assets, cats, bodies, layers, art):
@@ -48,9 +69,9 @@ def write(assets, cats, bodies, layers, art):
         default_parts = entry[2] if len(entry) > 2 else {}
         rows = []
         for i, it in enumerate(items):
-            cond, price = condition(tag, i)
+            cond, price, buy = condition(tag, i, len(items))
             rows.append(dict(id=i, name=it['name'], sprite=it['picture'], theme=it['theme'], condition=cond,
-                             price=price, buyType='Coin', parts=it['parts']))
+                             price=price, buyType=buy, parts=it['parts']))
         claimed = [t for t in THEMES if any(r['theme'] == t for r in rows)] if tag != 'Skin' else []
         cat = dict(tag=tag, defaultSprite=default, defaultParts=default_parts, isMakeup=tag in MAKEUP,
                    makeup=layers.get(tag), themes=claimed, items=rows)
