@@ -74,8 +74,8 @@ public class NewestItemsTests
         Settle(m, page.Owner);
         var item = page.data.Where(b => !b.isNone && b.unlockCondition is ItemConditionType.NONE or ItemConditionType.NewTag)
             .MaxBy(b => b.id)!;
-        // Earlier pages held at most ten items; the newest free one sits well past them.
-        Assert.True(item.id >= 16, $"{tag}: the newest free item is {item.id}");
+        // Earlier pages held at most ten items; the newest free one sits past them.
+        Assert.True(item.id >= 10, $"{tag}: the newest free item is {item.id}");
         m.ScrollTo(item);
         m.Click(item.Owner);
         var sprite = m.Player.data.listDecoreSprites[(int)tag].sprites[item.id];

@@ -30,7 +30,8 @@ public sealed class OpponentSkillTests
         {
             var theme = (Themes)(match % 7);
             var skill = new OpponentSkill(categories, theme, trophies, new RandomSource(match));
-            foreach (var category in categories)
+            // Skin is never judged, so no tone is more on theme than another: it is picked alike by everyone.
+            foreach (var category in categories.Where(c => c.Tag != CharacterItems.Skin))
             {
                 var id = skill.Pick(category.Tag, category.Items.Count);
                 Assert.InRange(id, 0, category.Items.Count - 1);

@@ -37,8 +37,8 @@ FIRST = dict(Hair=10, Lens=8, Lip=10, EyeBrow=6, EyeLashes=6, Makeup=8, Dress=14
              Necklace=8, Earring=8)
 # Later items cycle through this: mostly coins, a video, a free one and a diamond one in every eight.
 LADDER = ['BUY', 'NONE', 'BUY', 'AD', 'BUY', 'DIAMOND', 'BUY', 'AD']
-# Coin prices climb from the category's base to this many times it over the later items.
-TOP = 4
+# Coin prices climb over the later items from the category's base to this many times its first items' dearest.
+TOP = 2.5
 DIAMOND_PRICE = (5, 30)
 
 
@@ -57,7 +57,9 @@ def condition(tag, i, count=None):
         low, high = DIAMOND_PRICE
         return 'BUY', int(round((low + (high - low) * rise) / 5.0)) * 5, 'Diamond'
     if c == 'BUY':
-        return 'BUY', int(round(BASE_PRICE[tag] * (1 + (TOP - 1) * rise) / 50.0)) * 50, 'Coin'
+        # From the category's base price to well above the dearest of its first items (base + 150).
+        low, high = BASE_PRICE[tag], TOP * (BASE_PRICE[tag] + 150)
+        return 'BUY', int(round((low + (high - low) * rise) / 50.0)) * 50, 'Coin'
     return c, 0, 'Coin'
 
 
