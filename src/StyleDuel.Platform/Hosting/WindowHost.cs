@@ -137,7 +137,8 @@ public sealed partial class WindowHost : IGameHost
         var readableScale = ReadableScale(options.SmallestTextSize);
         SetMinimumSize(readableScale);
         SetIcon(options.IconPath, log);
-        Raylib.SetTargetFPS(options.TargetFps);
+        // raylib's cap would spin on the clock; the host sleeps instead (WindowHost.Pacing.cs).
+        Raylib.SetTargetFPS(0);
         var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile, log.Warning);
         var startFullscreen = options.Fullscreen || (remembered?.Fullscreen == true && !options.SizeGiven);
         if (remembered is not null && !options.SizeGiven) PlaceRemembered(remembered);
@@ -152,6 +153,7 @@ public sealed partial class WindowHost : IGameHost
         try { fonts = warmUp.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
         var host = new WindowHost(world, options, art, ownedArt, fonts) { placementFile = options.PlacementFile, readableScale = readableScale };
+        host.SetFrameRate(options.TargetFps);
         host.windowed = CurrentPlacement(false);
         if (startFullscreen) host.ToggleFullscreen();
         host.UpdateScreenSize();
@@ -189,13 +191,14 @@ public sealed partial class WindowHost : IGameHost
         CheckThread();
         UpdateScreenSize();
         ReadInput();
-        var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        var measured = MeasuredFrameTime();
+        var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(measured, 0f, MaxFrameTime);
         World.Step(dt, dt);
         // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does.
         if (World.Events.KeyPressed(Key.F11)) ToggleFullscreen();
         Raylib.BeginDrawing();
-        Renderer.Draw(World);
-        Raylib.EndDrawing();
+        Renderer.Draw(World, mayKeepOnScreen: true);
+        EndFrame();
         FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
     }
 

@@ -8,18 +8,20 @@ namespace StyleDuel.Tools;
 
 /// <summary>
 /// States the frame-time benchmark measures besides plain screens: the settled main menu, the match with a lipstick
-/// stroke in progress, and the result screen while its multiplier arrow sweeps. The last two are reached through the
+/// stroke in progress, the same page left alone, and the result screen while its multiplier arrow sweeps. The last two are reached through the
 /// pointer, as a player would.
 /// </summary>
 public static class BenchScenes
 {
     public const string MatchDrag = "MatchDrag";
+    public const string MatchIdle = "MatchIdle";
     public const string Result = "Result";
 
     public static readonly IReadOnlyDictionary<string, BenchScene> All = new Dictionary<string, BenchScene>(StringComparer.Ordinal)
     {
         [MainMenuScreen.Name] = new(MainMenuScreen.Name, PrepareMenu),
         [MatchDrag] = new(GameplayScreen.Name, PrepareDrag),
+        [MatchIdle] = new(GameplayScreen.Name, PrepareIdle),
         [Result] = new(GameplayScreen.Name, PrepareResult),
     };
 
@@ -83,6 +85,15 @@ public static class BenchScenes
             var at = t < 1 ? Vector2.Lerp(grip, lips + new Vector2(12, 0), t) : lips + new Vector2(12 * MathF.Cos((t - 1) * MathF.PI), 6 * MathF.Sin((t - 1) * MathF.PI));
             events.FeedPointer(at, true);
         };
+    }
+
+    /// <summary>The lipstick page with its tool out and nobody touching anything: a match where nothing moves.</summary>
+    private static Action<int>? PrepareIdle(IGameHost host)
+    {
+        if (new ScriptRunner(host, TextWriter.Null).Run(ToLipstick) != 0)
+            throw new InvalidOperationException("the match did not reach the lipstick page");
+        host.SteppedClock = false;
+        return null;
     }
 
     /// <summary>Plays a match to its result screen and stops there, while the arrow sweeps over the multipliers.</summary>
