@@ -100,8 +100,10 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         if (loads == loadsSeen) return;
         loadsSeen = loads;
+        var before = textures.Unloads;
         textures.Sweep(screenStartFrame);
         screenStartFrame = frameNumber;
+        if (textures.Unloads != before) Hosting.NativeHeap.Trim();
     }
 
     /// <summary>The whole frame, straight to the current frame buffer.</summary>
