@@ -35,14 +35,21 @@ public sealed partial class WindowHost
     }
 
     /// <summary>
-    /// Ends the frame: shows it unless the renderer kept the last one unchanged on screen (shown anyway after a
-    /// resize, a change of focus, or a second), reads the input raylib gathers at the end of a frame, and waits.
+    /// Whether this frame may be left as the window shows it when nothing changed: not after a resize or a change of
+    /// focus, nor when the window was last shown a second ago (then the frame is drawn into the window and shown).
+    /// Decided before drawing, as a frame the renderer left alone has nothing in the window's buffer to show.
+    /// </summary>
+    private bool MayKeepOnScreen() =>
+        (Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFocused()) == shownFor
+        && Stopwatch.GetTimestamp() - lastPresented < RepresentTicks;
+
+    /// <summary>
+    /// Ends the frame: shows it unless the renderer kept the last one unchanged on screen, reads the input raylib
+    /// gathers at the end of a frame, and waits.
     /// </summary>
     private void EndFrame()
     {
-        var now = Stopwatch.GetTimestamp();
-        var state = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFocused());
-        if (Renderer.KeptOnScreen && state == shownFor && now - lastPresented < RepresentTicks)
+        if (Renderer.KeptOnScreen)
         {
             FramesKeptOnScreen++;
             Raylib.PollInputEvents();
@@ -51,8 +58,8 @@ public sealed partial class WindowHost
         {
             Raylib.EndDrawing();
             FramesPresented++;
-            lastPresented = now;
-            shownFor = state;
+            lastPresented = Stopwatch.GetTimestamp();
+            shownFor = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFocused());
         }
         Wait();
     }

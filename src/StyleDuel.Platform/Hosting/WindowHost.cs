@@ -197,7 +197,7 @@ public sealed partial class WindowHost : IGameHost
         // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does.
         if (World.Events.KeyPressed(Key.F11)) ToggleFullscreen();
         Raylib.BeginDrawing();
-        Renderer.Draw(World, mayKeepOnScreen: true);
+        Renderer.Draw(World, MayKeepOnScreen());
         EndFrame();
         FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
     }
