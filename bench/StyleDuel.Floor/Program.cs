@@ -7,8 +7,11 @@ using Raylib_cs;
 // no frame cap, premultiplied blending), timed the way the game's bench times its frames.
 //   clear: clear and present the window;
 //   quad:  also draw one 1080x1920 premultiplied texture scaled into it (what a full-canvas picture costs).
+// With --fps N the frames are paced as the game paces a player's window: a sleep until each frame's deadline.
 // Prints one JSON line with the same figure names as the game's --bench.
 var mode = "quad";
+var fps = 0;
+var audio = false;
 var frames = 3600;
 var size = (Width: 540, Height: 960);
 for (var i = 0; i + 1 < args.Length; i += 2)
@@ -17,18 +20,20 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     {
         case "--mode": mode = args[i + 1]; break;
         case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--fps": fps = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--audio": audio = args[i + 1] == "on"; break;
         case "--window":
             var parts = args[i + 1].Split('x');
             size = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine($"floor: unknown option '{args[i]}' (--mode clear|quad, --frames N, --window WxH)");
+            Console.Error.WriteLine($"floor: unknown option '{args[i]}' (--mode clear|quad, --frames N, --window WxH, --fps N, --audio on|off)");
             return 2;
     }
 }
-if (mode is not ("clear" or "quad") || frames < 1)
+if (mode is not ("clear" or "quad") || frames < 1 || fps < 0)
 {
-    Console.Error.WriteLine("floor: --mode must be clear or quad and --frames at least 1");
+    Console.Error.WriteLine("floor: --mode must be clear or quad, --frames at least 1 and --fps not negative");
     return 2;
 }
 
@@ -41,16 +46,38 @@ if (!Raylib.IsWindowReady())
     return 3;
 }
 Raylib.SetTargetFPS(0);
+// The game opens the audio device at start; a session's cost is compared with a floor that does too.
+if (audio) Raylib.InitAudioDevice();
 
 Texture2D texture = default;
 if (mode == "quad") texture = UploadCanvasPicture();
 
 var warmup = Math.Min(frames / 10, 120);
 var times = new double[frames];
+using var self = Process.GetCurrentProcess();
+var cpu0 = TimeSpan.Zero;
+long steadyStart = 0;
 var firstFrameMs = 0.0;
 var wall = Stopwatch.StartNew();
+var frameTicks = fps > 0 ? Stopwatch.Frequency / fps : 0;
+var deadline = Stopwatch.GetTimestamp();
 for (var f = 0; f < frames; f++)
 {
+    if (f == warmup)
+    {
+        self.Refresh();
+        cpu0 = self.TotalProcessorTime;
+        steadyStart = Stopwatch.GetTimestamp();
+    }
+    if (frameTicks > 0)
+    {
+        // The same wait as the game's window: sleep to the deadline, start the count again after a late frame.
+        var now = Stopwatch.GetTimestamp();
+        deadline += frameTicks;
+        if (deadline < now - frameTicks || deadline > now + 2 * frameTicks) deadline = now + frameTicks;
+        var ms = (deadline - now) * 1000 / Stopwatch.Frequency;
+        if (ms > 0) Thread.Sleep((int)ms);
+    }
     var t0 = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
@@ -66,6 +93,8 @@ for (var f = 0; f < frames; f++)
     if (f == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }
 wall.Stop();
+self.Refresh();
+var cpuCores = (self.TotalProcessorTime - cpu0).TotalSeconds / Math.Max((Stopwatch.GetTimestamp() - steadyStart) / (double)Stopwatch.Frequency, 1e-9);
 
 var sorted = times.Skip(warmup).DefaultIfEmpty(0).Order().ToArray();
 double Pct(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
@@ -81,8 +110,10 @@ Console.WriteLine(JsonSerializer.Serialize(new
     meanMs = Math.Round(sorted.Average(), 4),
     peakWorkingSetMb = Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
     firstFrameMs = Math.Round(firstFrameMs, 1),
+    cpuCores = Math.Round(cpuCores, 4),
 }));
 if (mode == "quad") Raylib.UnloadTexture(texture);
+if (audio) Raylib.CloseAudioDevice();
 Raylib.CloseWindow();
 return 0;
 

@@ -12,6 +12,7 @@ public static class ChildProcessCollections
     public const string CrashSafety = "crash safety";
     public const string Soak = "soak";
     public const string KeptFrames = "kept frames";
+    public const string WindowMatches = "window matches";
 }
 
 [CollectionDefinition(ChildProcessCollections.WindowScripts)]
@@ -28,3 +29,6 @@ public sealed class SoakCollection;
 
 [CollectionDefinition(ChildProcessCollections.KeptFrames)]
 public sealed class KeptFramesCollection;
+
+[CollectionDefinition(ChildProcessCollections.WindowMatches)]
+public sealed class WindowMatchesCollection;

@@ -9,7 +9,11 @@ public static class BenchRunner
 {
     public sealed record Figures(
         string Screen, string Host, int Frames, double P50Ms, double P99Ms, double MaxMs, double MeanMs,
-        long BytesPerFrame, int AllocatingFrames, double PeakWorkingSetMb, double SimSecondsPerWallSecond, double FirstFrameMs);
+        long BytesPerFrame, int AllocatingFrames, double PeakWorkingSetMb, double SimSecondsPerWallSecond, double FirstFrameMs,
+        double CpuCores, double ProcessBytesPerSecond, long FramesKeptOnScreen, IReadOnlyList<SlowFrame> SlowestFrames);
+
+    /// <summary>One of the slowest steady frames: its index, time, and the collections that ran during it.</summary>
+    public sealed record SlowFrame(int Frame, double Ms, int Collections, bool Shown);
 
     /// <param name="perFrame">Input fed before each measured frame (its index given); not part of the frame's time.</param>
     /// <param name="name">What the figures are named after; the active screen when null.</param>
@@ -17,18 +21,37 @@ public static class BenchRunner
     {
         var warmup = Math.Min(frames / 10, 120);
         var times = new double[frames];
+        var collections = new int[frames];
+        var shown = new bool[frames];
         long allocated = 0;
         var steady = 0;
         var allocating = 0;
         var firstFrameMs = 0.0;
         var wall = Stopwatch.StartNew();
+        // What the steady frames cost the whole process (every thread): CPU time as the system counts it, and bytes
+        // allocated on any thread.
+        using var self = Process.GetCurrentProcess();
+        TimeSpan cpu0 = default;
+        long steadyStart = 0, bytes0 = 0, kept0 = 0;
         for (var i = 0; i < frames; i++)
         {
+            if (i == warmup)
+            {
+                self.Refresh();
+                cpu0 = self.TotalProcessorTime;
+                steadyStart = Stopwatch.GetTimestamp();
+                bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+                kept0 = (host as WindowHost)?.FramesKeptOnScreen ?? 0;
+            }
             perFrame?.Invoke(i);
             var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var g0 = GC.CollectionCount(0);
+            var p0 = (host as WindowHost)?.FramesPresented ?? 0;
             var t0 = Stopwatch.GetTimestamp();
             host.Frame();
             var t1 = Stopwatch.GetTimestamp();
+            collections[i] = GC.CollectionCount(0) - g0;
+            shown[i] = ((host as WindowHost)?.FramesPresented ?? 0) != p0;
             var a1 = GC.GetAllocatedBytesForCurrentThread();
             times[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             if (i == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -40,6 +63,10 @@ public static class BenchRunner
             }
         }
         wall.Stop();
+        self.Refresh();
+        var steadySeconds = Math.Max((Stopwatch.GetTimestamp() - steadyStart) / (double)Stopwatch.Frequency, 1e-9);
+        var cpuCores = (self.TotalProcessorTime - cpu0).TotalSeconds / steadySeconds;
+        var processBytesPerSecond = (GC.GetTotalAllocatedBytes(precise: true) - bytes0) / steadySeconds;
         if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } shots && SaveComparison(host, shots) is { } shotError)
             Console.Error.WriteLine(shotError);
         var sorted = times.Skip(warmup).DefaultIfEmpty(0).OrderBy(t => t).ToArray();
@@ -50,7 +77,10 @@ public static class BenchRunner
             name ?? host.World.Screens.ActiveScreenName, host.IsHeadless ? "headless" : "window", frames,
             Math.Round(Pct(0.50), 4), Math.Round(Pct(0.99), 4), Math.Round(sorted[^1], 4), Math.Round(sorted.Average(), 4),
             steady == 0 ? 0 : allocated / steady, allocating, Math.Round(proc.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
-            Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1));
+            Math.Round(frames / 60.0 / Math.Max(wall.Elapsed.TotalSeconds, 1e-9), 1), Math.Round(firstFrameMs, 1),
+            Math.Round(cpuCores, 4), Math.Round(processBytesPerSecond), ((host as WindowHost)?.FramesKeptOnScreen ?? 0) - kept0,
+            Enumerable.Range(warmup, Math.Max(0, frames - warmup)).OrderByDescending(i => times[i]).Take(8)
+                .Select(i => new SlowFrame(i, Math.Round(times[i], 3), collections[i], shown[i])).ToArray());
     }
 
     /// <summary>Names a folder for <see cref="SaveComparison"/> after a bench run; unset, nothing is saved.</summary>

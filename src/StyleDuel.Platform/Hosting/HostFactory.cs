@@ -37,8 +37,15 @@ public static class HostFactory
         ClassName = game?.Name ?? "",
         IconPath = game?.IconPath,
         SmallestTextSize = game?.SmallestTextSize ?? 0,
-        // A benchmark measures the frame's own work, not the wait for the next display refresh; a script steps the
-        // clock by a fixed 1/60 s a frame, so waiting for the display would only make it slower, never different.
-        TargetFps = options.BenchFrames is null && options.ScriptPath is null ? 60 : 0,
+        // A benchmark measures the frame's own work, not the wait for the next display refresh; a script or an
+        // autoplayed run steps the clock by a fixed 1/60 s a frame, so waiting would only make it slower, never
+        // different. A benchmark of what a player's session costs asks for the player's cap (BenchFpsVariable).
+        TargetFps = options.BenchFrames is not null && BenchFps() is { } fps ? fps : options.Unattended ? 0 : 60,
     };
+
+    /// <summary>Set to a frame rate, a benchmark run is paced to it as a player's window is (the session measure).</summary>
+    public const string BenchFpsVariable = "STYLEDUEL_BENCH_FPS";
+
+    private static int? BenchFps() =>
+        int.TryParse(Environment.GetEnvironmentVariable(BenchFpsVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var fps) && fps is > 0 and <= 1000 ? fps : null;
 }

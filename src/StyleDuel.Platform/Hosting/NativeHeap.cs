@@ -29,6 +29,29 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free pages of the C heap back to the system. Freed blocks under the threshold stay with the process,
+    /// and the textures of a screen left behind are many such blocks: without this a window's resident set climbs by
+    /// what each screen change leaves scattered (about 20 MB over 18 matches), though nothing holds it.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux() || !trimmable) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimmable = false;
+        }
+    }
+
+    private static bool trimmable = true;
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
 }

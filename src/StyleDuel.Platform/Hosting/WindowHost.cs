@@ -140,7 +140,8 @@ public sealed partial class WindowHost : IGameHost
         var readableScale = ReadableScale(options.SmallestTextSize);
         SetMinimumSize(readableScale);
         SetIcon(options.IconPath, log);
-        Raylib.SetTargetFPS(options.TargetFps);
+        // raylib's cap would spin on the clock; the host sleeps instead (WindowHost.Pacing.cs).
+        Raylib.SetTargetFPS(0);
         var remembered = options.PlacementFile is null ? null : WindowPlacement.Load(options.PlacementFile, log.Warning);
         var startFullscreen = options.Fullscreen || (remembered?.Fullscreen == true && !options.SizeGiven);
         if (remembered is not null && !options.SizeGiven) PlaceRemembered(remembered);
@@ -155,6 +156,7 @@ public sealed partial class WindowHost : IGameHost
         try { fonts = warmUp.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is not OutOfMemoryException) { log.Warning($"Font search failed: {e.Message}"); }
         var host = new WindowHost(world, options, art, ownedArt, fonts) { placementFile = options.PlacementFile, readableScale = readableScale };
+        host.SetFrameRate(options.TargetFps);
         host.windowed = CurrentPlacement(false);
         if (startFullscreen) host.ToggleFullscreen();
         host.UpdateScreenSize();
@@ -192,15 +194,16 @@ public sealed partial class WindowHost : IGameHost
         CheckThread();
         UpdateScreenSize();
         ReadInput();
-        var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        var measured = MeasuredFrameTime();
+        var dt = SteppedClock ? SteppedFrameTime : Math.Clamp(measured, 0f, MaxFrameTime);
         World.Step(dt, dt);
         // F11 is read from the frame's keys, so a script's F11 switches as the keyboard's does; the settings' switch
         // turns the same mode during the frame.
         World.Window.FollowKeys(World.Events);
         if (World.Window.IsFullscreen != fullscreen) ToggleFullscreen();
         Raylib.BeginDrawing();
-        Renderer.Draw(World);
-        Raylib.EndDrawing();
+        Renderer.Draw(World, MayKeepOnScreen());
+        EndFrame();
         FirstFrameTimestamp ??= Stopwatch.GetTimestamp();
     }
 

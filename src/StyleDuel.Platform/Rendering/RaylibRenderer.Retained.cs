@@ -14,10 +14,18 @@ namespace StyleDuel.Platform.Rendering;
 /// </summary>
 public sealed partial class RaylibRenderer
 {
-    /// <summary>Set to 1, every kept frame is compared with one drawn whole, and differences are logged (tests).</summary>
+    /// <summary>
+    /// Set to 1, every kept frame is compared with one drawn whole, and differences are logged (tests); set to N, one
+    /// frame in N, picked at random so the sample does not beat in step with a screen's own rhythm.
+    /// </summary>
     public const string CheckFramesVariable = "STYLEDUEL_CHECK_FRAMES";
 
-    private readonly bool checkFrames = Environment.GetEnvironmentVariable(CheckFramesVariable) == "1";
+    private readonly int checkOneIn = CheckShare(Environment.GetEnvironmentVariable(CheckFramesVariable));
+    private bool CheckingFrames => checkOneIn > 0;
+    private readonly Random checkSample = new(1);
+
+    private static int CheckShare(string? value) =>
+        int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 0;
     private readonly DirtyRegion region = new();
     private FrameRecord previous = new();
     private FrameRecord current = new();
@@ -25,6 +33,7 @@ public sealed partial class RaylibRenderer
     private readonly KeptFrameRegion keptRegion = new();
     private RenderTexture2D kept;
     private bool recording;
+    private bool keepOnScreen;
     private bool hashingMask;
     private long maskTargetHash;
     private int masksUnloaded;
@@ -99,12 +108,17 @@ public sealed partial class RaylibRenderer
         keptRegion.Dirty(previous, current, textures.Unloads + masksUnloaded + backdrop.Unloads, BarColor, region);
 
         Rlgl.DrawRenderBatchActive();
+        if (keepOnScreen && region.Rects.Length == 0)
+        {
+            KeptOnScreen = true;
+            return;
+        }
         // The window's back buffer holds nothing of the last frame after it was shown.
         if (!region.IsFull) FromKept(new PixelRect(0, 0, w, h), h);
         foreach (var r in region.Rects) Replay(current, r);
         Raylib.EndScissorMode();
         foreach (var r in region.Rects) ToKept(r, h);
-        if (checkFrames) CheckRetainedFrame();
+        if (CheckingFrames && checkSample.Next(checkOneIn) == 0) CheckRetainedFrame();
     }
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
@@ -198,7 +212,8 @@ public sealed partial class RaylibRenderer
         var pa = (byte*)a.Data;
         var pb = (byte*)b.Data;
         int differing = 0, first = -1;
-        for (var i = 0; i < a.Width * a.Height && !changed; i++)
+        var same = !changed && new ReadOnlySpan<byte>(pa, a.Width * a.Height * 4).SequenceEqual(new ReadOnlySpan<byte>(pb, a.Width * a.Height * 4));
+        for (var i = 0; i < a.Width * a.Height && !changed && !same; i++)
         {
             if (pa[i * 4] == pb[i * 4] && pa[i * 4 + 1] == pb[i * 4 + 1] && pa[i * 4 + 2] == pb[i * 4 + 2]) continue;
             if (differing++ == 0) first = i;

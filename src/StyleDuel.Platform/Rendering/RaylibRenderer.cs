@@ -46,13 +46,27 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>Sprite textures currently uploaded.</summary>
     public int TextureCount => textures.Count;
 
-    /// <summary>Draws the world's tree into the current frame.</summary>
-    public void Draw(World world)
+    /// <summary>
+    /// True after a <see cref="Draw"/> that found nothing changed and left the window's frame buffer alone: the window
+    /// already shows the frame, so the host need not show it again.
+    /// </summary>
+    public bool KeptOnScreen { get; private set; }
+
+    /// <summary>
+    /// Draws the world's tree into the current frame. With <paramref name="mayKeepOnScreen"/>, a frame whose pixels
+    /// are all the last one's is not copied into the window (<see cref="KeptOnScreen"/>); the caller then must not
+    /// show or read the frame buffer.
+    /// </summary>
+    public void Draw(World world, bool mayKeepOnScreen = false)
     {
+        KeptOnScreen = false;
+        keepOnScreen = mayKeepOnScreen && !CheckingFrames;
         camera = world.Camera;
         screenScale = camera.Scale;
         canvasToScreen = Matrix3x2.CreateScale(camera.Scale) * Matrix3x2.CreateTranslation(camera.Offset);
         frameNumber++;
+        textures.Frame = frameNumber;
+        SweepLeftScreens(world.Screens.LoadCount);
 
         Collect(world);
         Order();
@@ -73,6 +87,23 @@ public sealed partial class RaylibRenderer : IDisposable
         items.Clear();
         textures.EndFrame();
         SweepAlphaMasks();
+    }
+
+    private int loadsSeen;
+    private long screenStartFrame;
+
+    /// <summary>
+    /// On the first frame of a new screen, frees the sprite textures that neither it nor the screen before it drew:
+    /// what one screen needs is kept through the next (a match played again, the menu between two matches).
+    /// </summary>
+    private void SweepLeftScreens(int loads)
+    {
+        if (loads == loadsSeen) return;
+        loadsSeen = loads;
+        var before = textures.Unloads;
+        textures.Sweep(screenStartFrame);
+        screenStartFrame = frameNumber;
+        if (textures.Unloads != before) Hosting.NativeHeap.Trim();
     }
 
     /// <summary>The whole frame, straight to the current frame buffer.</summary>
@@ -131,7 +162,7 @@ public sealed partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        if (checkFrames)
+        if (CheckingFrames)
         {
             var line = $"frame check: {framesChecked} kept frames compared with whole ones, {framesDiffering} differed, {framesSkipped} skipped while the scene changed";
             log.Info(line);

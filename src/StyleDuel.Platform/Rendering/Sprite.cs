@@ -26,8 +26,21 @@ public sealed class Sprite
     public Vector2 Size => new(Region.Width, Region.Height);
     public Vector2 Offset => new(Region.X, Region.Y);
 
-    /// <summary>A sprite of another region of the same file (thumbnails).</summary>
-    public Sprite Crop(RectangleF region) => new(Path, ViewBox, region);
+    private Dictionary<RectangleF, Sprite>? crops;
+
+    /// <summary>
+    /// A sprite of another region of the same file (thumbnails). The same region gives the same sprite every time,
+    /// so a screen built again draws the crop with the texture it already has instead of uploading another one.
+    /// </summary>
+    public Sprite Crop(RectangleF region)
+    {
+        lock (this)
+        {
+            crops ??= new Dictionary<RectangleF, Sprite>();
+            if (!crops.TryGetValue(region, out var crop)) crops[region] = crop = new Sprite(Path, ViewBox, region);
+            return crop;
+        }
+    }
 
     /// <summary>Renderer-owned data (texture, cached pixels); not part of the picture's identity.</summary>
     public object? RendererData { get; set; }

@@ -28,6 +28,8 @@ internal sealed class SpriteTextures : IDisposable
     public SpriteTextures(ArtLibrary art) => this.art = art;
 
     public int Count => all.Count;
+    /// <summary>The renderer's frame number: each texture notes the last frame that drew it.</summary>
+    public long Frame { get; set; }
     /// <summary>Grows whenever a texture is freed (its id may come back naming other pixels).</summary>
     public int Unloads { get; private set; }
 
@@ -62,7 +64,12 @@ internal sealed class SpriteTextures : IDisposable
     public SpriteTexture Get(Sprite sprite, float scale, float floor)
     {
         var target = Target(sprite, scale, floor);
-        if (target is null) return sprite.RendererData is Entry { Failed: false } known ? known.Drawn : default;
+        if (target is null)
+        {
+            if (sprite.RendererData is not Entry { Failed: false } known) return default;
+            known.LastDrawn = Frame;
+            return known.Drawn;
+        }
         if (sprite.RendererData is Entry e && e.Owner == this)
         {
             Raylib.UnloadTexture(e.Texture);
@@ -76,6 +83,7 @@ internal sealed class SpriteTextures : IDisposable
             pixels.Make(art);
         }
         var entry = Upload(pixels);
+        entry.LastDrawn = Frame;
         sprite.RendererData = entry;
         all.Add(entry);
         return entry.Failed ? default : entry.Drawn;
@@ -87,6 +95,24 @@ internal sealed class SpriteTextures : IDisposable
         if (prepared.Count == 0) return;
         foreach (var p in prepared.Values) p.Release();
         prepared.Clear();
+    }
+
+    /// <summary>
+    /// Frees the textures no frame drew since <paramref name="frame"/>: pictures of screens left behind (a match's
+    /// items, its thumbnails) would otherwise stay uploaded for as long as the game runs. A picture shown again is
+    /// uploaded again, from the raster cache.
+    /// </summary>
+    public void Sweep(long frame)
+    {
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            var e = all[i];
+            if (e.LastDrawn >= frame) continue;
+            if (!e.Failed) Raylib.UnloadTexture(e.Texture);
+            if (ReferenceEquals(e.Sprite.RendererData, e)) e.Sprite.RendererData = null;
+            all.RemoveAt(i);
+            Unloads++;
+        }
     }
 
     /// <summary>The scale to rasterize at when the current texture does not suit <paramref name="scale"/>; null when it does.</summary>
@@ -103,7 +129,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private unsafe Entry Upload(Pixels pixels)
     {
-        if (pixels.Chain is null) return new Entry(this, default, default, pixels.Scale, Failed: true);
+        if (pixels.Chain is null) return new Entry(this, pixels.Sprite, default, default, pixels.Scale, Failed: true);
         Texture2D texture;
         try
         {
@@ -120,7 +146,7 @@ internal sealed class SpriteTextures : IDisposable
         // blending two levels, at a fraction of the cost under software GL.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new Entry(this, texture, new SpriteTexture(texture.Id, 1f / pixels.Width, 1f / pixels.Height), pixels.Scale, Failed: false);
+        return new Entry(this, pixels.Sprite, texture, new SpriteTexture(texture.Id, 1f / pixels.Width, 1f / pixels.Height), pixels.Scale, Failed: false);
     }
 
     /// <summary>
@@ -192,7 +218,10 @@ internal sealed class SpriteTextures : IDisposable
         all.Clear();
     }
 
-    private sealed record Entry(SpriteTextures Owner, Texture2D Texture, SpriteTexture Drawn, float Scale, bool Failed);
+    private sealed record Entry(SpriteTextures Owner, Sprite Sprite, Texture2D Texture, SpriteTexture Drawn, float Scale, bool Failed)
+    {
+        public long LastDrawn { get; set; }
+    }
 
     /// <summary>
     /// A sprite's texture pixels before upload: the picture with a transparent texel around it (so bilinear

@@ -14,6 +14,8 @@ public sealed class ScreenRegistry
     internal ScreenRegistry(World world) => this.world = world;
 
     public string ActiveScreenName { get; private set; } = "";
+    /// <summary>How many screens were loaded so far (a screen loaded again counts again).</summary>
+    public int LoadCount { get; private set; }
     public IReadOnlyCollection<string> Names => builders.Keys;
     public event Action<string>? ScreenLoaded;
 
@@ -48,6 +50,7 @@ public sealed class ScreenRegistry
             if (!root.Owner.SurvivesScreenChange) world.DestroyImmediate(root.Owner);
         world.Tweens.KillOrphans();
         ActiveScreenName = name;
+        LoadCount++;
         world.BeginBuild();
         try { builders[name](world); }
         finally { world.EndBuild(); }

@@ -33,6 +33,8 @@ public sealed class AuthoredTween : Component
     public string Id { get; set; } = "";
     public bool Realtime { get; set; }
     public bool PlayOnStart { get; set; }
+    /// <summary>Even steps of the eased value to move in (0: smoothly); see <see cref="TweenHandle.SetSteps"/>.</summary>
+    public int Steps { get; set; }
     /// <summary>
     /// For Color, Alpha and Fill: the component to animate. When not set, the object's own graphic (image, text,
     /// panel), else its sprite renderer, else (Alpha only) its canvas group.
@@ -55,7 +57,7 @@ public sealed class AuthoredTween : Component
     {
         Current?.Kill();
         if (Loops < 0 && OwnerOrNull is not null) restPose ??= (Transform.LocalPosition, Transform.LocalScale, Transform.LocalEulerAngles);
-        var t = Create().SetDelay(Delay).SetLoops(Loops, LoopType).SetRealtime(Realtime);
+        var t = Create().SetDelay(Delay).SetLoops(Loops, LoopType).SetRealtime(Realtime).SetSteps(Steps);
         if (Ease is { } e) t.SetEase(e);
         if (Id.Length > 0) t.SetId(Id);
         Current = t;

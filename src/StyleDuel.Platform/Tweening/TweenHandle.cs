@@ -67,6 +67,18 @@ public abstract class TweenHandle
         return this;
     }
 
+    /// <summary>
+    /// Moves in <paramref name="count"/> even steps of the eased value instead of a little every frame (0: smoothly):
+    /// an idle pulse then changes the screen a dozen times a second, and the frames between draw nothing new.
+    /// </summary>
+    public TweenHandle SetSteps(int count)
+    {
+        steps = Math.Max(0, count);
+        return this;
+    }
+
+    private int steps;
+
     /// <summary>Plays <paramref name="count"/> cycles in all (-1: forever).</summary>
     public TweenHandle SetLoops(int count, LoopType type = LoopType.Restart)
     {
@@ -251,7 +263,8 @@ public abstract class TweenHandle
         if (loopType == LoopType.Yoyo && ((long)cycle & 1) == 1) u = 1f - u;
         try
         {
-            Apply(Easing.Evaluate(Ease, u));
+            var eased = Easing.Evaluate(Ease, u);
+            Apply(steps > 0 ? MathF.Round(eased * steps) / steps : eased);
         }
         catch (Exception e)
         {

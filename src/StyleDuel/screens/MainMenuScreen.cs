@@ -71,6 +71,9 @@ public static partial class MainMenuScreen
             t.Duration = 0.7f;
             t.Loops = -1;
             t.LoopType = LoopType.Yoyo;
+            // Ten steps a swing move the button's edges about a window pixel each: the menu at rest redraws some
+            // fourteen times a second instead of every frame.
+            t.Steps = 10;
             t.PlayOnStart = true;
         });
 

@@ -56,8 +56,8 @@ public static class AutoplayMode
                 player.LeaveResult(playAgain: n % 2 == 1);
                 CollectErrors(world, errors);
                 output.WriteLine(JsonSerializer.Serialize(new AutoplayMatchLine(n, result.PlayerScore, result.OpponentScore, result.Winner,
-                    result.Reward, result.Bonus, result.CoinsAfter, result.Skipped, Math.Round(result.GameSeconds, 2), result.PlayerDyes, result.OpponentDyes),
-                    AutoplayJson.Default.AutoplayMatchLine));
+                    result.Reward, result.Bonus, result.CoinsAfter, result.Skipped, Math.Round(result.GameSeconds, 2), result.PlayerDyes, result.OpponentDyes,
+                    (host as WindowHost)?.Renderer.TextureCount), AutoplayJson.Default.AutoplayMatchLine));
             }
         }
         catch (Exception e)
@@ -78,9 +78,10 @@ public static class AutoplayMode
     }
 }
 
-/// <summary>The line printed after each autoplayed match.</summary>
+/// <summary>The line printed after each autoplayed match; in the window it also counts the sprite textures uploaded.</summary>
 internal sealed record AutoplayMatchLine(int Match, int PlayerScore, int OpponentScore, string Winner, int Reward, int Bonus, int CoinsAfter,
-    bool OpponentSkipped, double Seconds, IReadOnlyDictionary<string, string> PlayerDyes, IReadOnlyDictionary<string, string> OpponentDyes);
+    bool OpponentSkipped, double Seconds, IReadOnlyDictionary<string, string> PlayerDyes, IReadOnlyDictionary<string, string> OpponentDyes,
+    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] int? Textures);
 
 /// <summary>The closing line of an autoplay run.</summary>
 internal sealed record AutoplaySummaryLine(bool Summary, int Matches, int PlayerWins, int Coins, int Errors, string? Failure);

@@ -8,13 +8,14 @@ namespace StyleDuel.Tools;
 
 /// <summary>
 /// States the frame-time benchmark measures besides plain screens: the settled main menu, the match with a lipstick
-/// stroke in progress, the match's longest item page scrolled by drags and the wheel, and the result screen while its
-/// multiplier arrow sweeps. The match states are reached through the pointer, as a player would.
+/// stroke in progress, the same page left alone, the match's longest item page scrolled by drags and the wheel, and
+/// the result screen while its multiplier arrow sweeps. The match states are reached through the pointer, as a player would.
 /// </summary>
 public static class BenchScenes
 {
     public const string MatchDrag = "MatchDrag";
     public const string MatchScroll = "MatchScroll";
+    public const string MatchIdle = "MatchIdle";
     public const string Result = "Result";
 
     public static readonly IReadOnlyDictionary<string, BenchScene> All = new Dictionary<string, BenchScene>(StringComparer.Ordinal)
@@ -22,6 +23,7 @@ public static class BenchScenes
         [MainMenuScreen.Name] = new(MainMenuScreen.Name, PrepareMenu),
         [MatchDrag] = new(GameplayScreen.Name, PrepareDrag),
         [MatchScroll] = new(GameplayScreen.Name, PrepareScroll),
+        [MatchIdle] = new(GameplayScreen.Name, PrepareIdle),
         [Result] = new(GameplayScreen.Name, PrepareResult),
     };
 
@@ -138,6 +140,13 @@ public static class BenchScenes
         }
         host.SteppedClock = false;
         return scroll;
+    /// <summary>The lipstick page with its tool out and nobody touching anything: a match where nothing moves.</summary>
+    private static Action<int>? PrepareIdle(IGameHost host)
+    {
+        if (new ScriptRunner(host, TextWriter.Null).Run(ToLipstick) != 0)
+            throw new InvalidOperationException("the match did not reach the lipstick page");
+        host.SteppedClock = false;
+        return null;
     }
 
     /// <summary>Plays a match to its result screen and stops there, while the arrow sweeps over the multipliers.</summary>

@@ -34,6 +34,13 @@ internal sealed class SdkFixture
     public void Frames(int n = 1) => World.StepFrames(n);
     public void Seconds(double s) => World.StepSeconds(s);
 
+    /// <summary>Steps frames until <paramref name="s"/> seconds of real time have passed, whatever the game's time scale.</summary>
+    public void RealSeconds(double s)
+    {
+        var end = World.Time.RealTime + s - 1e-9;
+        while (World.Time.RealTime < end) Frames(1);
+    }
+
     public void InitializeAdMob(bool mainThread = true)
     {
         AdMob.RaiseAdEventsOnMainThread = mainThread;
@@ -42,11 +49,14 @@ internal sealed class SdkFixture
         Assert.True(AdMob.IsInitialized);
     }
 
-    /// <summary>Waits past the close delay and presses the close control of the full-screen ad.</summary>
+    /// <summary>
+    /// Waits past the close delay and presses the close control of the full-screen ad. The ad keeps real time, so the
+    /// wait does too: a game paused for the ad would never reach the delay in game time.
+    /// </summary>
     public void CloseFullScreen(double afterSeconds = 0)
     {
         var view = Presenter.FullScreen ?? throw new InvalidOperationException("no full-screen ad is showing");
-        Seconds(Math.Max(afterSeconds, Presenter.CloseDelaySeconds));
+        RealSeconds(Math.Max(afterSeconds, Presenter.CloseDelaySeconds));
         Assert.True(view.IsCloseControlShown);
         Tap(view.Owner.Find("CloseButton")!.Transform.Position);
     }

@@ -51,6 +51,33 @@ public class AuthoredTweenTests
     }
 
     [Fact]
+    public void A_stepped_pulse_takes_only_its_steps_and_holds_between_them()
+    {
+        var s = new TweenFixture();
+        s.Obj.AddComponent(new AuthoredTween
+        {
+            Kind = TweenKind.Scale, EndVector = new Vector3(1.06f, 1.06f, 1), Duration = 0.7f,
+            Loops = -1, LoopType = LoopType.Yoyo, Steps = 10, PlayOnStart = true,
+        });
+        var seen = new List<float>();
+        var changes = 0;
+        for (var f = 0; f < 84; f++)
+        {
+            s.World.StepFrames(1);
+            var x = s.T.LocalScale.X;
+            if (seen.Count > 0 && x != seen[^1]) changes++;
+            seen.Add(x);
+        }
+        // Every value is one of the eleven steps from 1 to 1.06, both ends are reached, and over two swings (84
+        // frames) the scale changes about twenty times rather than on every frame.
+        foreach (var x in seen)
+            Assert.Equal(0f, MathF.Abs((x - 1f) / 0.006f - MathF.Round((x - 1f) / 0.006f)), 2);
+        Assert.Equal(1.06f, seen.Max(), 4);
+        Assert.Equal(1f, seen.Min(), 4);
+        Assert.InRange(changes, 15, 30);
+    }
+
+    [Fact]
     public void Alpha_colour_and_fill_find_their_component()
     {
         var s = new TweenFixture();

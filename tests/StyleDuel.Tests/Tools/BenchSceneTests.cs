@@ -80,6 +80,16 @@ public sealed class BenchSceneTests
     }
 
     [Fact]
+    public void The_idle_scene_leaves_the_lipstick_out_and_nothing_pressed()
+    {
+        var (host, scene) = Start(BenchScenes.MatchIdle);
+        Assert.Null(scene.Prepare(host));
+        for (var i = 0; i < 600; i++) host.Frame();
+        Assert.True(host.World.FindComponent<MatchHandles>()!.Tools[CharacterItems.Lip].Tool.ActiveInHierarchy, "the lipstick page was left");
+        Assert.False(host.World.Events.IsPointerDown);
+    }
+
+    [Fact]
     public void The_result_scene_stops_on_the_result_screen_with_the_multiplier_arrow_sweeping()
     {
         var (host, scene) = Start(BenchScenes.Result);
@@ -98,6 +108,7 @@ public sealed class BenchSceneTests
     [Theory]
     [InlineData(BenchScenes.MatchDrag)]
     [InlineData(BenchScenes.MatchScroll)]
+    [InlineData(BenchScenes.MatchIdle)]
     [InlineData(BenchScenes.Result)]
     public void Bench_runs_a_scene_named_by_screen_and_names_its_figures_after_it(string name)
     {
@@ -118,6 +129,6 @@ public sealed class BenchSceneTests
         var code = Launcher.Run(["--headless", "--store", ":memory:", "--screen", "Nowhere", "--bench", "1"], Game.Definition, new StringWriter(), stderr);
 
         Assert.Equal(2, code);
-        Assert.Contains($"bench scenes: {MainMenuScreen.Name}, {BenchScenes.MatchDrag}, {BenchScenes.MatchScroll}, {BenchScenes.Result}", stderr.ToString());
+        Assert.Contains($"bench scenes: {MainMenuScreen.Name}, {BenchScenes.MatchDrag}, {BenchScenes.MatchScroll}, {BenchScenes.MatchIdle}, {BenchScenes.Result}", stderr.ToString());
     }
 }

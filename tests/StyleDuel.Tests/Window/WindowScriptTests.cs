@@ -90,12 +90,13 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
         }
     }
 
-    internal static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen, IReadOnlyDictionary<string, string>? environment = null, string? window = null)
+    internal static (int Exit, string Stdout, string Stderr) Launch(string script, string? screen, IReadOnlyDictionary<string, string>? environment = null, string? window = null,
+        TimeSpan? limit = null)
     {
         var args = new List<string> { "--store", ":memory:", "--script", script };
         if (screen is not null) args.AddRange(["--screen", screen]);
         if (window is not null) args.AddRange(["--window", window]);
-        var run = ChildGame.Run(args, TimeSpan.FromSeconds(240), environment);
+        var run = ChildGame.Run(args, limit ?? TimeSpan.FromSeconds(240), environment);
         return (run.Exit, run.Stdout, run.Stderr);
     }
 
