@@ -140,6 +140,8 @@ public static class BenchScenes
         }
         host.SteppedClock = false;
         return scroll;
+    }
+
     /// <summary>The lipstick page with its tool out and nobody touching anything: a match where nothing moves.</summary>
     private static Action<int>? PrepareIdle(IGameHost host)
     {
