@@ -129,6 +129,6 @@ public sealed class BenchSceneTests
         var code = Launcher.Run(["--headless", "--store", ":memory:", "--screen", "Nowhere", "--bench", "1"], Game.Definition, new StringWriter(), stderr);
 
         Assert.Equal(2, code);
-        Assert.Contains($"bench scenes: {MainMenuScreen.Name}, {BenchScenes.MatchDrag}, {BenchScenes.MatchScroll}, {BenchScenes.MatchIdle}, {BenchScenes.Result}", stderr.ToString());
+        Assert.Contains($"bench scenes: {MainMenuScreen.Name}, {BenchScenes.MatchDrag}, {BenchScenes.MatchIdle}, {BenchScenes.MatchScroll}, {BenchScenes.Result}", stderr.ToString());
     }
 }
