@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -120,7 +121,7 @@ public sealed class RawHttpServer : IDisposable
             if (end < 0) continue;
             var lengthLine = Encoding.ASCII.GetString(bytes, 0, end).Split("\r\n")
                 .FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
-            var length = lengthLine is null ? 0 : int.Parse(lengthLine["Content-Length:".Length..].Trim());
+            var length = lengthLine is null ? 0 : int.Parse(lengthLine["Content-Length:".Length..].Trim(), CultureInfo.InvariantCulture);
             if (bytes.Length - (end + 4) >= length) break;
         }
         return Encoding.UTF8.GetString(received.ToArray());

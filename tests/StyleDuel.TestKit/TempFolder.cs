@@ -23,7 +23,7 @@ public sealed class TempFolder : IDisposable
 
     /// <summary>Files left in the folder that a bad store was renamed to.</summary>
     public string[] MovedAside(string storeName = "store.db") =>
-        Directory.GetFiles(Path, storeName + ".bad-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).Order().ToArray();
+        Directory.GetFiles(Path, storeName + ".bad-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).Order().ToArray();
 
     public void Dispose()
     {

@@ -42,7 +42,7 @@ public sealed class ParticleEffect : Component, ICustomDrawable
     /// <summary>Acceleration in canvas pixels per second² (positive y falls down the screen).</summary>
     public Vector2 Gravity { get; set; }
     public float StartSize { get; set; } = 24f;
-    public float EndSize { get; set; } = 0f;
+    public float EndSize { get; set; }
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
     /// <summary>Spin in degrees per second; each particle gets a value between -this and +this.</summary>

@@ -5,7 +5,7 @@ namespace StyleDuel.Platform.Hosting;
 /// <summary>What a path names, found without opening it (opening a FIFO blocks until a writer comes).</summary>
 public enum FileKind { Missing, RegularFile, Directory, Other }
 
-public static class FileKinds
+public static partial class FileKinds
 {
     /// <summary>What <paramref name="path"/> names, links followed.</summary>
     public static FileKind Of(string path)
@@ -34,6 +34,6 @@ public static class FileKinds
         };
     }
 
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Stat(string path, [Out] byte[] status);
 }

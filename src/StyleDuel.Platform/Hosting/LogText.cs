@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace StyleDuel.Platform.Scene;
@@ -20,7 +21,7 @@ public static class LogText
         if (cut && char.IsHighSurrogate(shown[^1])) shown = shown[..^1];
         var into = new StringBuilder(shown.Length + 40);
         LogFileWriter.AppendEscaped(into, shown, continuation: null);
-        if (cut) into.Append($"… ({text.Length} characters)");
+        if (cut) into.Append(CultureInfo.InvariantCulture, $"… ({text.Length} characters)");
         return into.ToString();
     }
 }

@@ -17,7 +17,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
 
     public SystemHttpClient(int maxBodyBytes = DefaultMaxBodyBytes, HttpMessageHandler? handler = null)
     {
-        if (maxBodyBytes <= 0) throw new ArgumentOutOfRangeException(nameof(maxBodyBytes));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
         MaxBodyBytes = maxBodyBytes;
         handler ??= new SocketsHttpHandler
         {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 
 using StyleDuel.Platform.Scene;
@@ -42,8 +43,10 @@ public sealed class RasterCache
     public static string AlphaKey(string contentHash, RectangleF region, int width, int height) =>
         KeyOf(Describe(contentHash, region, width, height) + "|alpha");
 
+    // Invariant: a decimal comma would make two regions read alike ("1,5,2") and keys differ between cultures.
     private static string Describe(string contentHash, RectangleF region, int width, int height) =>
-        $"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}";
+        string.Create(CultureInfo.InvariantCulture,
+            $"{FormatVersion}|{contentHash}|{region.X:R},{region.Y:R},{region.Width:R},{region.Height:R}|{width}x{height}");
 
     private static string KeyOf(string text)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.Timing;
@@ -36,7 +37,7 @@ public sealed class AdCountdownManager : Behaviour
         adCountdownPanel.SetActive(true);
         for (var n = 3; n >= 0; n--)
         {
-            timerText.Value = n.ToString();
+            timerText.Value = n.ToString(CultureInfo.CurrentCulture);
             yield return Wait.Seconds(1);
         }
         yield return Wait.Seconds(0.3);

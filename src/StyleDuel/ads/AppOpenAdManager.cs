@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Platform.Ads;
 using StyleDuel.Platform.Timing;
@@ -126,7 +127,7 @@ public sealed class AppOpenAdManager : PersistentSingleton<AppOpenAdManager>
 
     private void OnFailed(AdError error)
     {
-        World.Log.Info(string.Format("Failed to present the ad (reason: {0})", error.GetMessage()));
+        World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.GetMessage()));
         appOpenAd = null;
     }
 }

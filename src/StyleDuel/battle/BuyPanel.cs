@@ -1,3 +1,4 @@
+using System.Globalization;
 using LumvexStudio;
 using StyleDuel.Core;
 using StyleDuel.Platform.Effects;
@@ -64,11 +65,11 @@ public sealed class BuyPanel : Behaviour
         {
             case ItemConditionType.BUY when item.buyType == BuyType.Coin:
                 cashButton.SetActive(true);
-                cashText.Value = string.Format("{0}", item.price);
+                cashText.Value = string.Format(CultureInfo.CurrentCulture, "{0}", item.price);
                 break;
             case ItemConditionType.BUY:
                 gemsButton.SetActive(true);
-                gemsText.Value = string.Format("{0}", item.price);
+                gemsText.Value = string.Format(CultureInfo.CurrentCulture, "{0}", item.price);
                 break;
             case ItemConditionType.AD:
                 adButton.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
@@ -87,7 +88,7 @@ public sealed partial class Character
         Tween.Counter(Owner, score, score + points, 0.5f, n =>
         {
             score = n;
-            text.Value = n.ToString();
+            text.Value = n.ToString(CultureInfo.CurrentCulture);
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Platform.Effects;
 using StyleDuel.Platform.Rendering;
@@ -58,7 +59,7 @@ public sealed partial class Gameplay : Behaviour
     {
         var bgIndex = PlayerPrefController.GetTheme();
         if (background is not null && bgIndex < bgs.Length) background.Sprite = bgs[bgIndex];
-        if (coinText is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString());
+        if (coinText is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString(CultureInfo.CurrentCulture));
         yield return Wait.Seconds(0.5);
         if (mainMenuBtn is not null && mainMenuBtnScreenPos is not null)
             Tween.LocalMove(mainMenuBtn.Transform, mainMenuBtnScreenPos.LocalPosition, 0.5f).SetEase(Ease.OutBack);

@@ -57,7 +57,7 @@ public sealed class ItemButton : Behaviour
                     if (buyValue is not null)
                     {
                         buyValue.Owner.SetActive(true);
-                        buyValue.Value = price.ToString();
+                        buyValue.Value = price.ToString(CultureInfo.CurrentCulture);
                     }
                 }
                 break;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LumvexStudio;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
@@ -52,8 +53,8 @@ public sealed class WinScreen : Behaviour
         playerAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetAvatar(), World.Log);
         opponentName.Value = ShownName.Of(PlayerPrefController.GetOpponentName());
         opponentAvatar.Sprite = AvatarPicture.Of(gameplay.avatars, PlayerPrefController.GetOpponentAvatar(), World.Log);
-        playerScore.Value = p.ToString();
-        opponentScore.Value = o.ToString();
+        playerScore.Value = p.ToString(CultureInfo.CurrentCulture);
+        opponentScore.Value = o.ToString(CultureInfo.CurrentCulture);
 
         // One commit for the statistics and whatever is kept of the match: a crash keeps all of it or none.
         var batch = World.Store.Batch();
@@ -79,7 +80,7 @@ public sealed class WinScreen : Behaviour
         StatisticsWritten?.Invoke(this, p, o);
         batch.Dispose();
 
-        rewarText.Value = winScore.ToString();
+        rewarText.Value = winScore.ToString(CultureInfo.CurrentCulture);
         Tween.Scale(winBar.Transform, 1f, 0.5f).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.5);
         Tween.LocalMoveX(playerBar.Transform, 0f, 0.5f).SetEase(Ease.OutBack);
@@ -90,7 +91,7 @@ public sealed class WinScreen : Behaviour
         Play(s => s.coinsCollectSound);
         yield return Wait.Seconds(1);
         var coins = CoinBalance.Coins;
-        Tween.Counter(Owner, coins, StoredCounter.SaturatingAdd(coins, winScore), 0.5f, n => gameplay.coinText!.Value = n.ToString());
+        Tween.Counter(Owner, coins, StoredCounter.SaturatingAdd(coins, winScore), 0.5f, n => gameplay.coinText!.Value = n.ToString(CultureInfo.CurrentCulture));
         yield return Wait.Seconds(0.5);
         // The coins have reached the balance: the pile goes rather than sitting over the counter it just filled.
         coinFx.SetActive(false);
@@ -113,7 +114,7 @@ public sealed class WinScreen : Behaviour
         Tween.Counter(Owner, coins, paid, 0.5f, n =>
         {
             Play(s => s.coinsCollectSound);
-            coinText!.Value = n.ToString();
+            coinText!.Value = n.ToString(CultureInfo.CurrentCulture);
         });
         bonusButton?.SetActive(false);
         ShowBonusPaid(StoredCounter.SaturatingAdd(winScore, bonus));
@@ -125,7 +126,7 @@ public sealed class WinScreen : Behaviour
     /// </summary>
     private void ShowBonusPaid(int total)
     {
-        rewarText.Value = total.ToString();
+        rewarText.Value = total.ToString(CultureInfo.CurrentCulture);
         Tween.LocalMove(bonusBar.Transform, bonusBarEndPos.LocalPosition, 0.5f).SetEase(Ease.OutBack);
         bottomBar.SetActive(true);
     }

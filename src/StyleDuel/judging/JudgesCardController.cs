@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
@@ -100,7 +101,7 @@ public sealed class JudgesCardSection
             Breakdown.Value = "Not judged";
             return;
         }
-        Total.Value = verdict.Total.ToString();
+        Total.Value = verdict.Total.ToString(CultureInfo.CurrentCulture);
         Breakdown.Value = $"Theme fit {verdict.ThemeFit}  ·  bonus {verdict.Bonus}: harmony {verdict.Harmony}/{StyleJudge.MaxHarmony}, accessories {verdict.Accessories}/{ThemeFit.Wanted(verdict.Theme).Count}";
         var lines = verdict.CardLines(Lines.Count);
         for (var i = 0; i < lines.Count; i++)

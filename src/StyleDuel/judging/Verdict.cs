@@ -40,7 +40,7 @@ public sealed record Verdict(Themes Theme, IReadOnlyList<CategoryVerdict> Catego
     public IReadOnlyList<CategoryVerdict> Best => Praise.Take(3).ToList();
 
     /// <summary>The piece furthest from the theme, or null when nothing is criticised.</summary>
-    public CategoryVerdict? Worst => Criticism.FirstOrDefault();
+    public CategoryVerdict? Worst => Criticism is [var first, ..] ? first : null;
 
     /// <summary>
     /// The lines a card of <paramref name="rows"/> rows shows, praise first: up to three praised pieces, and the

@@ -14,7 +14,7 @@ public sealed class MemoryClipboard : ILookClipboard
 {
     private string text = "";
     public string GetText() => text;
-    public void SetText(string value) => text = value;
+    public void SetText(string text) => this.text = text;
 }
 
 /// <summary>The system clipboard through the window; only used while the window is open (raylib needs it).</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Platform.Scene;
 using StyleDuel.Platform.UI;
@@ -17,7 +18,7 @@ public sealed class Avatar : Behaviour
         var s = PlaySound.Instance;
         if (s is not null) s.PlaySfx(s.mainMenuSounds, s.selectButtonSound, true);
         PlayerPrefController.SetAvatar(id);
-        Log.Info(id.ToString());
+        Log.Info(id.ToString(CultureInfo.InvariantCulture));
         MainMenu.instance?.SetPlayerAvatar();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LumvexStudio;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
@@ -32,7 +33,7 @@ public sealed class MainMenu : Behaviour
         instance = this;
         FirstPlay();
         // The label follows the balance from the start, so a prize paid before the first frame shows too.
-        if (playerCoins is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString());
+        if (playerCoins is { } label) CoinBalance.Follow(this, coins => label.Value = coins.ToString(CultureInfo.CurrentCulture));
     }
 
     protected override void Start()
@@ -41,9 +42,9 @@ public sealed class MainMenu : Behaviour
         var name = PlayerPrefController.GetPlayerName();
         playerNameInput.Text = ShownName.Cut(name);
         playerName.Value = ShownName.Of(name);
-        playerTotalGames.Value = PlayerPrefController.GetTotalGames().ToString();
-        playerHighestScore.Value = PlayerPrefController.GetHighestScore().ToString();
-        playerWins.Value = PlayerPrefController.GetWins().ToString();
+        playerTotalGames.Value = PlayerPrefController.GetTotalGames().ToString(CultureInfo.CurrentCulture);
+        playerHighestScore.Value = PlayerPrefController.GetHighestScore().ToString(CultureInfo.CurrentCulture);
+        playerWins.Value = PlayerPrefController.GetWins().ToString(CultureInfo.CurrentCulture);
         SetPlayerAvatar();
         LumvexAds.Instance.LoadRewardedVideo();
     }

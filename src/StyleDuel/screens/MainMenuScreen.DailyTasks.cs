@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
@@ -29,7 +30,7 @@ public static partial class MainMenuScreen
         Ui.Text(body, "TaskTimeLabel", "New tasks in", -160, top + 205, 340, 60, 38, TaskInk, TextAlign.Right);
         var timeText = Ui.Text(body, "TaskTime", "00:00:00", 140, top + 205, 220, 70, 50, Color.Hex("#8a3fd0"), TextAlign.Left);
         Ui.Image(body, "TicketIcon", "ui/ticket", 320, top + 205, 70, 70).ClickThrough();
-        Ui.Text(body, "TicketText", PlayerPrefs.GetInt(table.TicketKey).ToString(), 405, top + 205, 100, 60, 46, TaskInk, TextAlign.Left);
+        Ui.Text(body, "TicketText", PlayerPrefs.GetInt(table.TicketKey).ToString(CultureInfo.CurrentCulture), 405, top + 205, 100, 60, 46, TaskInk, TextAlign.Left);
         var list = Ui.Object(body, "Tasks", 0, top + 280 + 476, TaskCardWidth, 952).With<VerticalLayout>(l => l.Spacing = 24);
         Ui.Button(body, "TaskClose", Ui.Sprite(panel.World, "ui/close"), null, w / 2 - 50, top + 50, 110, 110, () =>
         {

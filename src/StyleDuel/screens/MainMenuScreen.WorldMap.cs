@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Battle;
 using StyleDuel.Core;
@@ -48,8 +49,8 @@ public static partial class MainMenuScreen
         {
             parts.Menu.OpenMap();
             map.MapOpen();
-            trophyText.Value = Trophies.Count.ToString();
-            ticketText.Value = PlayerPrefs.GetInt(MetaKeys.TicketBar).ToString();
+            trophyText.Value = Trophies.Count.ToString(CultureInfo.CurrentCulture);
+            ticketText.Value = PlayerPrefs.GetInt(MetaKeys.TicketBar).ToString(CultureInfo.CurrentCulture);
         });
     }
 
@@ -66,7 +67,7 @@ public static partial class MainMenuScreen
             var step = Ui.Image(bar, "Step" + k, "map/step_empty", 70, y, 84, 84).ClickThrough();
             var filled = Ui.Image(step, "Filled", "map/step_filled", 0, 0, 84, 84).ClickThrough();
             filled.Enabled = false;
-            Ui.Text(filled, "Need", StepTrophies[k - 1].ToString(), 0, 2, 60, 50, 34, Color.Hex("#5a4a78"));
+            Ui.Text(filled, "Need", StepTrophies[k - 1].ToString(CultureInfo.CurrentCulture), 0, 2, 60, 50, 34, Color.Hex("#5a4a78"));
         }
         return bar;
     }

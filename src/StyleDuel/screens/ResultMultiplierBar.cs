@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Battle;
 using StyleDuel.Platform.Rendering;
@@ -37,7 +38,7 @@ public static class ResultMultiplierBar
         {
             var w = InnerWidth * share;
             // A zone reaches up over the arrow, so the arrow's tip is always inside exactly one of them (two on a seam).
-            var zone = Ui.Object(bar, multiplier.ToString(), left + w / 2, ArrowY - BarY + 40, w, 260);
+            var zone = Ui.Object(bar, multiplier.ToString(CultureInfo.InvariantCulture), left + w / 2, ArrowY - BarY + 40, w, 260);
             zone.AddComponent<BoxCollider2D>();
             zones.Add(zone);
             left += w;

@@ -129,7 +129,7 @@ public sealed class EraseMaskTests
         }
         Assert.InRange(mask.Card.Progress, 0.05f, 0.95f);
         Assert.Equal(mask.Card.RecountProgress(), mask.Card.Progress);
-        Assert.Equal(mask.Card.Mask.Alpha.Count(a => a == 255) > 0, mask.Card.RevealedCells > 0);
+        Assert.Equal(mask.Card.Mask.Alpha.Any(a => a == 255), mask.Card.RevealedCells > 0);
     }
 
     [Fact]

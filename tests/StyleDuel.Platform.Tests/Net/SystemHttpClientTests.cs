@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -38,7 +39,7 @@ public sealed class SystemHttpClientTests
         using var request = GetAndWait(client, server.BaseUrl);
         Assert.Equal(HttpOutcome.ProtocolError, request.Outcome);
         Assert.Equal(status, request.StatusCode);
-        Assert.Contains(status.ToString(), request.Error);
+        Assert.Contains(status.ToString(CultureInfo.InvariantCulture), request.Error);
     }
 
     [Fact]

@@ -76,6 +76,26 @@ public sealed class RasterCacheTests : IDisposable
         Assert.NotEqual(key, RasterCache.Key("AB", region, 12, 13));
     }
 
+    public static TheoryData<string> CommaCultures => new() { "de-DE", "fr-FR", "sv-SE" };
+
+    [Theory]
+    [MemberData(nameof(CommaCultures))]
+    public void In_a_comma_decimal_culture_two_regions_never_share_a_picture_and_keys_match_other_cultures(string culture)
+    {
+        // Written with a decimal comma, both regions would read "1,5,2,3,4".
+        var first = new RectangleF(1.5f, 2, 3, 4);
+        var second = new RectangleF(1, 5.2f, 3, 4);
+        string elsewhere;
+        using (new ThreadCulture("en-US")) elsewhere = RasterCache.Key("AB", first, 4, 4);
+        using var _ = new ThreadCulture(culture);
+
+        var cache = new RasterCache(folder.Path);
+        cache.Write(RasterCache.Key("AB", first, 4, 4), 4, 4, 1, Pixels(64, 1), 64);
+        Assert.False(cache.TryRead(RasterCache.Key("AB", second, 4, 4), 4, 4, 1, new byte[64], 64));
+        Assert.NotEqual(RasterCache.AlphaKey("AB", first, 4, 4), RasterCache.AlphaKey("AB", second, 4, 4));
+        Assert.Equal(elsewhere, RasterCache.Key("AB", first, 4, 4));
+    }
+
     [Fact]
     public void An_unwritable_folder_only_means_no_cache()
     {

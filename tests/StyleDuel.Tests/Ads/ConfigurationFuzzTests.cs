@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using LumvexStudio;
 using StyleDuel.Platform.Net;
@@ -80,7 +81,7 @@ public sealed class ConfigurationFuzzTests
     {
         0 => "null",
         1 => random.Next(2) == 0 ? "true" : "false",
-        2 => random.Next(-5, 20).ToString(),
+        2 => random.Next(-5, 20).ToString(CultureInfo.InvariantCulture),
         3 => "\"" + new[] { "Admob", "unity", "ROUNDROBIN", "9", "", "Top", "appopen", "1.0.0", "x" }[random.Next(9)] + "\"",
         4 => (random.NextDouble() * 4 - 1).ToString("R", System.Globalization.CultureInfo.InvariantCulture),
         5 => "[" + string.Join(",", Enumerable.Range(0, random.Next(4)).Select(_ => RandomValue(random, depth + 1))) + "]",

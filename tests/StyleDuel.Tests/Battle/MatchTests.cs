@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Storage;
@@ -36,7 +37,7 @@ public sealed class MatchTests
         Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(BattleKeys.WinGameCounter));
         Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(BattleKeys.Trophies));
         Assert.Equal(100 + stage.Result.winScore, PlayerPrefController.GetCoins());
-        Assert.Equal((100 + stage.Result.winScore).ToString(), stage.Gameplay.coinText!.Value);
+        Assert.Equal((100 + stage.Result.winScore).ToString(CultureInfo.CurrentCulture), stage.Gameplay.coinText!.Value);
         AssertPicksWorn(stage);
         Assert.Empty(stage.Errors);
     }
@@ -144,7 +145,7 @@ public sealed class MatchTests
         {
             Assert.InRange(c.score, min, max);
             Assert.Equal(particles, MatchFixture.ScoreParticles(c));
-            Assert.Equal(c.score.ToString(), c.scoreObj!.FirstChild!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
+            Assert.Equal(c.score.ToString(CultureInfo.CurrentCulture), c.scoreObj!.FirstChild!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
         }
         Assert.InRange(winCheck!.Value - faceOff!.Value, faceOffToWinCheck - 0.05, faceOffToWinCheck + 0.05);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Platform.UI;
 using StyleDuel.Tables;
@@ -136,7 +137,7 @@ public class PageTests
         page.Owner.SetActive(true);
         m.Frames(1);
         Assert.True(bought.objPrice!.ActiveSelf);
-        Assert.Equal(bought.price.ToString(), bought.buyValue!.Value);
+        Assert.Equal(bought.price.ToString(CultureInfo.CurrentCulture), bought.buyValue!.Value);
         Assert.Equal(bought.buyType == BuyType.Diamond, bought.diamond!.ActiveSelf);
         bought.OnClick();
         Assert.False(page.isMakeup);

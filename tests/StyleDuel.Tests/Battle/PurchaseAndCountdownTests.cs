@@ -1,3 +1,4 @@
+using System.Globalization;
 using LumvexStudio;
 using StyleDuel.Battle;
 using StyleDuel.Core;
@@ -85,7 +86,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.True(priceButton.ActiveSelf);
         Assert.False((currency == BuyType.Coin ? Panel.gemsButton : Panel.cashButton).ActiveSelf);
         Assert.False(Panel.adButton.ActiveSelf);
-        Assert.Equal(price.ToString(), (currency == BuyType.Coin ? Panel.cashText : Panel.gemsText).Value);
+        Assert.Equal(price.ToString(CultureInfo.CurrentCulture), (currency == BuyType.Coin ? Panel.cashText : Panel.gemsText).Value);
         PlayerPrefController.SetCoins(500 + (currency == BuyType.Coin ? price + balanceOffset - 500 : 0));
         PlayerPrefController.SetDiamond(currency == BuyType.Diamond ? price + balanceOffset : 7);
         var coins = PlayerPrefController.GetCoins();
@@ -131,14 +132,14 @@ public sealed class PurchaseAndCountdownTests
         BringIntoView(item);
         Assert.True(item.objPrice!.ActiveSelf && item.diamond!.ActiveSelf);
         Assert.False(item.coin!.ActiveSelf);
-        Assert.Equal(item.price.ToString(), item.buyValue!.Value);
+        Assert.Equal(item.price.ToString(CultureInfo.CurrentCulture), item.buyValue!.Value);
         PlayerPrefController.SetCoins(5000);
         PlayerPrefController.SetDiamond((int)item.price + 3);
         stage.Click(item.Owner);
         stage.RealSeconds(0.6);
         Assert.True(Panel.gemsButton.ActiveSelf);
         Assert.False(Panel.cashButton.ActiveSelf);
-        Assert.Equal(item.price.ToString(), Panel.gemsText.Value);
+        Assert.Equal(item.price.ToString(CultureInfo.CurrentCulture), Panel.gemsText.Value);
 
         stage.Click(Panel.gemsButton);
         stage.RealSeconds(0.5);
@@ -283,7 +284,7 @@ public sealed class PurchaseAndCountdownTests
         Assert.Equal(bought, PlayerPrefs.HasKey(item.Key(BattleKeys.Bought)));
         Assert.Equal(!bought, Panel.panel.ActiveSelf);
         if (!bought) Assert.Equal($"Buy for {price}? Click the price again", Panel.panel.Find("Card/Hint")!.GetComponent<StyleDuel.Platform.Rendering.Text>()!.Value);
-        Assert.Equal((1000 - (bought ? price : 0)).ToString(), stage.Gameplay.coinText!.Value);
+        Assert.Equal((1000 - (bought ? price : 0)).ToString(CultureInfo.CurrentCulture), stage.Gameplay.coinText!.Value);
     }
 
     [Fact]
@@ -363,7 +364,7 @@ public sealed class PurchaseAndCountdownTests
             "nothing (the none button)" => page.data.FirstOrDefault(b => b.isNone),
             _ => null,
         };
-        if (earlier.StartsWith("nothing") && pick is null) return;
+        if (earlier.StartsWith("nothing", StringComparison.Ordinal) && pick is null) return;
         if (pick is not null)
         {
             page.content!.LocalPosition = page.content.LocalPosition with { X = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, pick.Transform) };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Battle;
 using StyleDuel.Platform.Scene;
@@ -76,7 +77,7 @@ public sealed class RewardArrowTests
         world.StepSeconds(0.2);
 
         var zone = ZoneUnderArrow();
-        Assert.Equal(int.Parse(zone), RewardArrow.percentage);
+        Assert.Equal(int.Parse(zone, CultureInfo.InvariantCulture), RewardArrow.percentage);
         Assert.Equal(zone + "X Bonus", Arrow.rewardText.Value);
     }
 

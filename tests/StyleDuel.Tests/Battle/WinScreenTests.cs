@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
@@ -34,7 +35,7 @@ public sealed class WinScreenTests
         Assert.Equal(won, screen.winText.ActiveSelf);
         Assert.Equal(!won, screen.loseText.ActiveSelf);
         Assert.InRange(screen.winScore, won ? 700 : 500, won ? 999 : 699);
-        Assert.Equal(screen.winScore.ToString(), screen.rewarText.Value);
+        Assert.Equal(screen.winScore.ToString(CultureInfo.CurrentCulture), screen.rewarText.Value);
         Assert.Equal(5, PlayerPrefController.GetTotalGames());
         Assert.Equal(bestAfter, PlayerPrefController.GetHighestScore());
         Assert.Equal(won ? 3 : 2, PlayerPrefController.GetWins());
@@ -42,7 +43,7 @@ public sealed class WinScreenTests
         if (counterPresent) Assert.Equal(won ? 2 : 1, PlayerPrefs.GetInt(BattleKeys.WinGameCounter));
         else Assert.False(PlayerPrefs.HasKey(BattleKeys.WinGameCounter));
         Assert.Equal(1000 + screen.winScore, stage.Coins);
-        Assert.Equal((1000 + screen.winScore).ToString(), stage.CoinText.Value);
+        Assert.Equal((1000 + screen.winScore).ToString(CultureInfo.CurrentCulture), stage.CoinText.Value);
     }
 
     public static TheoryData<int, int, int, int> RewardRanges => new()
@@ -91,7 +92,7 @@ public sealed class WinScreenTests
     public void Coins_count_up_on_screen_and_are_stored_only_at_the_end_of_the_sequence()
     {
         var stage = new ResultFixture(100, 90, _ => PlayerPrefController.SetCoins(200)).Show(2.75);
-        var shown = int.Parse(stage.CoinText.Value);
+        var shown = int.Parse(stage.CoinText.Value, CultureInfo.CurrentCulture);
 
         Assert.Equal(200, stage.Coins);
         Assert.InRange(shown, 201, 200 + stage.Screen.winScore - 1);
@@ -124,7 +125,7 @@ public sealed class WinScreenTests
         stage.World.StepSeconds(0.6);
 
         Assert.Equal(50 + reward * times, stage.Coins);
-        Assert.Equal((50 + reward * times).ToString(), stage.CoinText.Value);
+        Assert.Equal((50 + reward * times).ToString(CultureInfo.CurrentCulture), stage.CoinText.Value);
         Assert.False(stage.Screen.bonusButton!.ActiveSelf);
     }
 
@@ -197,7 +198,7 @@ public sealed class WinScreenTests
         stage.World.StepSeconds(0.6);
 
         Assert.Equal(int.MaxValue, stage.Coins);
-        Assert.Equal(int.MaxValue.ToString(), stage.CoinText.Value);
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.CurrentCulture), stage.CoinText.Value);
         Assert.Equal(int.MaxValue, PlayerPrefController.GetTotalGames());
         Assert.Equal(int.MaxValue, PlayerPrefController.GetWins());
         Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Trophies"));
@@ -219,7 +220,7 @@ public sealed class WinScreenTests
         stage.FinishVideo();
         stage.World.StepFrames(2);
 
-        Assert.Equal((reward * multiplier).ToString(), stage.Screen.rewarText.Value);
+        Assert.Equal((reward * multiplier).ToString(CultureInfo.CurrentCulture), stage.Screen.rewarText.Value);
         Assert.True(stage.Screen.bottomBar.ActiveSelf);
         stage.World.StepSeconds(0.6);
         Assert.Equal(stage.Screen.bonusBarEndPos.LocalPosition, stage.Screen.bonusBar.Transform.LocalPosition);

@@ -60,7 +60,7 @@ public sealed class SettingTests
         Assert.Single(stage.Plays, e => e.ClipName == "soundButtonSound");
         Assert.Equal(new AudioEvent("mainMenuSounds", "soundButtonSound", AudioEventKind.Play), stage.Audio.Events[^1]);
 
-        var log = stage.World.Log.Recent.Where(l => l.StartsWith("SoundControl()")).ToList();
+        var log = stage.World.Log.Recent.Where(l => l.StartsWith("SoundControl()", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "SoundControl() called. isStopTheVolume: False", "SoundControl() called. isStopTheVolume: True" }, log);
     }
 

@@ -74,7 +74,7 @@ public sealed class SoundLibraryTests(ShippedLibrary shipped) : IClassFixture<Sh
             {
                 var clip = WavFile.Decode(name, File.ReadAllBytes(Path.Combine(dir, name + ".wav")))!;
                 Assert.Equal(shipped.Library[name]!.Length, clip.Length, 3);
-                Assert.Contains(output.ToString().Split('\n'), l => l.StartsWith(name + " ") && l.Contains($"{clip.Length:0.000} s"));
+                Assert.Contains(output.ToString().Split('\n'), l => l.StartsWith(name + " ", StringComparison.Ordinal) && l.Contains($"{clip.Length:0.000} s"));
             }
         }
         finally { Directory.Delete(dir, true); }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Platform.Scene;
 
@@ -132,14 +131,4 @@ public class StoredDateTests
 
     private static DateTime Read(string type, string key) =>
         type == nameof(DateTimeClass) ? DateTimeClass.GetSavedDate(key) : DateTimeExtension.GetSavedDate(key);
-
-    /// <summary>Sets the thread's culture (as the device's region) for the length of a test.</summary>
-    private sealed class ThreadCulture : IDisposable
-    {
-        private readonly CultureInfo previous = CultureInfo.CurrentCulture;
-
-        public ThreadCulture(string name) => CultureInfo.CurrentCulture = new CultureInfo(name);
-
-        public void Dispose() => CultureInfo.CurrentCulture = previous;
-    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Desktop;
@@ -61,7 +62,7 @@ public sealed class JudgedMatchTests
         Assert.Equal(playerPicks, mine.Categories.Select(c => c.Item));
         Assert.Equal(stage.Ai.listSelectedItems, theirs.Categories.Select(c => c.Item));
         Assert.Equal((mine.Total, theirs.Total), (result.PlayerScore, result.OpponentScore));
-        Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (stage.Result.playerScore.Value, stage.Result.opponentScore.Value));
+        Assert.Equal((mine.Total.ToString(CultureInfo.CurrentCulture), theirs.Total.ToString(CultureInfo.CurrentCulture)), (stage.Result.playerScore.Value, stage.Result.opponentScore.Value));
         // The match's counters and statistics take the judged score as they take a drawn one.
         var won = mine.Total >= theirs.Total ? 1 : 0;
         Assert.Equal(mine.Total, stage.Store.GetInt("Scorecurrent"));
@@ -72,7 +73,7 @@ public sealed class JudgedMatchTests
         Assert.NotNull(openedWith);
         var (themeLine, total, rows, opponentTotal) = openedWith!.Value;
         Assert.Equal("Theme: " + (theme == Themes.PromNight ? "Prom Night" : theme.ToString()), themeLine);
-        Assert.Equal((mine.Total.ToString(), theirs.Total.ToString()), (total, opponentTotal));
+        Assert.Equal((mine.Total.ToString(CultureInfo.CurrentCulture), theirs.Total.ToString(CultureInfo.CurrentCulture)), (total, opponentTotal));
         // The card's rows: the judges' lines, "+" for praise and "–" for criticism, praise first.
         var lines = mine.CardLines(JudgesCardSection.Rows).Select(c => (c.Remark == Remark.Praise ? "+ " : "– ") + c.Line).ToList();
         if (mine.Criticism.Count == 0) lines.Add(" " + JudgesCardSection.AllOnTheme);
@@ -98,7 +99,7 @@ public sealed class JudgedMatchTests
 
         // Both count-ups have ended and show the judged totals; nothing moves on while the card is up.
         var mine = card.Verdicts[stage.Player].Total;
-        Assert.Equal(mine.ToString(), stage.Player.scoreObj!.FirstChild!.GetComponent<Text>()!.Value);
+        Assert.Equal(mine.ToString(CultureInfo.CurrentCulture), stage.Player.scoreObj!.FirstChild!.GetComponent<Text>()!.Value);
         stage.RealSeconds(20);
         Assert.True(card.card.ActiveSelf);
         Assert.False(stage.Gameplay.winScreen!.ActiveSelf);

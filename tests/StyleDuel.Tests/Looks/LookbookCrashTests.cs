@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using StyleDuel.Looks;
 using StyleDuel.Tests.Reliability;
@@ -24,7 +25,7 @@ public sealed class LookbookCrashTests(ITestOutputHelper output)
             for (var k = 0; k < kills; k++)
             {
                 using (var game = ChildGame.Start("--headless", "--store", store, "--log-file", Path.Combine(folder, "game.log"),
-                           "--seed", (k + 1).ToString(), "--autoplay", "100000"))
+                           "--seed", (k + 1).ToString(CultureInfo.InvariantCulture), "--autoplay", "100000"))
                 {
                     Assert.True(game.WaitForLines(1, TimeSpan.FromSeconds(120)), $"no match was reported; stderr: {game.Errors}");
                     Thread.Sleep(random.Next(0, 600));
@@ -54,7 +55,7 @@ public sealed class LookbookCrashTests(ITestOutputHelper output)
         {
             using var cmd = connection.CreateCommand();
             cmd.CommandText = sql;
-            return Convert.ToInt32(cmd.ExecuteScalar());
+            return Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
         }
         var games = Count("SELECT coalesce((SELECT value FROM kv WHERE key = 'totalGames'), 0)");
         var mine = Count($"SELECT count(*) FROM kv WHERE key LIKE '{LookbookKeys.Look.For("%")}' AND value LIKE '%\"Owner\":\"Mine\"%'");

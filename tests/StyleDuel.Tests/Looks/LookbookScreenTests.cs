@@ -25,7 +25,7 @@ public sealed class LookbookScreenTests
         { "FilterBeach", false, new[] { 110, 70, 120, 80 } },
         { "FilterOffice", true, new[] { 130 } },
         { "FilterAll", true, new[] { 110, 130, 120 } },
-        { "FilterFairy", false, new int[0] },
+        { "FilterFairy", false, Array.Empty<int>() },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Core;
 using StyleDuel.Meta;
@@ -68,7 +69,7 @@ public class DailyTaskTests
             Assert.Contains(target, Table.Tasks[Index(task.Name)].Targets);
             Assert.Equal(0, store.GetInt(task.Name + "current"));
             Assert.Equal($"0/{target}", task.progressText.Value);
-            Assert.Equal(store.GetInt(task.Name + "gems").ToString(), task.GemsNo.Value);
+            Assert.Equal(store.GetInt(task.Name + "gems").ToString(CultureInfo.CurrentCulture), task.GemsNo.Value);
             Assert.Equal(TaskDescription.Fill(Table.Tasks[Index(task.Name)].Description, target), task.Description.Value);
             Assert.False(task.progressText.Owner.GetComponent<Button>()!.Interactable);
             Assert.Equal(0f, task.fillBar.FillAmount);
@@ -217,7 +218,7 @@ public class DailyTaskTests
         menu.Run("frames 2\nclick TasksButton\nwait 0.8\nclick Lipstick/ClaimButton/Progress\nframes 1\nclick Score/ClaimButton/Progress\nframes 1");
 
         Assert.Equal(int.MaxValue, store.GetInt("playerDollar"));
-        Assert.Equal(int.MaxValue.ToString(), menu.CoinText.Value);
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.CurrentCulture), menu.CoinText.Value);
         Assert.Equal(int.MaxValue, store.GetInt("TicketBar"));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StyleDuel.Core;
 using StyleDuel.Meta;
@@ -136,7 +137,7 @@ public class FortuneWheelTests
 
         Assert.Equal(endAngle, wheel.Circle.Transform.LocalEulerAngles.Z, 2);
         Assert.Equal(coins + prize, PlayerPrefController.GetCoins());
-        Assert.Equal((coins + prize).ToString(), menu.CoinText.Value);
+        Assert.Equal((coins + prize).ToString(CultureInfo.CurrentCulture), menu.CoinText.Value);
         var panel = wheel.congratsPanel.Owner;
         Assert.Equal("×" + prize, panel.Find("Amount")!.GetComponent<Text>()!.Value);
         menu.Seconds(10);
@@ -238,7 +239,7 @@ public class FortuneWheelTests
         menu.Seconds(4.2);
 
         Assert.Equal(int.MaxValue, PlayerPrefController.GetCoins());
-        Assert.Equal(int.MaxValue.ToString(), menu.CoinText.Value);
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.CurrentCulture), menu.CoinText.Value);
     }
 
     /// <summary>Spins with the world's random source set so that its next draw in [0, 8) is <paramref name="sector"/>.</summary>

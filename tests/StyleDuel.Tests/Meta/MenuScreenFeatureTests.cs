@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Core;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Rendering;
@@ -76,7 +77,7 @@ public sealed class MenuScreenFeatureTests
         var stage = Menu(store);
         stage.Run($"frames 2\nclick TasksButton\nwait 0.8\nclick {coinTask.Name}/ClaimButton/Progress\nframes 1");
 
-        Assert.Equal((100 + reward).ToString(), stage.Menu.playerCoins.Value);
+        Assert.Equal((100 + reward).ToString(CultureInfo.CurrentCulture), stage.Menu.playerCoins.Value);
         Assert.Equal(100 + reward, PlayerPrefController.GetCoins());
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using StyleDuel.Screens;
 using Xunit.Abstractions;
@@ -77,7 +78,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
 
         List<string> printed;
         using (var game = ChildGame.Start("--headless", "--store", store, "--log-file", Path.Combine(folder, "game.log"),
-                   "--seed", seed.ToString(), "--autoplay", "100000"))
+                   "--seed", seed.ToString(CultureInfo.InvariantCulture), "--autoplay", "100000"))
         {
             if (afterMatches > 0)
                 Assert.True(game.WaitForLines(afterMatches, TimeSpan.FromSeconds(120)),

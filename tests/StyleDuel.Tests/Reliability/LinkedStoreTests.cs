@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using StyleDuel.Platform.Hosting;
 
 namespace StyleDuel.Tests.Reliability;
@@ -27,7 +28,7 @@ public sealed class LinkedStoreTests : IDisposable
         var other = folder.File("other.db");
         // Enough matches that the first copy is surely still playing when the second one starts (a match takes a
         // few milliseconds headless).
-        using var first = ChildGame.Start("--headless", "--store", store, "--log-file", folder.File("first.log"), "--seed", "4", "--autoplay", Matches.ToString());
+        using var first = ChildGame.Start("--headless", "--store", store, "--log-file", folder.File("first.log"), "--seed", "4", "--autoplay", Matches.ToString(CultureInfo.InvariantCulture));
         Assert.True(first.WaitForLines(1, TimeSpan.FromSeconds(120)), "no match ended: " + first.Errors);
         using (var ln = Process.Start("ln", link == "a hard link" ? [store, other] : ["-s", store, other]))
         {

@@ -111,7 +111,7 @@ public sealed class ProfileTransferTests : IDisposable
     }
 
     private List<string> StoreBackupsBeside() =>
-        Directory.GetFiles(folder, "store.db.backup-*").Where(f => !f.EndsWith(".lock")).Order().Reverse().ToList();
+        Directory.GetFiles(folder, "store.db.backup-*").Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)).Order().Reverse().ToList();
 
     private (int exit, string output) Play(string script)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace StyleDuel.Tests.Reliability;
@@ -26,7 +27,7 @@ public sealed class SoakTests
             {
                 var folder = Path.Combine(root, "p" + i);
                 return (folder, game: ChildGame.Start("--headless", "--store", Path.Combine(folder, "store.db"),
-                    "--log-file", Path.Combine(folder, "game.log"), "--seed", (i + 1).ToString(), "--autoplay", perProcess.ToString()));
+                    "--log-file", Path.Combine(folder, "game.log"), "--seed", (i + 1).ToString(CultureInfo.InvariantCulture), "--autoplay", perProcess.ToString(CultureInfo.InvariantCulture)));
             }).ToList();
 
             var played = 0;

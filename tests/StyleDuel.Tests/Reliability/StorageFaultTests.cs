@@ -52,7 +52,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.True(exit == 0, output);
         var warning = Assert.Single(StoreLines());
         Assert.Contains("not a valid store", warning);
-        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Contains(aside, warning);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Equal(100, StoredStatistics.Read(Store).Coins);
@@ -67,7 +67,7 @@ public sealed class StorageFaultTests : IDisposable
         // The next start finds progress and no backup yet: it takes one.
         var (second, secondOutput) = Launch(script: "wait 1\n");
         Assert.True(second == 0, secondOutput);
-        var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock"));
+        var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock", StringComparison.Ordinal));
         var bytes = File.ReadAllBytes(Store);
         new Random(5).NextBytes(bytes.AsSpan(4096));
         File.WriteAllBytes(Store, bytes);
@@ -83,7 +83,7 @@ public sealed class StorageFaultTests : IDisposable
             """);
 
         Assert.True(exit == 0, output);
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.bad-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Equal(4321, StoredStatistics.Read(Store).Coins);
     }
 
@@ -96,7 +96,7 @@ public sealed class StorageFaultTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(Store)!);
         Assert.Equal(0, Launch(script: "wait 8\nstore set playerDollar 4321\n").exit);
         Assert.Equal(0, Launch(script: "wait 1\n").exit);
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Store)!, "store.db.backup-*"), f => !f.EndsWith(".lock", StringComparison.Ordinal));
         File.WriteAllBytes(Store, cut == "cut to nothing" ? [] : "SQLite"u8.ToArray());
         foreach (var side in new[] { "-wal", "-shm" }) File.Delete(Store + side);
 
@@ -197,7 +197,7 @@ public sealed class StorageFaultTests : IDisposable
         Assert.True(exit == 1, $"exit {exit}: {summary}");
         // One line when it happens; closing, the store only counts what this run could not keep.
         var lines = StoreLines();
-        Assert.Single(lines, l => l.StartsWith("ERROR: ") && l.Contains("was removed while the game ran"));
+        Assert.Single(lines, l => l.StartsWith("ERROR: ", StringComparison.Ordinal) && l.Contains("was removed while the game ran"));
         Assert.All(lines.Where(l => !l.Contains("was removed while the game ran")), l => Assert.Contains("could not be written", l));
         Assert.InRange(lines.Count, 1, 2);
         // The game neither brings the file back behind the user's back nor removes anything else.
@@ -234,7 +234,7 @@ public sealed class StorageFaultTests : IDisposable
     private List<string> StoreLines() =>
         (File.Exists(LogFile) ? File.ReadAllLines(LogFile) : [])
         .Select(LogFileWriter.MessageOf)
-        .Where(l => (l.StartsWith("WARNING: ") || l.StartsWith("ERROR: ")) && l.Contains("Store", StringComparison.Ordinal))
+        .Where(l => (l.StartsWith("WARNING: ", StringComparison.Ordinal) || l.StartsWith("ERROR: ", StringComparison.Ordinal)) && l.Contains("Store", StringComparison.Ordinal))
         .ToList();
 
     private static byte[] BadFile(string kind) => kind switch

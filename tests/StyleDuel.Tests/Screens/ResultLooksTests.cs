@@ -1,3 +1,4 @@
+using System.Globalization;
 using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Effects;
@@ -48,7 +49,7 @@ public sealed class ResultLooksTests
             var drawn = side.Look.GetComponentsInChildren<SpriteRenderer>().Select(r => r.Sprite?.Path).ToHashSet();
             Assert.Subset(drawn, Worn(character).ToHashSet());
             Assert.Contains(side.Look.GetComponentsInChildren<Image>(), i => i.Sprite?.Path == background);
-            Assert.Equal(character.score.ToString(), side.Score.Value);
+            Assert.Equal(character.score.ToString(CultureInfo.CurrentCulture), side.Score.Value);
         }
         Assert.NotEqual(Worn(player).ToHashSet(), Worn(opponent).ToHashSet());
         Assert.Empty(m.Errors);

@@ -48,7 +48,7 @@ public class ShippedArtTests
     public void Art_paths_are_lower_case_except_the_pictures_loaded_by_their_given_names()
     {
         var byName = new Regex("^(Countries|MapImages)/(London|Brazil|Italy|NewYork)$");
-        var wrong = AllArt().Where(p => p != p.ToLowerInvariant() && !byName.IsMatch(p)).ToList();
+        var wrong = AllArt().Where(p => !string.Equals(p, p.ToLowerInvariant(), StringComparison.Ordinal) && !byName.IsMatch(p)).ToList();
         Assert.Empty(wrong);
         foreach (var place in new[] { "London", "Brazil", "Italy", "NewYork" })
         {
