@@ -39,7 +39,8 @@ public sealed class MainSelection : Behaviour
         controll.lastSelection = this;
         controll.decorePages.FirstOrDefault(p => p.itemTag == type)?.Owner.SetActive(true);
         controll.OnDecoreTabClicked(type);
-        if (AdCountdownManager.instance is { } countdown)
+        // Only a live match counts tab presses towards its ad break; a screen without one leaves a stale reference.
+        if (AdCountdownManager.instance.IsAlive() && AdCountdownManager.instance is { } countdown)
         {
             countdown.amount++;
             if (countdown.amount >= countdown.totalAdCount) countdown.ShowAdDialogue();
