@@ -39,8 +39,7 @@ public sealed class MainSelection : Behaviour
         controll.lastSelection = this;
         controll.decorePages.FirstOrDefault(p => p.itemTag == type)?.Owner.SetActive(true);
         controll.OnDecoreTabClicked(type);
-        // Only a live match counts tab presses towards its ad break; a screen without one leaves a stale reference.
-        if (AdCountdownManager.instance.IsAlive() && AdCountdownManager.instance is { } countdown)
+        if (AdCountdownManager.instance is { } countdown)
         {
             countdown.amount++;
             if (countdown.amount >= countdown.totalAdCount) countdown.ShowAdDialogue();

@@ -53,7 +53,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     /// <summary>Makes a grid cell for a look (bound to open it).</summary>
     public Func<Transform, LookEntry, Button> makeCell = null!;
     /// <summary>Draws a look's figure into a place (replacing what was there).</summary>
-    public Action<Transform, LookRecipe> showFigure = null!;
+    public Action<Transform, LookEntry> showFigure = null!;
 
     private Lookbook book = null!;
     private Themes? theme;
@@ -130,7 +130,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     {
         current = look;
         var r = look.Recipe;
-        showFigure(detailFigure, r);
+        showFigure(detailFigure, look);
         detailTitle.Value = $"{ThemeTitle(r.Theme)} look";
         var result = r.Won ? "won" : "lost";
         // The game's own dates are Gregorian whatever the region: another calendar may not reach a code's date at all.

@@ -79,12 +79,24 @@ public static class LookbookScreen
         c.emptyText.OutlineColor = Color.White;
         c.emptyText.OutlineWidth = 6;
         c.makeCell = (content, look) => Cell(content, look, c);
-        c.showFigure = LookFigure.Fill;
+        c.showFigure = ShowFigure;
 
         BuildDetail(canvas, c);
         BuildDeleteConfirm(canvas, c);
         BuildToast(canvas, c);
         BuildCodePanel(canvas, c);
+    }
+
+    /// <summary>A Studio look is drawn as it was framed; any other as its portrait shows it.</summary>
+    private static void ShowFigure(Transform place, LookEntry look)
+    {
+        if (look is { Owner: LookOwner.Studio, Picture: { } picture })
+        {
+            var backdrop = Studio.StudioBackdrop.Find(Studio.StudioBackdrop.Open(GameTables.Catalogue, GameTables.Catalogue.Themes.Count), picture.Backdrop);
+            StudioFigure.Fill(place, look.Recipe, picture, backdrop, Studio.StudioFraming.CaptionLine(backdrop, ShownName.Of(look.Wearer)));
+            return;
+        }
+        LookFigure.Fill(place, look.Recipe);
     }
 
     private static Button Cell(Transform content, LookEntry look, LookbookController c)

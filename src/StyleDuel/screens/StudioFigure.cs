@@ -18,6 +18,8 @@ public static class StudioFigure
     public static void Fill(Transform place, LookRecipe recipe, LookPicture picture, StudioBackdrop backdrop, string caption)
     {
         foreach (var child in place.Children.ToList()) child.Owner.Destroy();
+        // A closer framing reaches past the place: only what is framed shows.
+        if (place.Owner.GetComponent<RectMask>() is null) place.Owner.AddComponent<RectMask>();
         var catalogue = GameTables.Catalogue;
         var world = place.Owner.World;
         var size = place.Size;

@@ -41,7 +41,6 @@ public static class StudioScreen
 
         var decoreObject = Ui.Object(canvas, "CharacterDecoreControll", 0, 0, 0, 0);
         var place = Ui.Object(canvas, "Picture", 0, PictureY, PictureWidth, PictureHeight);
-        place.AddComponent<RectMask>();
 
         var top = Ui.Panel(canvas, "TopBar", Color.White.WithAlpha(0.94f), 0, -850, 1040, 150, 75);
         StudioController? c = null;

@@ -146,6 +146,8 @@ public sealed class StudioTests
         s.Seconds(1);
         Assert.NotNull(s.Find($"Look{id}").Transform.Find("StudioBadge"));
         Assert.Equal("Studio look", s.Find($"Look{id}").Transform.Find("Caption")!.Owner.GetComponent<Platform.Rendering.Text>()!.Value);
+        // The grid draws the look as it was framed: its frame shows.
+        Assert.NotNull(s.Find($"Look{id}").Transform.Find("Figure")!.Find("FrameTop"));
         s.Tap($"Look{id}");
         Assert.Equal("Your Studio look", s.Find("Mark").GetComponent<Platform.Rendering.Text>()!.Value);
         s.Tap("EditButton");
