@@ -34,9 +34,14 @@ public static class StudioScreen
     public static void Build(World world)
     {
         var pictures = world.Pictures ?? throw new InvalidOperationException("The Studio needs the world's pictures.");
+        // As on the match screen: started straight on the Studio (--screen Studio), the sounds and the ad services
+        // (the unlock panel's "Watch ad") are placed here.
         if (!PlaySound.Instance.IsAlive()) PlaySoundBuilder.Build(null);
+        LumvexStudio.LumvexAdsFactory.EnsureRunning(world);
         var catalogue = GameTables.CatalogueFor(pictures);
         var canvas = Ui.Canvas("Canvas", 0, world);
+        // The tabs sit where the menu's banner would: the Studio keeps it hidden, as the match does.
+        canvas.Owner.AddComponent<MatchBannerSpace>();
         Ui.Panel(canvas, "ScreenBack", Color.Hex("#f3e6ff"), 0, 0, 1080, 1920).ClickThrough();
 
         var decoreObject = Ui.Object(canvas, "CharacterDecoreControll", 0, 0, 0, 0);
