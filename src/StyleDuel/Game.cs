@@ -37,6 +37,7 @@ public static class Game
         (MainMenuScreen.Name, MainMenuScreen.Build),
         (GameplayScreen.Name, GameplayScreen.Build),
         (Looks.Lookbook.ScreenName, LookbookScreen.Build),
+        (StudioScreen.Name, StudioScreen.Build),
     ];
 
     public static readonly GameDefinition Definition = new()

@@ -20,6 +20,7 @@ internal static partial class FolderImports
         ["judging"] = "StyleDuel.Judging",
         ["looks"] = "StyleDuel.Looks",
         ["desktop"] = "StyleDuel.Desktop",
+        ["studio"] = "StyleDuel.Studio",
         ["screens"] = "StyleDuel.Screens",
         ["tools"] = "StyleDuel.Tools",
         [""] = "StyleDuel",
@@ -27,7 +28,7 @@ internal static partial class FolderImports
 
     private static readonly string[] Base = ["core", "ads"];
     private static readonly string[] Parts = [.. Base, "battle", "tables", "meta"];
-    private static readonly string[] Features = ["judging", "looks", "desktop"];
+    private static readonly string[] Features = ["judging", "looks", "desktop", "studio"];
 
     /// <summary>
     /// What each folder may import. The core and the ad facade call each other (the loader shows the interstitial,
@@ -44,6 +45,8 @@ internal static partial class FolderImports
         ["judging"] = new HashSet<string>(Parts),
         ["looks"] = new HashSet<string>(Parts),
         ["desktop"] = new HashSet<string>(Parts),
+        // The Studio keeps its looks in the Lookbook and shares its codes, so it builds on the looks.
+        ["studio"] = new HashSet<string>([.. Parts, "looks"]),
         ["screens"] = new HashSet<string>([.. Parts, .. Features]),
         ["tools"] = new HashSet<string>([.. Parts, .. Features, "screens"]),
         [""] = new HashSet<string>([.. Parts, .. Features, "screens", "tools"]),

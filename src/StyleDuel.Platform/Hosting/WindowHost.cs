@@ -279,9 +279,15 @@ public sealed partial class WindowHost : IGameHost
         }
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         // The poll's queue keeps a key pressed and let go inside one frame, which the key's state does not.
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
             foreach (var (rl, key, _) in KeyMap)
                 if ((int)rl == code) World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
+            // Raylib reports keys by their US-layout place; the undo chords follow that convention.
+            if (control && code == (int)KeyboardKey.Z) World.Events.FeedKey(Key.CtrlZ);
+            if (control && code == (int)KeyboardKey.Y) World.Events.FeedKey(Key.CtrlY);
+        }
         foreach (var (rl, key, repeats) in KeyMap)
             if (repeats && Raylib.IsKeyPressedRepeat(rl)) World.Events.FeedKey(key == Key.Tab && shift ? Key.ShiftTab : key);
         Span<char> utf16 = stackalloc char[2];

@@ -22,6 +22,8 @@ public enum Key
     /// <summary>A game pad's right face button (B, circle).</summary>
     PadB,
     PadLeftShoulder, PadRightShoulder, PadStart,
+    /// <summary>Z and Y with Control held (undo and redo).</summary>
+    CtrlZ, CtrlY,
 }
 
 /// <summary>

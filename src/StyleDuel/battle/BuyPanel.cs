@@ -27,6 +27,12 @@ public sealed class BuyPanel : Behaviour
     public ScreenObject prevButton = null!;
     public ScreenObject nextButton = null!;
 
+    /// <summary>
+    /// Set by a screen without a match character: closing the panel hands the item to it instead of taking the
+    /// try-on off the character.
+    /// </summary>
+    public Action<ItemButton>? onClose;
+
     /// <summary>Raised when the panel opens for an item, after it has set itself up.</summary>
     public event Action<ItemButton>? Opened;
 
@@ -142,6 +148,14 @@ public sealed class BuyPanel : Behaviour
     {
         if (Item is not { } item) return;
         panel.SetActive(false);
+        if (onClose is { } close)
+        {
+            prevButton.SetActive(true);
+            nextButton.SetActive(true);
+            clickedItem = null;
+            close(item);
+            return;
+        }
         item.page!.lastButton = null;
         item.selectedObj?.SetActive(false);
         prevButton.SetActive(true);

@@ -24,6 +24,11 @@ public sealed class ItemButton : Behaviour
     public Text? buyValue;
     public BuyType buyType;
     public float price;
+    /// <summary>
+    /// Set by a screen that dresses without a match (no character, steps or counters): a press hands the item to it,
+    /// locked or not; the screen decides what a try-on and an unlock mean there.
+    /// </summary>
+    public Action<ItemButton>? onPick;
 
     /// <summary>This item's key of a <see cref="BattleKeys"/> mark (unlocked by an ad, bought, new-mark seen).</summary>
     public string Key(StoredKeyPattern mark) => mark.For(page!.Owner.Tag, id.ToString(CultureInfo.InvariantCulture));
@@ -86,6 +91,17 @@ public sealed class ItemButton : Behaviour
         var p = page!;
         // A pick ends a glide the list still has from a swipe, so the chosen item stays under the pointer.
         p.GetComponent<ScrollView>()?.StopMovement();
+        if (onPick is { } pick)
+        {
+            if (unlockCondition == ItemConditionType.NewTag)
+            {
+                objNewTag?.SetActive(false);
+                PlayerPrefs.SetInt(Key(BattleKeys.NewTagSeen), 1);
+                unlockCondition = ItemConditionType.NONE;
+            }
+            pick(this);
+            return;
+        }
         if (isNone)
         {
             p.lastButton?.selectedObj?.SetActive(false);

@@ -8,6 +8,7 @@ public static class LoadSceneUtility
     public static string MainMenu = "MainMenu";
     public static string Gameplay = "Gameplay";
     public static string Splash = "Splash";
+    public static string Studio = "Studio";
 
     /// <summary>Hands the change to the surviving loader; without one the request is logged and dropped.</summary>
     public static void LoadScene(string sceneName)

@@ -1,11 +1,15 @@
 namespace StyleDuel.Looks;
 
-/// <summary>Whose look it is: the player's, the opponent's of one of their matches, or one opened from a code.</summary>
+/// <summary>
+/// Whose look it is: the player's, the opponent's of one of their matches, one opened from a code, or one the
+/// player made in the Studio (no match, no score).
+/// </summary>
 public enum LookOwner
 {
     Mine,
     Rival,
     Shared,
+    Studio,
 }
 
 /// <summary>One look kept in the Lookbook: its recipe and what the screen says about it.</summary>
@@ -20,4 +24,10 @@ public sealed record LookEntry
     public LookRecipe Recipe { get; init; } = new();
     /// <summary>Favourites are kept whatever the limit.</summary>
     public bool Favourite { get; init; }
+    /// <summary>How a Studio look was framed (its backdrop, framing, frame and caption); none for a match's look.</summary>
+    public LookPicture? Picture { get; init; }
+
+    /// <summary>The player's own look: one of their matches or one made in the Studio.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsPlayers => Owner is LookOwner.Mine or LookOwner.Studio;
 }

@@ -69,7 +69,7 @@ public sealed partial class LookbookController
             var near = t.Position.Y + half > top - margin && t.Position.Y - half < bottom + margin;
             if (near && !cell.Drawn)
             {
-                showFigure(cell.Place.Transform, cell.Look.Recipe);
+                showFigure(cell.Place.Transform, cell.Look);
                 cell.Drawn = true;
             }
             cell.Place.SetActive(near);

@@ -37,6 +37,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     public Button deleteButton = null!;
     public Button wearButton = null!;
     public Button keepButton = null!;
+    public Button editButton = null!;
 
     /// <summary>The question asked before a favourite is deleted (a favourite is kept forever, so it is never lost in one press).</summary>
     public ScreenObject deleteConfirm = null!;
@@ -52,7 +53,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     /// <summary>Makes a grid cell for a look (bound to open it).</summary>
     public Func<Transform, LookEntry, Button> makeCell = null!;
     /// <summary>Draws a look's figure into a place (replacing what was there).</summary>
-    public Action<Transform, LookRecipe> showFigure = null!;
+    public Action<Transform, LookEntry> showFigure = null!;
 
     private Lookbook book = null!;
     private Themes? theme;
@@ -129,17 +130,19 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     {
         current = look;
         var r = look.Recipe;
-        showFigure(detailFigure, r);
+        showFigure(detailFigure, look);
         detailTitle.Value = $"{ThemeTitle(r.Theme)} look";
         var result = r.Won ? "won" : "lost";
         // The game's own dates are Gregorian whatever the region: another calendar may not reach a code's date at all.
         var date = r.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
-        detailFacts.Value = look.Owner == LookOwner.Shared
+        detailFacts.Value = look.Owner == LookOwner.Studio ? $"Made in the Studio · no score\n{date}"
+            : look.Owner == LookOwner.Shared
             ? $"Score {r.Score} · {result}\n{date}"
             : $"Score {r.Score} · {result}\n{ShownName.Of(look.Wearer)} against {ShownName.Of(look.OpponentName)}\n{date}";
         detailMark.Value = look.Owner switch
         {
             LookOwner.Mine => "Your look",
+            LookOwner.Studio => "Your Studio look",
             LookOwner.Rival => $"{ShownName.Of(look.Wearer)}'s look",
             _ => "Someone else's look",
         };
@@ -149,6 +152,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         deleteButton.Owner.SetActive(kept);
         wearButton.Owner.SetActive(kept && look.Owner == LookOwner.Mine);
         keepButton.Owner.SetActive(!kept);
+        editButton.Owner.SetActive(kept && look.IsPlayers);
         FavouriteCaption();
         detail.SetActive(true);
     }
@@ -240,6 +244,14 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         if (current is not { Owner: LookOwner.Mine, Id: > 0 } look) return;
         book.WearNext(look);
         detailStatus.Value = $"Next match: each page picks this look's item for you, marked \"{WearLookGuide.MarkCaption}\" (a locked one is only marked).";
+    }
+
+    /// <summary>Opens one of the player's own looks in the Studio, framed as it was saved.</summary>
+    public void EditInStudio()
+    {
+        if (current is not { Id: > 0 } look || !look.IsPlayers) return;
+        LookToEdit.Put(look);
+        World.Screens.Load(LoadSceneUtility.Studio);
     }
 
     /// <summary>Keeps a look opened from a code on the shelf, marked as someone else's.</summary>

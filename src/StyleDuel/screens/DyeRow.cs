@@ -24,6 +24,14 @@ public sealed class DyeRow : Behaviour
     internal ScreenObject? panel;
     internal readonly List<Swatch> swatches = new();
 
+    /// <summary>
+    /// A screen that dresses a look of its own (no match character) says what the row is for, puts a dye on and
+    /// tells the dye worn; the match leaves them unset and the row follows the steps and the character's slots.
+    /// </summary>
+    internal Func<(CharacterItems Tag, int Item)?>? showing;
+    internal Action<CharacterItems, int>? wear;
+    internal Func<CharacterItems, int>? wornDye;
+
     private (CharacterItems Tag, int Item)? shownFor;
 
     /// <summary>One swatch: its button, its fill and ring, and the dye it puts on (0: the item's own colour).</summary>
@@ -35,7 +43,7 @@ public sealed class DyeRow : Behaviour
     /// <summary>The dyes the row offers now, own colour first; empty while it is hidden.</summary>
     internal IReadOnlyList<int> Offered => panel is { ActiveSelf: true } ? swatches.Where(s => s.Button.ActiveSelf).Select(s => s.Dye).ToList() : Array.Empty<int>();
 
-    internal static DyeRow Build(Canvas canvas, Catalogue catalogue, Character player)
+    internal static DyeRow Build(UiParent canvas, Catalogue catalogue, Character? player)
     {
         var count = 1 + Dyes.Offered;
         var width = count * SwatchStep + 24;
@@ -103,6 +111,7 @@ public sealed class DyeRow : Behaviour
     /// <summary>The category and item the row is for now, or null while it has nothing to offer.</summary>
     private (CharacterItems Tag, int Item)? Showing()
     {
+        if (showing is not null) return showing();
         if (steps is null || player is null || steps.isAiPlayer || steps.CurrentPage is not { } page) return null;
         if (!page.Owner.ActiveSelf || !Dyes.IsDyeable(page.itemTag)) return null;
         var item = WornLook.ItemIn(player, page.itemTag);
@@ -112,7 +121,14 @@ public sealed class DyeRow : Behaviour
     /// <summary>Puts the worn item on in <paramref name="dye"/>.</summary>
     internal void Wear(int dye)
     {
-        if (shownFor is not { } shown || player is null) return;
+        if (shownFor is not { } shown) return;
+        if (wear is not null)
+        {
+            wear(shown.Tag, dye);
+            MarkWorn();
+            return;
+        }
+        if (player is null) return;
         var slot = player.listDecoreObjs[(int)shown.Tag].objRenderer;
         var plain = player.data.listDecoreSprites[(int)shown.Tag].sprites[shown.Item];
         if (slot is null || plain is null) return;
@@ -123,7 +139,8 @@ public sealed class DyeRow : Behaviour
     }
 
     /// <summary>The dye the worn item shows, as its slot draws it.</summary>
-    internal int WornDye => shownFor is { } shown && player?.listDecoreObjs[(int)shown.Tag].objRenderer?.Sprite is { } s ? Dyes.Split(s.Path).Dye : Dyes.OwnColour;
+    internal int WornDye => shownFor is { } s0 && wornDye is not null ? wornDye(s0.Tag)
+        : shownFor is { } shown && player?.listDecoreObjs[(int)shown.Tag].objRenderer?.Sprite is { } s ? Dyes.Split(s.Path).Dye : Dyes.OwnColour;
 
     private void MarkWorn()
     {

@@ -10,10 +10,10 @@ namespace StyleDuel.Screens;
 
 public static partial class GameplayScreen
 {
-    private sealed record PageParts(ScreenObject Container, IReadOnlyList<DecorePage> Pages, IReadOnlyList<ItemPageHandles> Handles);
+    internal sealed record PageParts(ScreenObject Container, IReadOnlyList<DecorePage> Pages, IReadOnlyList<ItemPageHandles> Handles);
 
     private const float ItemSize = 236;
-    private const float PageOutY = 1320;
+    internal const float PageOutY = 1320;
 
     /// <summary>Categories whose page ends with a "none" button (accessories one may go without).</summary>
     private static bool HasNone(CharacterItems tag) =>
@@ -24,7 +24,7 @@ public static partial class GameplayScreen
         tag is CharacterItems.Hair or CharacterItems.Lens or CharacterItems.EyeBrow or CharacterItems.Dress or CharacterItems.Shoes;
 
     /// <summary>One horizontal page of item buttons per category, all waiting below the screen.</summary>
-    private static PageParts BuildPages(Canvas canvas, Catalogue catalogue)
+    internal static PageParts BuildPages(Canvas canvas, Catalogue catalogue)
     {
         Ui.Panel(canvas, "PageBack", Color.Hex("#ffffffe0"), 0, PageY, 1060, 300, 50).ClickThrough();
         var container = Ui.Object(canvas, "Pages", 0, 0, 0, 0);
@@ -149,7 +149,7 @@ public static partial class GameplayScreen
     }
 
     /// <summary>One tab per category along the bottom, in a strip that scrolls sideways.</summary>
-    private static IReadOnlyList<MainSelection> BuildTabs(Canvas canvas, Catalogue catalogue, ScreenObject controllObject)
+    internal static IReadOnlyList<MainSelection> BuildTabs(Canvas canvas, Catalogue catalogue, ScreenObject controllObject)
     {
         var world = canvas.World;
         Ui.Panel(canvas, "TabBack", Color.Hex("#6a2fa0f0"), 0, 880, 1080, 190).ClickThrough();

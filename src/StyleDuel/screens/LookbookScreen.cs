@@ -79,12 +79,24 @@ public static class LookbookScreen
         c.emptyText.OutlineColor = Color.White;
         c.emptyText.OutlineWidth = 6;
         c.makeCell = (content, look) => Cell(content, look, c);
-        c.showFigure = LookFigure.Fill;
+        c.showFigure = ShowFigure;
 
         BuildDetail(canvas, c);
         BuildDeleteConfirm(canvas, c);
         BuildToast(canvas, c);
         BuildCodePanel(canvas, c);
+    }
+
+    /// <summary>A Studio look is drawn as it was framed; any other as its portrait shows it.</summary>
+    private static void ShowFigure(Transform place, LookEntry look)
+    {
+        if (look is { Owner: LookOwner.Studio, Picture: { } picture })
+        {
+            var backdrop = Studio.StudioBackdrop.Find(Studio.StudioBackdrop.Open(GameTables.Catalogue, GameTables.Catalogue.Themes.Count), picture.Backdrop);
+            StudioFigure.Fill(place, look.Recipe, picture, backdrop, Studio.StudioFraming.CaptionLine(backdrop, ShownName.Of(look.Wearer)));
+            return;
+        }
+        LookFigure.Fill(place, look.Recipe);
     }
 
     private static Button Cell(Transform content, LookEntry look, LookbookController c)
@@ -94,7 +106,10 @@ public static class LookbookScreen
         // The figure is drawn by the screen when the cell comes near the view (a grid of 200 would be slow otherwise).
         Ui.Object(cell, "Figure", 0, -30, CellWidth - 20, FigureHeight);
         var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => ShownName.Of(look.Wearer), _ => "Shared" };
-        MenuStyle.Ink(cell, "Caption", $"{who} · {r.Score}", 0, 255, CellWidth - 20, 44, 32).ClickThrough();
+        // A Studio look has no match behind it, so no score: its caption is its mark.
+        var caption = look.Owner == LookOwner.Studio ? "Studio look" : $"{who} · {r.Score}";
+        MenuStyle.Ink(cell, "Caption", caption, 0, 255, CellWidth - 20, 44, 32).ClickThrough();
+        if (look.Owner == LookOwner.Studio) MenuStyle.Caption(cell, "StudioBadge", "STUDIO", -95, -262, 130, 50, 30, MenuStyle.Purple).ClickThrough();
         if (r.Won) MenuStyle.Caption(cell, "WonBadge", "WON", -110, -262, 100, 50, 32, MenuStyle.Gold).ClickThrough();
         if (look.Favourite) MenuStyle.Caption(cell, "FavouriteBadge", "♥", 125, -262, 60, 60, 44, MenuStyle.Pink).ClickThrough();
         return cell;
@@ -116,8 +131,9 @@ public static class LookbookScreen
         c.deleteButton = MenuStyle.Pill(panel, "DeleteButton", "button_grey", "Delete", 0, 470, 310, 110, c.DeleteCurrent);
         c.wearButton = MenuStyle.Pill(panel, "WearButton", "button_green", "Wear this look", 330, 470, 310, 110, c.WearCurrent);
         c.keepButton = MenuStyle.Pill(panel, "KeepButton", "button_green", "Keep it", 0, 470, 310, 110, c.KeepShared);
-        MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -245, 600, 460, 110, c.ExportCurrent);
-        MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 245, 600, 460, 110, c.CopyCode);
+        MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -330, 600, 310, 110, c.ExportCurrent);
+        MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 0, 600, 310, 110, c.CopyCode);
+        c.editButton = MenuStyle.Pill(panel, "EditButton", "button_pink", "Edit in Studio", 330, 600, 310, 110, c.EditInStudio);
         c.detailStatus = MenuStyle.Ink(panel, "Status", "", 0, 720, 960, 90, 28);
         c.detail = root;
     }

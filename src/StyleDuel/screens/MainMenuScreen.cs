@@ -62,6 +62,7 @@ public static partial class MainMenuScreen
         Ui.Image(canvas, "Model", "splash/character", 0, -45, 250, 584).ClickThrough();
         var promotion = Ui.Object(canvas, "PromotionPlace", -420, -40, 200, 460);
         LookbookScreen.AddMenuButton(canvas);
+        StudioScreen.AddMenuButton(canvas);
 
         var play = MenuStyle.Pill(canvas, "PlayButton", "button_pink", "PLAY", 0, 345, 560, 170, menu.PlayGame);
         play.Owner.AddComponent<AuthoredTween>(t =>

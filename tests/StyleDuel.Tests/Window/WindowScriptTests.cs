@@ -8,8 +8,8 @@ namespace StyleDuel.Tests.Window;
 /// Plays the scripts under scripts/ in the real window, in a child process because raylib is process-wide, and
 /// checks that every screenshot shows a drawn screen: entry.txt (launch, splash, menu, profile, settings, match
 /// popup, start), match.txt (a whole dressing turn on the match screen, a page of every stage), tour.txt (the
-/// menus a newcomer meets: tasks, map, profile, settings, the loading screen) and lookbook.txt (a look opened from
-/// its code and kept). The class fixture starts every script's window at once when the first row asks for its run;
+/// menus a newcomer meets: tasks, map, profile, settings, the loading screen), lookbook.txt (a look opened from
+/// its code and kept) and studio.txt (the Studio's framings, backdrops, a dye, undo and saving). The class fixture starts every script's window at once when the first row asks for its run;
 /// each row checks its own.
 /// </summary>
 [Collection(ChildProcessCollections.WindowScripts)]
@@ -25,6 +25,7 @@ public sealed class WindowScriptTests(WindowScriptTests.Runs runs, ITestOutputHe
         ("match.txt", "Gameplay", "/tmp/"),
         ("tour.txt", "MainMenu", "/tmp/tour/"),
         ("lookbook.txt", "Lookbook", "/tmp/lookbook/"),
+        ("studio.txt", "Studio", "/tmp/studio/"),
     ];
 
     public static TheoryData<string> Names() => new(Scripts.Select(s => s.Name));
