@@ -93,7 +93,7 @@ public static class LookbookScreen
         var cell = Ui.Button(content, $"Look{look.Id}", PanelColor, null, 0, 0, CellWidth, CellHeight, () => c.Open(look));
         // The figure is drawn by the screen when the cell comes near the view (a grid of 200 would be slow otherwise).
         Ui.Object(cell, "Figure", 0, -30, CellWidth - 20, FigureHeight);
-        var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => ShownName.Of(look.Wearer), _ => "Shared" };
+        var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => ShownName.Of(look.Wearer), LookOwner.Friend => "Friend", _ => "Shared" };
         MenuStyle.Ink(cell, "Caption", $"{who} · {r.Score}", 0, 255, CellWidth - 20, 44, 32).ClickThrough();
         if (r.Won) MenuStyle.Caption(cell, "WonBadge", "WON", -110, -262, 100, 50, 32, MenuStyle.Gold).ClickThrough();
         if (look.Favourite) MenuStyle.Caption(cell, "FavouriteBadge", "♥", 125, -262, 60, 60, 44, MenuStyle.Pink).ClickThrough();
@@ -116,6 +116,8 @@ public static class LookbookScreen
         c.deleteButton = MenuStyle.Pill(panel, "DeleteButton", "button_grey", "Delete", 0, 470, 310, 110, c.DeleteCurrent);
         c.wearButton = MenuStyle.Pill(panel, "WearButton", "button_green", "Wear this look", 330, 470, 310, 110, c.WearCurrent);
         c.keepButton = MenuStyle.Pill(panel, "KeepButton", "button_green", "Keep it", 0, 470, 310, 110, c.KeepShared);
+        // Beside the buttons a look from a code shows (Keep it; a friend's kept look: Favourite and Delete).
+        c.duelButton = MenuStyle.Pill(panel, "DuelButton", "button_pink", "Duel this look", 330, 470, 310, 110, c.DuelCurrent);
         MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -245, 600, 460, 110, c.ExportCurrent);
         MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 245, 600, 460, 110, c.CopyCode);
         c.detailStatus = MenuStyle.Ink(panel, "Status", "", 0, 720, 960, 90, 28);
