@@ -23,10 +23,14 @@ public static class DuelMatch
             ai.pickSource = new DuelPicks(duel.Look, p => parts.World.Pictures?.Load(p));
     }
 
-    public static DuelHandles Attach(GameplayScreen.GameplayParts parts, DuelChallenge duel, ScreenObject turnOverlay, ScreenObject resultBottomBar)
+    public static DuelHandles Attach(GameplayScreen.GameplayParts parts, DuelChallenge duel, ScreenObject turnOverlay, ScreenObject resultBottomBar,
+        ScreenObject playAgain)
     {
+        // Play again is a rematch: the same friend's look, the same judges.
+        playAgain.GetComponent<Button>()!.OnClick.AddListener(() => Duel.Prepare(parts.World, duel));
         var line = duel.Answers is { } answers ? answers.Line : $"Duel: your friend's {ThemeTitle.Of(duel.Look.Theme)} look";
-        var turn = Ui.Panel(turnOverlay, "DuelLine", Color.White.WithAlpha(0.92f), 0, -180, 860, 90, 45);
+        // Low on the stage, under the character's feet, where the pages would be during the player's turn.
+        var turn = Ui.Panel(turnOverlay, "DuelLine", Color.White.WithAlpha(0.92f), 0, 700, 860, 90, 45);
         MenuStyle.Ink(turn, "Caption", line, 0, 0, 820, 70, 38).ClickThrough();
 
         var row = Ui.Object(resultBottomBar, "DuelRow", 0, -200, 1080, 170);

@@ -170,7 +170,8 @@ public static partial class GameplayScreen
         };
         var ending = BuildEnding(parts);
         var duelHandles = duel is null ? null
-            : DuelMatch.Attach(parts, duel, ending.OpponentTurn.Overlay, ending.Result.Overlay.Find("BottomBar")!);
+            : DuelMatch.Attach(parts, duel, ending.OpponentTurn.Overlay, ending.Result.Overlay.Find("BottomBar")!,
+                ending.Result.PlayAgain);
         canvas.Owner.AddComponent(new MatchHandles(ui, pages.Handles)
         {
             Prev = steps.Prev,

@@ -4,6 +4,8 @@ using StyleDuel.Judging;
 using StyleDuel.Looks;
 using StyleDuel.Meta;
 using StyleDuel.Platform.Storage;
+using StyleDuel.Screens;
+using StyleDuel.Tools;
 
 namespace StyleDuel.Tests.Looks;
 
@@ -31,6 +33,20 @@ public sealed class DuelTests
         Assert.Equal(result.OpponentScore, friend.Recipe.Score);
         Assert.Equal(result.PlayerScore, duel.KeptMine().Recipe.Score);
         Assert.Equal((int)Themes.Wedding, PlayerPrefController.GetTheme());
+    }
+
+    [Fact]
+    public void Play_again_after_a_duel_is_a_rematch_against_the_same_look()
+    {
+        using var duel = new DuelFixture(seed: 6);
+        duel.Play(DuelFixture.FriendCode);
+        var first = duel.Match;
+
+        new AutoplayPlayer(duel.Host, 1).LeaveResult(playAgain: true);
+        for (var i = 0; i < 60 * 20 && ReferenceEquals(duel.World.FindComponent<MatchHandles>(), first); i++) duel.Host.Frame();
+
+        Assert.Equal(DuelFixture.FriendCode, duel.Match.Duel?.Challenge.Code);
+        Assert.Equal(DuelFixture.FriendCode, Duel.Playing(duel.World)?.Code);
     }
 
     [Fact]
