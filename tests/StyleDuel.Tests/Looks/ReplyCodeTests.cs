@@ -92,4 +92,15 @@ public sealed class ReplyCodeTests
         Assert.Equal(LookCodeProblem.NewerVersion, later);
         Assert.Contains($"{LookCode.Version3Length}", LookCode.Message(LookCodeProblem.WrongLength));
     }
+
+    /// <summary>A reply written down once: a field that moves or changes its width shows here, though codes made and read by one build agree.</summary>
+    [Fact]
+    public void A_reply_made_by_an_earlier_build_reads_as_the_same_look_and_answer()
+    {
+        var back = LookCode.Decode("336015C018R06M020R01MZ00800000EG080G26WF008", Counts, ThemeCount, out var problem, out var origin);
+
+        Assert.Equal(LookCodeProblem.None, problem);
+        Assert.True(back!.SameAs(Mine(dyed: true)));
+        Assert.Equal(new ReplyOrigin(Themes.Wedding, 127), origin);
+    }
 }
