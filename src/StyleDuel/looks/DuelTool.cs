@@ -10,7 +10,7 @@ namespace StyleDuel.Looks;
 /// </summary>
 public static class DuelTool
 {
-    public static readonly TextOption Code = new("--duel", "CODE", "start on a duel against the look a code carries (judged; with --headless --autoplay 1 the JSON line carries opponentCode, playerScore and opponentScore)");
+    public static readonly TextOption Code = new("--duel", "CODE", "start on a judged duel against the look a code carries");
 
     public static readonly TextOption CardFile = new("--export-card", "FILE.png", "draw the result card of a duel and exit (2 with one line for a bad code)")
     {
