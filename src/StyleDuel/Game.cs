@@ -46,11 +46,13 @@ public static class Game
         Title = "Style Duel",
         IconPath = Path.Combine("assets", "icon", "style-duel-64.png"),
         SmallestTextSize = Core.MenuStyle.SmallestTextSize,
-        Options = [ArtExport.Folder, SoundExport.Folder, AutoplayMode.Matches, Looks.LookTool.Code, Looks.LookTool.PortraitFile],
+        Options = [ArtExport.Folder, SoundExport.Folder, AutoplayMode.Matches, Looks.LookTool.Code, Looks.LookTool.PortraitFile,
+            Looks.DuelTool.Code, Looks.DuelTool.Reply, Looks.DuelTool.CardFile],
         Settings = GameSettings.All,
         Setup = Setup,
-        StartScreen = _ => SplashScreen.Name,
-        StorelessModes = Looks.LookTool.Run,
+        // A duel from the command line starts on its match; the match screen sets up the services it needs.
+        StartScreen = world => Looks.Duel.IsWaiting(world) ? GameplayScreen.Name : SplashScreen.Name,
+        StorelessModes = (options, stdout, stderr) => Looks.LookTool.Run(options, stdout, stderr) ?? Looks.DuelTool.Run(options, stdout, stderr),
         ToolModes = ToolModes,
         HostModes = AutoplayMode.Run,
         Preload = Preload,
@@ -125,6 +127,8 @@ public static class Game
 
     private static int? ToolModes(LaunchOptions options, World world)
     {
+        // Not a tool: the duel the command line asks for (its code checked already) waits for the start screen.
+        Looks.DuelTool.Prepare(world, options);
         if (ArtExport.Folder.Get(options) is { } artDir)
         {
             try

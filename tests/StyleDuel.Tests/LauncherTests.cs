@@ -92,6 +92,9 @@ public class LauncherTests
             "  --autoplay N            play N complete matches as a player would and print one JSON line each",
             "  --look CODE --export-look FILE.png",
             "                          render a look code as a portrait PNG and exit (2 on a bad code)",
+            "  --duel CODE             start on a judged duel against the look a code carries",
+            "  --duel CODE --reply REPLYCODE --export-card FILE.png",
+            "                          draw the result card of a duel and exit (2 with one line for a bad code)",
         ], lines.Skip(help + 1));
     }
 

@@ -22,7 +22,10 @@ public sealed class AiPlayer : Behaviour
     public ScreenObject skipButton = null!;
     public ScreenObject aiCh = null!;
     public RoutineHandle? coroutine;
-    /// <summary>Chooses the picks when set; unset, every item of a category is equally likely.</summary>
+    /// <summary>
+    /// Chooses the picks when set; unset, every item of a category is equally likely. A pick outside the page's
+    /// buttons (a look that left a category as it was) leaves that category alone, in the same rhythm.
+    /// </summary>
     public IPickSource? pickSource;
 
     private static int TabCount => CharacterDecoreControll.instance!.mainSelections.Count;
@@ -68,7 +71,7 @@ public sealed class AiPlayer : Behaviour
         for (var i = 0; i < TabCount; i++)
         {
             var page = pages[i];
-            var pick = page.data[listSelectedItems[i]];
+            var pick = listSelectedItems[i] >= 0 && listSelectedItems[i] < page.data.Count ? page.data[listSelectedItems[i]] : null;
             if (i == 0)
             {
                 page.Owner.SetActive(true);
@@ -81,11 +84,16 @@ public sealed class AiPlayer : Behaviour
             else
             {
                 yield return Wait.Seconds(1);
-                var snap = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, pick.Transform);
-                Tween.LocalMoveX(page.content!, snap, 1f).SetEase(Ease.OutQuad);
+                if (pick is not null)
+                {
+                    var snap = ScrollSnap.GetSnap(page.GetComponent<ScrollView>()!, pick.Transform);
+                    Tween.LocalMoveX(page.content!, snap, 1f).SetEase(Ease.OutQuad);
+                }
                 yield return Wait.Seconds(1);
             }
-            pick.OnClick();
+            // A category left as it was counts as dressed, so the steps go on.
+            if (pick is null) page.isUsed = true;
+            else pick.OnClick();
             WearLook(i);
             yield return Wait.Seconds(1);
             ui.StartRoutine(ui.CoroutineNextStep());
@@ -98,7 +106,9 @@ public sealed class AiPlayer : Behaviour
     {
         if (pickSource is null || aiCh.GetComponent<Character>() is not { } character) return;
         var slot = character.listDecoreObjs[i].objRenderer;
-        var plain = data.listDecoreSprites[i].sprites[listSelectedItems[i]];
+        var sprites = data.listDecoreSprites[i].sprites;
+        if (listSelectedItems[i] < 0 || listSelectedItems[i] >= sprites.Count) return;
+        var plain = sprites[listSelectedItems[i]];
         if (slot is null || plain is null || !slot.Enabled || !ReferenceEquals(slot.Sprite, plain)) return;
         slot.Sprite = pickSource.Look((CharacterItems)i, listSelectedItems[i], plain);
     }
@@ -120,7 +130,12 @@ public sealed class AiPlayer : Behaviour
         for (var i = 0; i < TabCount; i++)
         {
             var slot = character.listDecoreObjs[i].objRenderer!;
-            slot.Sprite = data.listDecoreSprites[i].sprites[listSelectedItems[i]];
+            var sprites = data.listDecoreSprites[i].sprites;
+            var pick = listSelectedItems[i];
+            // One past the items is the page's "None": the piece comes off; below them the category stays as it is.
+            if (pick >= sprites.Count) slot.Enabled = false;
+            if (pick < 0 || pick >= sprites.Count) continue;
+            slot.Sprite = sprites[pick];
             slot.Enabled = true;
             WearLook(i);
         }

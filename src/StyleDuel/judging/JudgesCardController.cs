@@ -3,6 +3,7 @@ using StyleDuel.Battle;
 using StyleDuel.Core;
 using StyleDuel.Platform.Rendering;
 using StyleDuel.Platform.Scene;
+using StyleDuel.Platform.Timing;
 using StyleDuel.Platform.UI;
 
 namespace StyleDuel.Judging;
@@ -25,6 +26,10 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
     public Character player = null!;
     public Character opponent = null!;
     public StyleJudge judge = null!;
+    /// <summary>The theme judged when the match sets its own (a duel: its code's); unset, the stored match theme.</summary>
+    public Themes? theme;
+    /// <summary>Where a character's nods come from when not the match's random source (a duel: its code).</summary>
+    public Func<Character, RandomSource>? nods;
 
     private readonly Dictionary<Character, Verdict> verdicts = new();
     private bool opened, closed;
@@ -34,8 +39,9 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
 
     public ScoreCard Score(Character character, int tabCount)
     {
-        var theme = (Themes)PlayerPrefController.GetTheme();
-        var verdict = judge.Judge(theme, WornLook.Read(character, tabCount), World.Random, WornLook.ReadDyes(character, tabCount));
+        var judged = theme ?? (Themes)PlayerPrefController.GetTheme();
+        var random = nods?.Invoke(character) ?? World.Random;
+        var verdict = judge.Judge(judged, WornLook.Read(character, tabCount), random, WornLook.ReadDyes(character, tabCount));
         verdicts[character] = verdict;
         return verdict.ToScoreCard();
     }
@@ -57,8 +63,8 @@ public sealed class JudgesCardController : Behaviour, IScoreSource
     private void Open()
     {
         opened = true;
-        var theme = verdicts.Values.FirstOrDefault()?.Theme ?? (Themes)PlayerPrefController.GetTheme();
-        themeText.Value = "Theme: " + ThemeTitle(theme);
+        var shown = verdicts.Values.FirstOrDefault()?.Theme ?? theme ?? (Themes)PlayerPrefController.GetTheme();
+        themeText.Value = "Theme: " + ThemeTitle(shown);
         playerSection.Show(NameOr(player, "You"), verdicts.GetValueOrDefault(player));
         opponentSection.Show(NameOr(opponent, "Rival"), verdicts.GetValueOrDefault(opponent));
         card.SetActive(true);

@@ -15,7 +15,7 @@ public static class LookCheck
 
     public static bool IsWhole(LookEntry look, IReadOnlyList<int> itemCounts, int themeCount)
     {
-        if (!Enum.IsDefined(look.Owner) || look.Recipe is not { Items: { } items, Applied: { } applied } recipe) return false;
+        if (!Enum.IsDefined(look.Owner) || look.Code is null || look.Recipe is not { Items: { } items, Applied: { } applied } recipe) return false;
         if ((int)recipe.Theme < 0 || (int)recipe.Theme >= Math.Min(themeCount, LookCode.MaxThemes)) return false;
         if (items.Length != LookCode.Categories || applied.Length > LookCode.Categories) return false;
         for (var n = 0; n < items.Length; n++)

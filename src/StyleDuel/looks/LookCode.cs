@@ -23,7 +23,9 @@ public enum LookCodeProblem
 /// else). Reading is forgiving the way people type: any case, spaces and dashes ignored, O read as 0 and I or L as 1.
 /// A look the first version can hold (item ids up to 29, the first eight themes, no dyes) is written in it, so a
 /// game that knows only that version still reads it; any other look is written in the second version, which holds
-/// item ids up to 125, 64 themes and a dye for every category that takes one.
+/// item ids up to 125, 64 themes and a dye for every category that takes one. A reply to a duel is written in the
+/// third version: the second version's fields followed by the theme and score of the look it answers, so the friend
+/// who receives it sees which of their looks it replies to; the other versions read as before.
 /// </summary>
 public static class LookCode
 {
@@ -31,6 +33,8 @@ public static class LookCode
     public const char Version = '1';
     /// <summary>The second version: its codes are <see cref="Version2Length"/> characters.</summary>
     public const char Version2 = '2';
+    /// <summary>The third version, a duel's reply: its codes are <see cref="Version3Length"/> characters.</summary>
+    public const char Version3 = '3';
     public const string Alphabet = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
     private const int ItemBits = 5;
     private const int WideItemBits = 7;
@@ -49,10 +53,14 @@ public static class LookCode
     private static readonly int Payload2Bits = WideThemeBits + Categories * WideItemBits + Painted.Length * AppliedBits
         + Dyes.DyeableCategories.Count * DyeBits + 1 + ScoreBits + AvatarBits + DayBits;
     private static readonly int Payload2Chars = (Payload2Bits + 4) / 5;
+    /// <summary>The answered look's theme and score, after the second version's fields.</summary>
+    private static readonly int Payload3Chars = (Payload2Bits + WideThemeBits + ScoreBits + 4) / 5;
     /// <summary>Version, payload and check character of a first-version code.</summary>
     public const int Length = 1 + PayloadChars + 1;
     /// <summary>Version, payload and check character of a second-version code.</summary>
     public static int Version2Length => 1 + Payload2Chars + 1;
+    /// <summary>Version, payload (with the answered look) and check character of a reply code.</summary>
+    public static int Version3Length => 1 + Payload3Chars + 1;
     /// <summary>Item fields: 0 the category's default look, 1 taken off, 2 and up the item ids from 0.</summary>
     public const int MaxItemId = (1 << WideItemBits) - 3;
     /// <summary>The highest item id the first version holds.</summary>
@@ -66,7 +74,7 @@ public static class LookCode
     {
         LookCodeProblem.Empty => "Paste or type a look code first.",
         LookCodeProblem.BadCharacters => "A look code has only letters and digits.",
-        LookCodeProblem.WrongLength => $"A look code has {Length} or {Version2Length} characters: this one is cut short or too long.",
+        LookCodeProblem.WrongLength => $"A look code has {Length}, {Version2Length} or {Version3Length} characters: this one is cut short or too long.",
         LookCodeProblem.FailedCheck => "That code has a typing mistake: its check character does not match.",
         LookCodeProblem.NewerVersion => "That code comes from a newer version of the game.",
         LookCodeProblem.UnknownItems => "That look uses items this version of the game does not have.",
@@ -78,7 +86,10 @@ public static class LookCode
     /// The code of a recipe. Scores above <see cref="MaxScore"/> are kept as that; days before 2020 as its first day;
     /// outside the makeup layers an item always shows whole in the second version.
     /// </summary>
-    public static string Encode(LookRecipe recipe)
+    public static string Encode(LookRecipe recipe) => Encode(recipe, null);
+
+    /// <summary>The code of a recipe; with <paramref name="answers"/> it is a reply naming the look it answers.</summary>
+    public static string Encode(LookRecipe recipe, ReplyOrigin? answers)
     {
         if (recipe.Items.Length != Categories) throw new ArgumentException($"a look has {Categories} categories", nameof(recipe));
         if ((int)recipe.Theme < 0 || (int)recipe.Theme >= MaxThemes)
@@ -92,7 +103,9 @@ public static class LookCode
             if (dye < 0 || dye > Dyes.Count || (dye != 0 && !Dyes.IsDyeable((CharacterItems)n)))
                 throw new ArgumentException($"dye {dye} of category {n} has no place in a look code", nameof(recipe));
         }
-        var first = (int)recipe.Theme < 1 << ThemeBits && recipe.Items.All(i => i <= MaxFirstVersionItemId) && !recipe.IsDyed;
+        var first = answers is null && (int)recipe.Theme < 1 << ThemeBits && recipe.Items.All(i => i <= MaxFirstVersionItemId) && !recipe.IsDyed;
+        if (answers is { } origin && ((int)origin.Theme < 0 || (int)origin.Theme >= MaxThemes))
+            throw new ArgumentException($"theme {(int)origin.Theme} has no place in a look code", nameof(answers));
         var bits = new LookBits();
         var text = new StringBuilder();
         if (first)
@@ -115,9 +128,14 @@ public static class LookCode
         bits.Put(Math.Clamp(recipe.Score, 0, MaxScore), ScoreBits);
         bits.Put(Math.Clamp(recipe.OpponentAvatar, 0, (1 << AvatarBits) - 1), AvatarBits);
         bits.Put(Math.Clamp(recipe.Date.DayNumber - Epoch.DayNumber, 0, (1 << DayBits) - 1), DayBits);
+        if (answers is { } answered)
+        {
+            bits.Put((int)answered.Theme, WideThemeBits);
+            bits.Put(Math.Clamp(answered.Score, 0, MaxScore), ScoreBits);
+        }
 
-        text.Append(first ? Version : Version2);
-        bits.AppendTo(text, first ? PayloadChars : Payload2Chars);
+        text.Append(first ? Version : answers is null ? Version2 : Version3);
+        bits.AppendTo(text, first ? PayloadChars : answers is null ? Payload2Chars : Payload3Chars);
         text.Append(Alphabet[CheckValue(text.ToString())]);
         return text.ToString();
     }
@@ -126,19 +144,25 @@ public static class LookCode
     /// Reads a code against the shipped catalogue sizes (<paramref name="itemCounts"/>[n] items in category n,
     /// <paramref name="themeCount"/> themes); on any problem the recipe is null and nothing else happens.
     /// </summary>
-    public static LookRecipe? Decode(string? code, IReadOnlyList<int> itemCounts, int themeCount, out LookCodeProblem problem)
+    public static LookRecipe? Decode(string? code, IReadOnlyList<int> itemCounts, int themeCount, out LookCodeProblem problem) =>
+        Decode(code, itemCounts, themeCount, out problem, out _);
+
+    /// <summary>As <see cref="Decode(string?, IReadOnlyList{int}, int, out LookCodeProblem)"/>; a reply also gives the look it answers.</summary>
+    public static LookRecipe? Decode(string? code, IReadOnlyList<int> itemCounts, int themeCount, out LookCodeProblem problem, out ReplyOrigin? answers)
     {
+        answers = null;
         var text = Normalize(code, out problem);
         if (text is null) return null;
         // A later version keeps the check character at the end, so a first character above ours over a code that
         // passes its check is a real later version; one that fails it is a typing mistake like any other.
-        if (Alphabet.IndexOf(text[0]) > Alphabet.IndexOf(Version2) && text.Length >= 2 && Alphabet[CheckValue(text[..^1])] == text[^1])
+        if (Alphabet.IndexOf(text[0]) > Alphabet.IndexOf(Version3) && text.Length >= 2 && Alphabet[CheckValue(text[..^1])] == text[^1])
         {
             problem = LookCodeProblem.NewerVersion;
             return null;
         }
-        var wide = text[0] == Version2;
-        if (text.Length != (wide ? Version2Length : Length))
+        var reply = text[0] == Version3;
+        var wide = text[0] == Version2 || reply;
+        if (text.Length != (reply ? Version3Length : wide ? Version2Length : Length))
         {
             problem = LookCodeProblem.WrongLength;
             return null;
@@ -149,7 +173,7 @@ public static class LookCode
             return null;
         }
 
-        var bits = new LookBits(text, 1, wide ? Payload2Chars : PayloadChars);
+        var bits = new LookBits(text, 1, reply ? Payload3Chars : wide ? Payload2Chars : PayloadChars);
         var theme = bits.Take(wide ? WideThemeBits : ThemeBits);
         var items = new int[Categories];
         var applied = Enumerable.Repeat(LookRecipe.FullyApplied, Categories).ToArray();
@@ -174,8 +198,16 @@ public static class LookCode
         var score = bits.Take(ScoreBits);
         var avatar = bits.Take(AvatarBits);
         var day = bits.Take(DayBits);
+        if (reply)
+        {
+            var answeredTheme = bits.Take(WideThemeBits);
+            var answeredScore = bits.Take(ScoreBits);
+            if (answeredTheme >= themeCount) unknown = true;
+            else answers = new ReplyOrigin((Themes)answeredTheme, answeredScore);
+        }
         if (unknown || dyes.Any(d => d > Dyes.Count))
         {
+            answers = null;
             problem = unknown ? LookCodeProblem.UnknownItems : LookCodeProblem.UnknownDyes;
             return null;
         }
@@ -193,7 +225,7 @@ public static class LookCode
     }
 
     /// <summary>The code in canonical form, or null with the problem found in its characters.</summary>
-    private static string? Normalize(string? code, out LookCodeProblem problem)
+    public static string? Normalize(string? code, out LookCodeProblem problem)
     {
         problem = LookCodeProblem.None;
         var text = new StringBuilder();

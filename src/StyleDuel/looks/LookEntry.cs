@@ -1,8 +1,8 @@
 namespace StyleDuel.Looks;
 
 /// <summary>
-/// Whose look it is: the player's, the opponent's of one of their matches, one opened from a code, or one the
-/// player made in the Studio (no match, no score).
+/// Whose look it is: the player's, the opponent's of one of their matches, one opened from a code, one the player
+/// made in the Studio (no match, no score), or a friend's look the player duelled (kept with its code).
 /// </summary>
 public enum LookOwner
 {
@@ -10,6 +10,7 @@ public enum LookOwner
     Rival,
     Shared,
     Studio,
+    Friend,
 }
 
 /// <summary>One look kept in the Lookbook: its recipe and what the screen says about it.</summary>
@@ -30,4 +31,7 @@ public sealed record LookEntry
     /// <summary>The player's own look: one of their matches or one made in the Studio.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public bool IsPlayers => Owner is LookOwner.Mine or LookOwner.Studio;
+
+    /// <summary>The code a friend's look was duelled from ("" for any other look).</summary>
+    public string Code { get; init; } = "";
 }

@@ -147,8 +147,12 @@ public sealed class Lookbook
         var theirs = LookCapture.Read(rival, theme, opponentScore, !won, PlayerPrefController.GetAvatar(), date);
         // The opponent's look goes in first, so the player's own look is the newest of the two.
         var shelf = book.Shelf;
+        // A duel's opponent is the friend's look, kept with the code it came from.
+        var rivalLook = Duel.Playing(world) is { } duel
+            ? new LookEntry { Owner = LookOwner.Friend, Wearer = rivalName, OpponentName = playerName, Recipe = theirs, Code = duel.Code }
+            : new LookEntry { Owner = LookOwner.Rival, Wearer = rivalName, OpponentName = playerName, Recipe = theirs };
         var added = shelf.Add(
-            new LookEntry { Owner = LookOwner.Rival, Wearer = rivalName, OpponentName = playerName, Recipe = theirs },
+            rivalLook,
             new LookEntry { Owner = LookOwner.Mine, Wearer = playerName, OpponentName = rivalName, Recipe = mine });
         book.Portraits.Forget(shelf.Dropped);
         // A throw-away store's portraits are drawn when the Lookbook shows them, not after every match.

@@ -38,6 +38,8 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     public Button wearButton = null!;
     public Button keepButton = null!;
     public Button editButton = null!;
+    /// <summary>"Duel this look": on a look opened from a code, and on a friend's look kept from a duel.</summary>
+    public Button duelButton = null!;
 
     /// <summary>The question asked before a favourite is deleted (a favourite is kept forever, so it is never lost in one press).</summary>
     public ScreenObject deleteConfirm = null!;
@@ -59,6 +61,8 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     private Themes? theme;
     private LookEntry? current;
     private LookEntry? deleted;
+    /// <summary>The code the open look was read from, when it was opened from one.</summary>
+    private DuelChallenge? challenge;
     private RoutineHandle? toastRoutine;
     private readonly List<LookEntry> shown = new();
     private readonly List<Cell> cells = new();
@@ -144,8 +148,11 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
             LookOwner.Mine => "Your look",
             LookOwner.Studio => "Your Studio look",
             LookOwner.Rival => $"{ShownName.Of(look.Wearer)}'s look",
+            LookOwner.Friend => "Your friend's look",
+            _ when look.Id == 0 && challenge?.Answers is { } answers => answers.Line,
             _ => "Someone else's look",
         };
+        if (look.Id > 0) challenge = look.Owner == LookOwner.Friend ? DuelChallenge.Read(look.Code, out _) : null;
         detailStatus.Value = "";
         var kept = look.Id > 0;
         favouriteButton.Owner.SetActive(kept);
@@ -153,6 +160,7 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
         wearButton.Owner.SetActive(kept && look.Owner == LookOwner.Mine);
         keepButton.Owner.SetActive(!kept);
         editButton.Owner.SetActive(kept && look.IsPlayers);
+        duelButton.Owner.SetActive(challenge is not null);
         FavouriteCaption();
         detail.SetActive(true);
     }
@@ -161,6 +169,14 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     {
         detail.SetActive(false);
         current = null;
+        challenge = null;
+    }
+
+    /// <summary>"Duel this look": a match on the look's theme against the look itself.</summary>
+    public void DuelCurrent()
+    {
+        if (challenge is not { } duel) return;
+        Duel.Start(World, duel);
     }
 
     public void ToggleFavourite()
@@ -289,15 +305,15 @@ public sealed partial class LookbookController : Behaviour, IScreenBack
     /// <summary>Reads the code in the field; a bad one gets one message and changes nothing.</summary>
     public void OpenCode()
     {
-        var catalogue = GameTables.Catalogue;
-        var recipe = LookCode.Decode(codeInput.Text, catalogue.Categories.Select(c => c.Items.Count).ToArray(), catalogue.Themes.Count, out var problem);
-        if (recipe is null)
+        var read = DuelChallenge.Read(codeInput.Text, out var problem);
+        if (read is null)
         {
             codeMessage.Value = LookCode.Message(problem);
             return;
         }
         CloseCodePanel();
-        Open(new LookEntry { Owner = LookOwner.Shared, Recipe = recipe });
+        challenge = read;
+        Open(new LookEntry { Owner = LookOwner.Shared, Recipe = read.Look });
     }
 
     public void Back() => World.Screens.Load(LoadSceneUtility.MainMenu);

@@ -41,6 +41,8 @@ public static partial class GameplayScreen
         public required IReadOnlyList<MainSelection> Tabs { get; init; }
         /// <summary>The avatar pictures (also in <c>Gameplay.avatars</c>).</summary>
         public required Sprite?[] Avatars { get; init; }
+        /// <summary>The friend's look this match duels; null for an ordinary match.</summary>
+        public Looks.DuelChallenge? Duel { get; init; }
     }
 
     /// <summary>What the match ending shows and lets the player press, for the screen's <see cref="MatchHandles"/>.</summary>

@@ -24,6 +24,7 @@ public static partial class GameplayScreen
     public static void Build(World world)
     {
         EnsureServices(world);
+        var duel = Looks.Duel.Take(world);
         var pictures = world.Pictures ?? throw new InvalidOperationException("The match screen needs the world's pictures.");
         var catalogue = GameTables.CatalogueFor(pictures);
         var canvas = Ui.Canvas("Canvas", 0, world);
@@ -53,7 +54,7 @@ public static partial class GameplayScreen
         var tabs = BuildTabs(canvas, catalogue, decoreObject);
         var dyeRow = DyeRow.Build(canvas, catalogue, player);
         var topBar = BuildTopBar(canvas);
-        BuildThemeCaption(canvas, catalogue.Themes.Select(t => t.Title).ToList(), Judging.StyleJudging.IsOn(world));
+        BuildThemeCaption(canvas, catalogue.Themes.Select(t => t.Title).ToList(), Judging.StyleJudging.IsOn(world) || duel is not null);
         // The stage-end panel covers the page it replaces; the tools go over everything they are dragged across.
         steps.BottomPanel.Transform.SetAsLastSibling();
         canvas.Owner.Find("Tools")!.Transform.SetAsLastSibling();
@@ -146,7 +147,7 @@ public static partial class GameplayScreen
         steps.Submit.Get<Button>().OnClick.AddListener(ui.Submit);
         Looks.WearLookGuide.Attach(canvas.Owner);
 
-        var ending = BuildEnding(new GameplayParts
+        var parts = new GameplayParts
         {
             World = world,
             Catalogue = catalogue,
@@ -165,7 +166,12 @@ public static partial class GameplayScreen
             Pages = pages.Pages,
             Tabs = tabs,
             Avatars = avatars,
-        });
+            Duel = duel,
+        };
+        var ending = BuildEnding(parts);
+        var duelHandles = duel is null ? null
+            : DuelMatch.Attach(parts, duel, ending.OpponentTurn.Overlay, ending.Result.Overlay.Find("BottomBar")!,
+                ending.Result.PlayAgain);
         canvas.Owner.AddComponent(new MatchHandles(ui, pages.Handles)
         {
             Prev = steps.Prev,
@@ -182,6 +188,7 @@ public static partial class GameplayScreen
             Player = ending.Player,
             Opponent = ending.Opponent,
             Result = ending.Result,
+            Duel = duelHandles,
         });
         Desktop.StateMarks.AddTo(world);
     }

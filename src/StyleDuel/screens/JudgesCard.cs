@@ -28,7 +28,8 @@ public static class JudgesCard
     public static JudgesCardHandles? Attach(GameplayScreen.GameplayParts parts)
     {
         var world = parts.World;
-        if (!StyleJudging.IsOn(world)) return null;
+        // A duel is always judged: its scores come from the two looks and the code alone.
+        if (!StyleJudging.IsOn(world) && parts.Duel is null) return null;
         var palettes = Palettes.Load(GameTables.AssetsFolder, out var error);
         if (error is not null) world.Log.Error("Style judging: " + error + "; colours are not judged");
         var categories = parts.Catalogue.Categories;
@@ -42,6 +43,11 @@ public static class JudgesCard
         parts.Opponent.scoreSource = controller;
         if (parts.Ai.GetComponent<AiPlayer>() is { } ai)
             ai.pickSource = new OpponentSkill(categories, theme, Trophies.Count, world.Random, p => world.Pictures?.Load(p), DyedArt.For(parts.Catalogue));
+        if (parts.Duel is { } duel)
+        {
+            theme = duel.Look.Theme;
+            DuelMatch.Judge(parts, controller, duel);
+        }
         foreach (var page in parts.Pages) AddThemeBadges(page, theme);
         return new JudgesCardHandles(controller, card);
     }

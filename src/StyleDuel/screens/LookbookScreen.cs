@@ -105,7 +105,7 @@ public static class LookbookScreen
         var cell = Ui.Button(content, $"Look{look.Id}", PanelColor, null, 0, 0, CellWidth, CellHeight, () => c.Open(look));
         // The figure is drawn by the screen when the cell comes near the view (a grid of 200 would be slow otherwise).
         Ui.Object(cell, "Figure", 0, -30, CellWidth - 20, FigureHeight);
-        var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => ShownName.Of(look.Wearer), _ => "Shared" };
+        var who = look.Owner switch { LookOwner.Mine => "You", LookOwner.Rival => ShownName.Of(look.Wearer), LookOwner.Friend => "Friend", _ => "Shared" };
         // A Studio look has no match behind it, so no score: its caption is its mark.
         var caption = look.Owner == LookOwner.Studio ? "Studio look" : $"{who} · {r.Score}";
         MenuStyle.Ink(cell, "Caption", caption, 0, 255, CellWidth - 20, 44, 32).ClickThrough();
@@ -134,6 +134,8 @@ public static class LookbookScreen
         MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -330, 600, 310, 110, c.ExportCurrent);
         MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 0, 600, 310, 110, c.CopyCode);
         c.editButton = MenuStyle.Pill(panel, "EditButton", "button_pink", "Edit in Studio", 330, 600, 310, 110, c.EditInStudio);
+        // Beside the buttons a look from a code shows (Keep it; a friend's kept look: Favourite and Delete).
+        c.duelButton = MenuStyle.Pill(panel, "DuelButton", "button_pink", "Duel this look", 330, 470, 310, 110, c.DuelCurrent);
         c.detailStatus = MenuStyle.Ink(panel, "Status", "", 0, 720, 960, 90, 28);
         c.detail = root;
     }

@@ -49,6 +49,9 @@ public sealed class MatchHandles : Component
     public required ContestantHandles Opponent { get; init; }
     public required ResultHandles Result { get; init; }
 
+    /// <summary>The duel's additions; none in an ordinary match.</summary>
+    public DuelHandles? Duel { get; init; }
+
     /// <summary>The opponent dresses now: the steps follow its routine and ignore the player's presses.</summary>
     public bool IsOpponentsTurn => steps.isAiPlayer;
 

@@ -50,6 +50,8 @@ public static class AutoplayMode
                 player.ReachMatch();
                 // Started straight on the match screen (--screen Gameplay) nobody asked for a rewarded video yet.
                 if (n == 1 && !LumvexAds.Instance.IsRewardedVideoLoaded(0)) LumvexAds.Instance.LoadRewardedVideo();
+                // A duel's line names the code its opponent came from.
+                var duelCode = Looks.Duel.Playing(world)?.Code;
                 var result = player.PlayMatch();
                 results.Add(result);
                 // Every other match goes back through the main menu, the rest straight to the next one.
@@ -57,7 +59,7 @@ public static class AutoplayMode
                 CollectErrors(world, errors);
                 output.WriteLine(JsonSerializer.Serialize(new AutoplayMatchLine(n, result.PlayerScore, result.OpponentScore, result.Winner,
                     result.Reward, result.Bonus, result.CoinsAfter, result.Skipped, Math.Round(result.GameSeconds, 2), result.PlayerDyes, result.OpponentDyes,
-                    (host as WindowHost)?.Renderer.TextureCount), AutoplayJson.Default.AutoplayMatchLine));
+                    (host as WindowHost)?.Renderer.TextureCount, duelCode), AutoplayJson.Default.AutoplayMatchLine));
             }
         }
         catch (Exception e)
@@ -81,7 +83,8 @@ public static class AutoplayMode
 /// <summary>The line printed after each autoplayed match; in the window it also counts the sprite textures uploaded.</summary>
 internal sealed record AutoplayMatchLine(int Match, int PlayerScore, int OpponentScore, string Winner, int Reward, int Bonus, int CoinsAfter,
     bool OpponentSkipped, double Seconds, IReadOnlyDictionary<string, string> PlayerDyes, IReadOnlyDictionary<string, string> OpponentDyes,
-    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] int? Textures);
+    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] int? Textures,
+    [property: System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)] string? OpponentCode);
 
 /// <summary>The closing line of an autoplay run.</summary>
 internal sealed record AutoplaySummaryLine(bool Summary, int Matches, int PlayerWins, int Coins, int Errors, string? Failure);

@@ -61,6 +61,7 @@ public sealed partial class AutoplayPlayer
         var claim = choices.NextDouble() < ClaimChance;
         var skipped = false;
         var seenFaceOff = false;
+        var seenOpponent = false;
         dressedPages.Clear();
         triedLocked.Clear();
         while (World.Time.RealTime - start < maxSeconds)
@@ -89,6 +90,12 @@ public sealed partial class AutoplayPlayer
                     Tap(turn.Skip);
                     skipped = WatchRewarded();
                     continue;
+                }
+                // Half way through its dressing: the moment worth a look of the opponent's turn.
+                if (!seenOpponent && match.Stage == 2 && turn.Overlay.ActiveSelf)
+                {
+                    seenOpponent = true;
+                    OnMoment?.Invoke("opponent");
                 }
                 Seconds(0.5);
                 continue;

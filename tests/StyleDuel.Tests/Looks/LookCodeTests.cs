@@ -129,10 +129,10 @@ public sealed class LookCodeTests
                 { code[..5] + "é" + code[6..], LookCodeProblem.BadCharacters },
                 // A mistyped first character is a typing mistake, not a code of a later version.
                 { "2" + code[1..], LookCodeProblem.WrongLength },
-                { "3" + code[1..], LookCodeProblem.FailedCheck },
+                { "5" + code[1..], LookCodeProblem.FailedCheck },
                 { "Z" + code[1..], LookCodeProblem.FailedCheck },
                 { "Z" + code[1..^3], LookCodeProblem.WrongLength },
-                { WithCheck("3" + code[1..^1]), LookCodeProblem.NewerVersion },
+                { WithCheck("5" + code[1..^1]), LookCodeProblem.NewerVersion },
                 { WithCheck("Z" + code[1..^3]), LookCodeProblem.NewerVersion },
                 { WithCheck("4" + code[1..^1] + "7K"), LookCodeProblem.NewerVersion },
                 { "0" + code[1..], LookCodeProblem.FailedCheck },

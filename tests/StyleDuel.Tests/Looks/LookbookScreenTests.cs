@@ -264,8 +264,8 @@ public sealed class LookbookScreenTests
         { "HELLO THERE!", LookCodeProblem.BadCharacters },
         { "1NR5YHFW5QRFYHBW07R1EG7", LookCodeProblem.WrongLength },
         { "1NR5YHFW5QRFYHBW07R1EG7Z00AZ40H", LookCodeProblem.FailedCheck },
-        { "3NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.FailedCheck },
-        { LookCodeTests.WithCheck("3NR5YHFW5QRFYHBW07R1EG7Z00AZ40"), LookCodeProblem.NewerVersion },
+        { "5NR5YHFW5QRFYHBW07R1EG7Z00AZ40G", LookCodeProblem.FailedCheck },
+        { LookCodeTests.WithCheck("5NR5YHFW5QRFYHBW07R1EG7Z00AZ40"), LookCodeProblem.NewerVersion },
     };
 
     [Theory]

@@ -7,6 +7,8 @@ namespace StyleDuel.Tests.Window;
 /// pixel. A stroke in progress changes the picture, so every one of its frames is shown.
 /// </summary>
 [Collection(ChildProcessCollections.WindowMatches)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
 public sealed class IdleFrameTests
 {
     [DisplayTheory]

@@ -8,6 +8,9 @@ namespace StyleDuel.Tests.Window;
 /// freed or used again, never piled up match after match.
 /// </summary>
 [Collection(ChildProcessCollections.WindowMatches)]
+[Trait("Category", "Window")]
+[Trait("Category", "ChildProcess")]
+[Trait("Category", "Slow")]
 public sealed class WindowTextureTests
 {
     [DisplayFact]
