@@ -15,17 +15,7 @@ public sealed class DuelToolTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static int Run(string[] args, out string stdout, out string stderr)
-    {
-        var options = LaunchOptions.Parse(args, Game.Definition.Options, out var error);
-        Assert.Null(error);
-        var o = new StringWriter();
-        var e = new StringWriter();
-        var exit = DuelTool.Run(options!, o, e);
-        stdout = o.ToString();
-        stderr = e.ToString();
-        return exit ?? -1;
-    }
+    private static int Run(string[] args, out string stdout, out string stderr) => ToolRun.Run(DuelTool.Run, args, out stdout, out stderr);
 
     private static string Reply(int friendScore = 127) =>
         LookCode.Encode(LookShelfTests.Look(140, theme: Themes.Wedding).Recipe, new ReplyOrigin(Themes.Wedding, friendScore));

@@ -10,17 +10,7 @@ public sealed class LookToolTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static int Run(string[] args, out string stdout, out string stderr)
-    {
-        var options = LaunchOptions.Parse(args, Game.Definition.Options, out var error);
-        Assert.Null(error);
-        var o = new StringWriter();
-        var e = new StringWriter();
-        var exit = LookTool.Run(options!, o, e);
-        stdout = o.ToString();
-        stderr = e.ToString();
-        return exit ?? -1;
-    }
+    private static int Run(string[] args, out string stdout, out string stderr) => ToolRun.Run(LookTool.Run, args, out stdout, out stderr);
 
     [Fact]
     public void A_code_is_rendered_as_the_portrait_its_recipe_draws()
