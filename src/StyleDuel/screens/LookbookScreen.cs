@@ -134,8 +134,8 @@ public static class LookbookScreen
         MenuStyle.Pill(panel, "ExportButton", "button_blue", "Export PNG", -330, 600, 310, 110, c.ExportCurrent);
         MenuStyle.Pill(panel, "CopyCodeButton", "button_purple", "Copy look code", 0, 600, 310, 110, c.CopyCode);
         c.editButton = MenuStyle.Pill(panel, "EditButton", "button_pink", "Edit in Studio", 330, 600, 310, 110, c.EditInStudio);
-        // Beside the buttons a look from a code shows (Keep it; a friend's kept look: Favourite and Delete).
-        c.duelButton = MenuStyle.Pill(panel, "DuelButton", "button_pink", "Duel this look", 330, 470, 310, 110, c.DuelCurrent);
+        // A look from a code or a friend's kept look is never the player's own, so its duel takes the edit's place.
+        c.duelButton = MenuStyle.Pill(panel, "DuelButton", "button_pink", "Duel this look", 330, 600, 310, 110, c.DuelCurrent);
         c.detailStatus = MenuStyle.Ink(panel, "Status", "", 0, 720, 960, 90, 28);
         c.detail = root;
     }
